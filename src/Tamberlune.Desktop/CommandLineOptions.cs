@@ -1,0 +1,18 @@
+namespace Tamberlune.Desktop;
+
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+    public string? SettingsFile { get; init; }
+    public string? Edition { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public double? Minutes { get; init; }
+    public string? RenderComponent { get; init; }
+    public string? Out { get; init; }
+    public string? Size { get; init; }
+    public string? StateFile { get; init; }
+    public bool DumpPrefs { get; init; }
+    public bool Help { get; init; }
+}

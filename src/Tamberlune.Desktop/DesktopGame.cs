@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Input;
+using Tamberlune.Platform.Rendering;
+using PlatformColor = Tamberlune.Platform.Rendering.Color;
+
+namespace Tamberlune.Desktop;
+
+/// <summary>The MonoGame host: a portrait window, the engine's frame, input as touch, screenshots.</summary>
+sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    readonly GraphicsDeviceManager graphics;
+    readonly EngineServices services;
+    readonly byte[] font;
+    readonly Action boot;
+    readonly int? quitAfterFrames;
+    readonly string? screenshotPath;
+    readonly GameLoop loop = new();
+    SpriteBatchRenderer? renderer;
+    MouseState lastMouse;
+    KeyboardState lastKeys;
+    int drawnFrames;
+    bool firstFrameReported;
+
+    public DesktopGame(EngineServices services, byte[] font, Action boot, int? quitAfterFrames, string? screenshotPath)
+    {
+        this.services = services;
+        this.font = font;
+        this.boot = boot;
+        this.quitAfterFrames = quitAfterFrames;
+        this.screenshotPath = screenshotPath;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int height = Math.Max(640, (int)(display.Height * 0.85));
+        graphics.PreferredBackBufferHeight = height;
+        graphics.PreferredBackBufferWidth = height * 9 / 16;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Tamberlune";
+        Window.TextInput += (_, e) => OnTextInput(e.Character, e.Key);
+        Activated += (_, _) => GameLoop.SendFocus(true);
+        Deactivated += (_, _) =>
+        {
+            GameLoop.SendFocus(false);
+            GameLoop.SendPause(true);
+        };
+        Exiting += (_, _) => GameLoop.SendQuit();
+    }
+
+    public double FirstFrameMilliseconds { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Sdl.DisableScreenSaver();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
+        Engine.Install(services);
+        boot();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        PollInput();
+        loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        if (services.Device.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var clear = services.Display.ClearColor;
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B));
+        var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        renderer!.BeginFrame(viewport, scale);
+        services.Display.Draw(renderer);
+        renderer.EndFrame();
+        base.Draw(gameTime);
+        drawnFrames++;
+
+        if (!firstFrameReported)
+        {
+            firstFrameReported = true;
+            FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            services.Log.Log(FormattableString.Invariant($"first frame drawn {FirstFrameMilliseconds:F0} ms after process start"));
+        }
+        if (quitAfterFrames is int limit && drawnFrames >= limit)
+        {
+            if (screenshotPath != null) SaveScreenshot(screenshotPath);
+            Exit();
+        }
+    }
+
+    void SaveScreenshot(string path)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var data = new Microsoft.Xna.Framework.Color[w * h];
+        GraphicsDevice.GetBackBufferData(data);
+        for (int i = 0; i < data.Length; i++) data[i].A = 255;
+        using var texture = new Texture2D(GraphicsDevice, w, h);
+        texture.SetData(data);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        using var file = File.Create(path);
+        texture.SaveAsPng(file, w, h);
+        services.Log.Log("screenshot saved: " + path);
+    }
+
+    void PollInput()
+    {
+        if (!IsActive) return;
+        var mouse = Mouse.GetState(Window);
+        var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        float x = (mouse.X - viewport.X) / scale, y = (mouse.Y - viewport.Y) / scale;
+        var input = services.Display.Input;
+        bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
+        if (down && !wasDown) input.Push(new InputEvent(InputKind.PointerDown, x, y));
+        else if (!down && wasDown) input.Push(new InputEvent(InputKind.PointerUp, x, y));
+        else if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.Push(new InputEvent(InputKind.PointerMove, x, y));
+        int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
+        if (wheel != 0) input.Push(new InputEvent(InputKind.Wheel, x, y, wheel / 120f));
+        lastMouse = mouse;
+
+        var keys = Keyboard.GetState();
+        if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) input.Push(new InputEvent(InputKind.Escape, x, y));
+        lastKeys = keys;
+    }
+
+    void OnTextInput(char character, Keys key)
+    {
+        var input = services.Display.Input;
+        if (key == Keys.Back) input.Push(new InputEvent(InputKind.Backspace, 0, 0));
+        else if (key == Keys.Enter) input.Push(new InputEvent(InputKind.Enter, 0, 0));
+        else if (!char.IsControl(character)) input.Push(new InputEvent(InputKind.Text, 0, 0, 0, character));
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tamberlune.Platform.Host;
+
+namespace Tamberlune.Desktop;
+
+/// <summary>--headless: the whole game on virtual clocks, as fast as the processor allows.</summary>
+static class HeadlessRun
+{
+    public static int Run(CommandLineOptions options, string assets)
+    {
+        var watch = Stopwatch.StartNew();
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            AssetsFolder = assets,
+            DataFolder = options.DataDir,
+            SettingsFile = options.SettingsFile,
+            Edition = options.Edition,
+            StartTime = DateTime.Now,
+            LogToConsole = true,
+        });
+        Tamberlune.Game.GameBoot.Start();
+        double minutes = options.Minutes ?? 1;
+        if (options.Frames is int frames) host.AdvanceFrames(frames);
+        else host.AdvanceSeconds(minutes * 60);
+        host.SendQuit();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless: {host.Frames} frames, {host.Services.Clock.UnscaledTime:F1} s of game time in {watch.Elapsed.TotalSeconds:F2} s"));
+        return 0;
+    }
+}

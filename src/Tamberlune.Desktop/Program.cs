@@ -1,0 +1,55 @@
+using System.Globalization;
+using Tamberlune.Desktop;
+using Tamberlune.Platform.Files;
+using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Logging;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+CommandLineOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLine.UsageException e)
+{
+    Console.Error.WriteLine("error: " + e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.RenderComponent != null)
+{
+    Console.Error.WriteLine("--render-component is not available yet: it comes with the UI toolkit.");
+    return 2;
+}
+if (options.DumpPrefs)
+{
+    Console.Error.WriteLine("--dump-prefs is not available yet: it comes with the player stores.");
+    return 2;
+}
+
+try
+{
+    var (assets, settings, edition) = Startup.Check(options);
+    if (options.Headless) return HeadlessRun.Run(options, assets);
+
+    var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
+    using var log = new GameLog();
+    var services = Startup.DesktopServices(assets, settings, edition, data, log);
+    var font = Startup.ReadFont(services.Resources);
+    log.AttachFolder(data.LogsFolder, DateTime.Now);
+    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot);
+    game.Run();
+    return 0;
+}
+catch (StartupFailure e)
+{
+    Console.Error.WriteLine("Tamberlune cannot start. " + e.Message);
+    return 1;
+}

@@ -1,0 +1,185 @@
+using System.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Tamberlune.Platform.Rendering;
+using Tamberlune.Platform.Resources;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+using XnaVector = Microsoft.Xna.Framework.Vector2;
+
+namespace Tamberlune.Desktop;
+
+/// <summary>
+/// Draws the design space into the window's letterboxed viewport. Geometry is scaled here, and text is
+/// rasterised at its on-screen size, so both stay crisp at any window size.
+/// </summary>
+sealed class SpriteBatchRenderer : IRenderer, IDisposable
+{
+    static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly FontSystem fonts;
+    readonly IResources resources;
+    readonly Texture2D white;
+    readonly Dictionary<string, DesktopTexture?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
+    readonly Stack<RectF> clips = new();
+    RectF viewport;
+    float scale = 1;
+
+    public SpriteBatchRenderer(GraphicsDevice device, byte[] font, IResources resources)
+    {
+        this.device = device;
+        this.resources = resources;
+        batch = new SpriteBatch(device);
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        fonts.AddFont(font);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XnaColor.White]);
+    }
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    public void BeginFrame(RectF windowViewport, float designScale)
+    {
+        viewport = windowViewport;
+        scale = designScale;
+        clips.Clear();
+        clips.Push(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
+        DrawCallsLastFrame = 0;
+        Begin();
+    }
+
+    public void EndFrame() => End();
+
+    void Begin()
+    {
+        var clip = ToScreen(clips.Peek());
+        device.ScissorRectangle = new XnaRect((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y),
+            (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+    }
+
+    void End()
+    {
+        batch.End();
+        DrawCallsLastFrame++;
+    }
+
+    RectF ToScreen(RectF r) => new(viewport.X + r.X * scale, viewport.Y + r.Y * scale, r.Width * scale, r.Height * scale);
+
+    static XnaRect Pixels(RectF r) =>
+        new((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Right) - (int)MathF.Round(r.X), (int)MathF.Round(r.Bottom) - (int)MathF.Round(r.Y));
+
+    // Straight alpha in, premultiplied out: the batch blends premultiplied.
+    static XnaColor Premultiplied(Color c) => new XnaColor(c.R, c.G, c.B) * (c.A / 255f);
+
+    public ITexture? GetTexture(string resourcePath)
+    {
+        if (textures.TryGetValue(resourcePath, out var known)) return known;
+        DesktopTexture? texture = null;
+        var file = resources.Resolve(resourcePath);
+        if (file != null && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            using var stream = File.OpenRead(file);
+            var t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            texture = new DesktopTexture(resourcePath, t);
+        }
+        textures[resourcePath] = texture;
+        return texture;
+    }
+
+    public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)
+    {
+        var t = ((DesktopTexture)texture).Texture;
+        batch.Draw(t, ToXna(ToScreen(destination)), Pixels(source), Premultiplied(tint));
+    }
+
+    public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint)
+    {
+        float w = texture.Width, h = texture.Height;
+        // Corners keep their size in design units; they shrink only when the box is smaller than two corners.
+        float l = MathF.Min(b.Left, d.Width / 2), r = MathF.Min(b.Right, d.Width / 2);
+        float t = MathF.Min(b.Top, d.Height / 2), bo = MathF.Min(b.Bottom, d.Height / 2);
+        Span<float> dx = [d.X, d.X + l, d.Right - r, d.Right];
+        Span<float> dy = [d.Y, d.Y + t, d.Bottom - bo, d.Bottom];
+        Span<float> sx = [0, b.Left, w - b.Right, w];
+        Span<float> sy = [0, b.Top, h - b.Bottom, h];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                var dst = new RectF(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (dst.Width <= 0 || dst.Height <= 0) continue;
+                var src = new RectF(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                DrawTexture(texture, dst, src, tint);
+            }
+    }
+
+    static Microsoft.Xna.Framework.Rectangle ToXna(RectF r) => Pixels(r);
+
+    public void FillRect(RectF rect, Color color) => batch.Draw(white, ToXna(ToScreen(rect)), Premultiplied(color));
+
+    DynamicSpriteFont Font(float size)
+    {
+        int px = Math.Max(1, (int)MathF.Round(size * scale));
+        if (!fontBySize.TryGetValue(px, out var font))
+        {
+            font = fonts.GetFont(px);
+            fontBySize[px] = font;
+        }
+        return font;
+    }
+
+    XnaVector TextOrigin(System.Numerics.Vector2 p) =>
+        new(MathF.Round(viewport.X + p.X * scale), MathF.Round(viewport.Y + p.Y * scale));
+
+    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color) =>
+        Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+
+    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color) =>
+        Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+
+    public System.Numerics.Vector2 MeasureText(string text, float size)
+    {
+        var m = Font(size).MeasureString(text);
+        return new System.Numerics.Vector2(m.X / scale, m.Y / scale);
+    }
+
+    public System.Numerics.Vector2 MeasureText(StringBuilder text, float size)
+    {
+        var m = Font(size).MeasureString(text);
+        return new System.Numerics.Vector2(m.X / scale, m.Y / scale);
+    }
+
+    public void PushClip(RectF rect)
+    {
+        End();
+        clips.Push(rect.Intersect(clips.Peek()));
+        Begin();
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count <= 1) return;
+        End();
+        clips.Pop();
+        Begin();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) t?.Texture.Dispose();
+        white.Dispose();
+        batch.Dispose();
+        fonts.Dispose();
+    }
+
+    sealed class DesktopTexture(string path, Texture2D texture) : ITexture
+    {
+        public string Path { get; } = path;
+        public Texture2D Texture { get; } = texture;
+        public int Width => Texture.Width;
+        public int Height => Texture.Height;
+    }
+}

@@ -1,0 +1,73 @@
+using Tamberlune.Platform.Audio;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Files;
+using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Logging;
+using Tamberlune.Platform.Net;
+using Tamberlune.Platform.Randomness;
+using Tamberlune.Platform.Resources;
+using Tamberlune.Platform.Settings;
+using Tamberlune.Platform.Time;
+using Tamberlune.Platform.Workers;
+
+namespace Tamberlune.Desktop;
+
+/// <summary>Checks what the game needs before anything is written, then builds the desktop's services.</summary>
+static class Startup
+{
+    public const string FontPath = "fonts/NotoSansSC-Regular";
+
+    public static (string assets, GameSettings settings, EditionFlags edition) Check(CommandLineOptions options)
+    {
+        var assets = AssetLocator.Find()
+            ?? throw new StartupFailure("The assets folder is missing: no assets/settings.json beside " + AppContext.BaseDirectory + " or above it.");
+        GameSettings settings;
+        try
+        {
+            settings = SettingsLoader.Load(options.SettingsFile ?? Path.Combine(assets, "settings.json"));
+        }
+        catch (SettingsException e)
+        {
+            throw new StartupFailure("Bad settings: " + e.Message);
+        }
+        EditionFlags edition;
+        try
+        {
+            edition = settings.Edition(options.Edition ?? settings.DefaultEdition);
+        }
+        catch (SettingsException e)
+        {
+            throw new StartupFailure("Unknown edition: " + e.Message);
+        }
+        return (assets, settings, edition);
+    }
+
+    public static byte[] ReadFont(IResources resources)
+    {
+        var file = resources.Resolve(FontPath)
+            ?? throw new StartupFailure("The font is missing: " + Path.Combine(resources.RootFolder, FontPath + ".otf"));
+        return File.ReadAllBytes(file);
+    }
+
+    public static EngineServices DesktopServices(string assets, GameSettings settings, EditionFlags edition, DataFolder data, GameLog log)
+    {
+        var mainThread = new MainThreadQueue();
+        var resources = new FileResources(assets, mainThread);
+        return new EngineServices
+        {
+            Clock = new GameClock(new SystemWallClock()),
+            Resources = resources,
+            Device = new DesktopDevice(data),
+            Random = new SeededRandomSource(),
+            Workers = new ThreadPoolWorkerQueue(mainThread),
+            Http = new HttpGetClient(mainThread),
+            Log = log,
+            Audio = new MonoGameAudio(resources, log),
+            Settings = settings,
+            Edition = edition,
+            DataFolder = data,
+            MainThread = mainThread,
+            Display = new Display(),
+        };
+    }
+}

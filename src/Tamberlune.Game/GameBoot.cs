@@ -1,0 +1,19 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Services;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game;
+
+/// <summary>What the host runs once its services are installed: the start scene.</summary>
+public static class GameBoot
+{
+    public static void Start()
+    {
+        // The update list must exist before the first screen registers with it.
+        _ = UpdateManager.Instance;
+        _ = GameStartManager.Instance;
+        _ = CoroutineSingleton.Instance;
+        Engine.Display.AddLayer(new LoadingFrame());
+        Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");
+    }
+}

@@ -1,0 +1,90 @@
+using Tamberlune.Platform.Audio;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game.Framework;
+
+/// <summary>One looping music and short effects by name; each effect name keeps one player, so a replay restarts it.</summary>
+public sealed class SoundManager : Singleton<SoundManager>
+{
+    public const string MusicFolder = "Sound/Music/";
+    public const string EffectFolder = "Sound/Audio/";
+
+    public IAudioPlayer? backgroundMusic;
+    public float backgroundValue = 1f;
+    public float soundValue = 1f;
+    public string? soundObj;
+    public readonly List<string> soundObjStrList = new();
+    public readonly Dictionary<string, IAudioPlayer> soundObjDic = new(StringComparer.Ordinal);
+    public readonly List<IAudioPlayer> soundList = new();
+    public IAudioPlayer? source;
+
+    public void PlayBackgroundMusic(string name)
+    {
+        backgroundMusic ??= Engine.Audio.CreatePlayer("backgroundMusic");
+        var player = backgroundMusic;
+        Engine.Audio.LoadClip(MusicFolder + name, clip =>
+        {
+            if (clip == null)
+            {
+                Engine.Log.Error("music not found: " + MusicFolder + name);
+                return;
+            }
+            player.Clip = clip;
+            player.Loop = true;
+            player.Volume = backgroundValue;
+            player.Play();
+        });
+    }
+
+    public void ChangeBackgroundMusicValue(float v)
+    {
+        backgroundValue = v;
+        if (backgroundMusic != null) backgroundMusic.Volume = v;
+    }
+
+    public void PauseBackgroundMusic() => backgroundMusic?.Pause();
+    public void StopBackgroundMusic() => backgroundMusic?.Stop();
+
+    public void PlaySound(string name, bool isLoop = false, Action<IAudioPlayer>? callback = null)
+    {
+        soundObj ??= "Sounds";
+        if (soundObjDic.TryGetValue(name, out var existing))
+        {
+            // Still loading: the player has no clip yet, so this play is silent.
+            existing.Loop = isLoop;
+            existing.Volume = soundValue;
+            existing.Play();
+            return;
+        }
+        var player = Engine.Audio.CreatePlayer(name);
+        source = player;
+        soundObjStrList.Add(name);
+        soundObjDic.Add(name, player);
+        Engine.Audio.LoadClip(EffectFolder + name, clip =>
+        {
+            if (clip == null)
+            {
+                Engine.Log.Error("sound not found: " + EffectFolder + name);
+                return;
+            }
+            player.Clip = clip;
+            player.Loop = isLoop;
+            player.Volume = soundValue;
+            player.Play();
+            callback?.Invoke(player);
+        });
+    }
+
+    public void ChangeSoundValue(float v)
+    {
+        soundValue = v;
+        foreach (var player in soundList) player.Volume = v;
+    }
+
+    public void StopSound(IAudioPlayer player)
+    {
+        if (!soundList.Remove(player)) return;
+        player.Stop();
+        player.Dispose();
+    }
+}

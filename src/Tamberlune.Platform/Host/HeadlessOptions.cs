@@ -1,0 +1,20 @@
+using Tamberlune.Platform.Net;
+
+namespace Tamberlune.Platform.Host;
+
+public sealed class HeadlessOptions
+{
+    /// <summary>Defaults to the repository's assets folder.</summary>
+    public string? AssetsFolder { get; init; }
+    /// <summary>Defaults to a new temporary folder, deleted when the host is disposed.</summary>
+    public string? DataFolder { get; init; }
+    /// <summary>Defaults to settings.json in the assets folder.</summary>
+    public string? SettingsFile { get; init; }
+    public string? Edition { get; init; }
+    public int RandomSeed { get; init; } = 12345;
+    /// <summary>Where the virtual wall clock starts (local time).</summary>
+    public DateTime StartTime { get; init; } = new(2026, 1, 15, 9, 0, 0, DateTimeKind.Local);
+    public double FrameSeconds { get; init; } = 1.0 / 60.0;
+    public IHttpGet? Http { get; init; }
+    public bool LogToConsole { get; init; }
+}

@@ -1,0 +1,30 @@
+namespace Tamberlune.Platform.Input;
+
+public enum InputKind : byte { PointerDown, PointerMove, PointerUp, Wheel, Text, Escape, Backspace, Enter }
+
+/// <summary>One input happening, in design coordinates (720 × 1280).</summary>
+public readonly record struct InputEvent(InputKind Kind, float X, float Y, float Wheel = 0, char Character = '\0');
+
+/// <summary>Input the host collected since the last frame; the UI drains it once per frame.</summary>
+public sealed class InputQueue
+{
+    readonly List<InputEvent> pending = new(64);
+    readonly List<InputEvent> frame = new(64);
+
+    public void Push(InputEvent e)
+    {
+        lock (pending) pending.Add(e);
+    }
+
+    /// <summary>Swaps in what arrived; the returned list is valid until the next call.</summary>
+    public IReadOnlyList<InputEvent> TakeFrame()
+    {
+        frame.Clear();
+        lock (pending)
+        {
+            frame.AddRange(pending);
+            pending.Clear();
+        }
+        return frame;
+    }
+}

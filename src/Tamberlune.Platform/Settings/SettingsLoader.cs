@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tamberlune.Platform.Settings;
+
+/// <summary>Reads and checks settings.json; every fault names the file, the line and the member.</summary>
+public static partial class SettingsLoader
+{
+    static readonly string[] FlagNames =
+        ["isOpenTapTapSdk", "isOtherTapTapSdk", "isOtherQuindleTapTapSdk", "isPelloryTapTapSdk", "isVastrelTapTapSdk", "isIosSdk"];
+
+    public static GameSettings Load(string path)
+    {
+        if (!System.IO.File.Exists(path)) throw new SettingsException(path, 0, "(file)", "is missing");
+        return Parse(System.IO.File.ReadAllText(path), path);
+    }
+
+    public static GameSettings Parse(string json, string path)
+    {
+        JObject root;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            root = JObject.Load(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            if (reader.Read()) throw new JsonReaderException("text after the end of the settings object");
+        }
+        catch (JsonReaderException e)
+        {
+            throw new SettingsException(path, e.LineNumber, string.IsNullOrEmpty(e.Path) ? "(root)" : e.Path, "is not valid JSON: " + e.Message);
+        }
+
+        var r = new Reader(path, root);
+        var editionsObject = r.Object(root, "editions");
+        var editions = new Dictionary<string, EditionFlags>(StringComparer.Ordinal);
+        foreach (var property in editionsObject.Properties())
+        {
+            var flagsObject = r.Object(editionsObject, property.Name);
+            var f = new bool[FlagNames.Length];
+            for (int i = 0; i < FlagNames.Length; i++) f[i] = r.Bool(flagsObject, FlagNames[i]);
+            editions[property.Name] = new EditionFlags(f[0], f[1], f[2], f[3], f[4], f[5]);
+        }
+        var defaultEdition = r.String(root, "defaultEdition");
+        if (!editions.ContainsKey(defaultEdition)) throw r.Fail(root["defaultEdition"]!, "names no edition of 'editions'");
+
+        var time = r.Object(root, "timeService");
+        var keys = r.Object(root, "keys");
+        var ads = r.Object(root, "ads");
+        var account = r.Object(root, "account");
+        var links = r.Object(root, "links");
+        var support = r.Object(root, "support");
+
+        var standIns = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (root["standIns"] is JObject standInsObject)
+            foreach (var p in standInsObject.Properties())
+                standIns[p.Name] = p.Value.Type == JTokenType.String ? (string)p.Value! : p.Value.ToString(Formatting.None);
+
+        return new GameSettings
+        {
+            SourcePath = path,
+            Editions = editions,
+            DefaultEdition = defaultEdition,
+            TimeServiceHost = r.Matching(time, "host", HostPattern(), "must be a host name"),
+            TimeServicePath = r.String(time, "path"),
+            TimeServiceTimeoutSeconds = r.Number(time, "timeoutSeconds", 0.1, 120),
+            TableAssetKey = r.Matching(keys, "tableAsset", Key16(), "must be 16 ASCII letters and digits"),
+            SaveFileKey = r.Matching(keys, "saveFile", Key22(), "must be 22 ASCII letters and digits"),
+            ProtectedStoreSecret = r.Matching(keys, "protectedStore", KeyAny(), "must be at least 16 ASCII letters and digits"),
+            AdAppId = r.Matching(ads, "appId", Digits7(), "must be seven digits"),
+            AdRewardUnitId = r.Matching(ads, "rewardUnitId", Digits9(), "must be nine digits"),
+            AdMediation = r.Bool(ads, "mediation"),
+            FixedLatitude = r.Number(ads, "latitude", -90, 90),
+            FixedLongitude = r.Number(ads, "longitude", -180, 180),
+            AccountClientId = r.Matching(account, "clientId", ClientId(), "must be 18 lower-case letters and digits"),
+            AccountAppId = r.Matching(account, "appid", DigitsAny(), "must be digits"),
+            StorePageUrl = r.Url(links, "storePage"),
+            ChatGroupUrl = r.Url(links, "chatGroup"),
+            SupportAccountKey = r.String(support, "accountKey"),
+            SupportUserName = r.String(support, "userName"),
+            StandIns = standIns,
+        };
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9]{16}$")] private static partial Regex Key16();
+    [GeneratedRegex("^[A-Za-z0-9]{22}$")] private static partial Regex Key22();
+    [GeneratedRegex("^[A-Za-z0-9]{16,}$")] private static partial Regex KeyAny();
+    [GeneratedRegex("^[0-9]{7}$")] private static partial Regex Digits7();
+    [GeneratedRegex("^[0-9]{9}$")] private static partial Regex Digits9();
+    [GeneratedRegex("^[0-9]+$")] private static partial Regex DigitsAny();
+    [GeneratedRegex("^[a-z0-9]{18}$")] private static partial Regex ClientId();
+    [GeneratedRegex("^[A-Za-z0-9.-]+(:[0-9]{1,5})?$")] private static partial Regex HostPattern();
+
+    sealed class Reader(string path, JObject root)
+    {
+        public SettingsException Fail(JToken token, string problem)
+        {
+            var line = token is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
+            return new SettingsException(path, line, token.Path, problem);
+        }
+
+        JToken Member(JObject parent, string name)
+        {
+            var token = parent[name];
+            if (token == null)
+            {
+                var line = parent is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
+                var full = string.IsNullOrEmpty(parent.Path) ? name : parent.Path + "." + name;
+                throw new SettingsException(path, line, full, "is missing");
+            }
+            return token;
+        }
+
+        public JObject Object(JObject parent, string name) =>
+            Member(parent, name) as JObject ?? throw Fail(parent[name]!, "must be an object");
+
+        public string String(JObject parent, string name)
+        {
+            var t = Member(parent, name);
+            return t.Type == JTokenType.String ? (string)t! : throw Fail(t, "must be a text");
+        }
+
+        public bool Bool(JObject parent, string name)
+        {
+            var t = Member(parent, name);
+            return t.Type == JTokenType.Boolean ? (bool)t : throw Fail(t, "must be true or false");
+        }
+
+        public double Number(JObject parent, string name, double min, double max)
+        {
+            var t = Member(parent, name);
+            if (t.Type is not (JTokenType.Integer or JTokenType.Float)) throw Fail(t, "must be a number");
+            var v = t.Value<double>();
+            return v >= min && v <= max ? v : throw Fail(t, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
+        }
+
+        public string Matching(JObject parent, string name, Regex pattern, string problem)
+        {
+            var value = String(parent, name);
+            return pattern.IsMatch(value) ? value : throw Fail(parent[name]!, problem);
+        }
+
+        public string Url(JObject parent, string name)
+        {
+            var value = String(parent, name);
+            return Uri.TryCreate(value, UriKind.Absolute, out var u) && (u.Scheme == "https" || u.Scheme == "http")
+                ? value : throw Fail(parent[name]!, "must be an http or https link");
+        }
+
+        public JObject Root => root;
+    }
+}
