@@ -96,12 +96,13 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         batch.Draw(t, ToXna(ToScreen(destination)), Pixels(source), Premultiplied(tint));
     }
 
-    public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint)
+    public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
     {
         float w = texture.Width, h = texture.Height;
         // Corners keep their size in design units; they shrink only when the box is smaller than two corners.
-        float l = MathF.Min(b.Left, d.Width / 2), r = MathF.Min(b.Right, d.Width / 2);
-        float t = MathF.Min(b.Top, d.Height / 2), bo = MathF.Min(b.Bottom, d.Height / 2);
+        float k = pixelsPerUnit > 0 ? 1 / pixelsPerUnit : 1;
+        float l = MathF.Min(b.Left * k, d.Width / 2), r = MathF.Min(b.Right * k, d.Width / 2);
+        float t = MathF.Min(b.Top * k, d.Height / 2), bo = MathF.Min(b.Bottom * k, d.Height / 2);
         Span<float> dx = [d.X, d.X + l, d.Right - r, d.Right];
         Span<float> dy = [d.Y, d.Y + t, d.Bottom - bo, d.Bottom];
         Span<float> sx = [0, b.Left, w - b.Right, w];

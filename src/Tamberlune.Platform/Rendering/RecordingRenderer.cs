@@ -4,26 +4,33 @@ using System.Text;
 namespace Tamberlune.Platform.Rendering;
 
 /// <summary>
-/// The headless host's renderer: counts what was drawn and keeps the last frame's texts, without a GPU.
-/// Text is measured by a fixed advance per character so that layout runs the same everywhere.
+/// The headless host's renderer: counts what was drawn and, when asked, keeps the last frame's texts with their
+/// place and clip, without a GPU. Text is measured by a fixed advance per character so that layout runs the same everywhere.
 /// </summary>
 public sealed class RecordingRenderer(Resources.IResources resources) : IRenderer
 {
+    public readonly record struct DrawnText(string Text, Vector2 Position, float Size, Color Color, RectF? Clip);
+
     readonly Dictionary<string, RecordedTexture?> textures = new(StringComparer.Ordinal);
-    readonly List<string> texts = new();
-    int clipDepth;
+    readonly List<DrawnText> texts = new();
+    readonly Stack<RectF> clips = new();
 
     public int DrawCalls { get; private set; }
     public int TextCalls { get; private set; }
-    public IReadOnlyList<string> Texts => texts;
+    public int NineSlices { get; private set; }
+    public int MaxClipDepth { get; private set; }
+    public IReadOnlyList<DrawnText> DrawnTexts => texts;
+    public IEnumerable<string> Texts => texts.Select(t => t.Text);
     public bool RecordTexts { get; set; }
 
     public void BeginFrame()
     {
         DrawCalls = 0;
         TextCalls = 0;
+        NineSlices = 0;
+        MaxClipDepth = 0;
         texts.Clear();
-        clipDepth = 0;
+        clips.Clear();
     }
 
     public ITexture? GetTexture(string resourcePath)
@@ -37,39 +44,40 @@ public sealed class RecordingRenderer(Resources.IResources resources) : IRendere
     }
 
     public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint) => DrawCalls++;
-    public void DrawNineSlice(ITexture texture, RectF destination, Thickness borders, Color tint) => DrawCalls++;
+
+    public void DrawNineSlice(ITexture texture, RectF destination, Thickness borders, Color tint, float pixelsPerUnit = 1)
+    {
+        DrawCalls++;
+        NineSlices++;
+    }
+
     public void FillRect(RectF rect, Color color) => DrawCalls++;
 
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         TextCalls++;
-        if (RecordTexts) texts.Add(text);
+        if (RecordTexts) texts.Add(new DrawnText(text, position, size, color, clips.Count > 0 ? clips.Peek() : null));
     }
 
     public void DrawText(StringBuilder text, Vector2 position, float size, Color color)
     {
         TextCalls++;
-        if (RecordTexts) texts.Add(text.ToString());
+        if (RecordTexts) texts.Add(new DrawnText(text.ToString(), position, size, color, clips.Count > 0 ? clips.Peek() : null));
     }
 
-    public Vector2 MeasureText(string text, float size) => Measure(text.AsSpan(), size);
+    public Vector2 MeasureText(string text, float size) => FixedAdvanceMeasurer.Instance.MeasureText(text, size);
+    public Vector2 MeasureText(StringBuilder text, float size) => FixedAdvanceMeasurer.Instance.MeasureText(text, size);
 
-    public Vector2 MeasureText(StringBuilder text, float size)
+    public void PushClip(RectF rect)
     {
-        float width = 0;
-        foreach (var chunk in text.GetChunks()) width += Measure(chunk.Span, size).X;
-        return new Vector2(width, size * 1.2f);
+        clips.Push(clips.Count > 0 ? rect.Intersect(clips.Peek()) : rect);
+        MaxClipDepth = Math.Max(MaxClipDepth, clips.Count);
     }
 
-    static Vector2 Measure(ReadOnlySpan<char> text, float size)
+    public void PopClip()
     {
-        float width = 0;
-        foreach (var ch in text) width += ch < 0x2E80 ? size * 0.55f : size;
-        return new Vector2(width, size * 1.2f);
+        if (clips.Count > 0) clips.Pop();
     }
-
-    public void PushClip(RectF rect) => clipDepth++;
-    public void PopClip() => clipDepth--;
 
     sealed record RecordedTexture(string Path, int Width, int Height) : ITexture;
 }

@@ -1,0 +1,183 @@
+using Tamberlune.Platform.Input;
+
+namespace Tamberlune.Platform.UI;
+
+public sealed partial class GRoot
+{
+    /// <summary>Movement beyond this (design units) turns a press on a scrolling list into a drag.</summary>
+    const float DragThreshold = 10;
+
+    GObject? pressTarget;
+    GButton? pressedButton;
+    ScrollPane? dragPane;
+    GSlider? dragSlider;
+    bool dragging;
+    float downX, downY, lastX, lastY;
+    float holdTime;
+    bool repeated;
+
+    /// <summary>The text input that receives typed characters.</summary>
+    public GTextInput? focus { get; private set; }
+
+    void ProcessInput(IReadOnlyList<InputEvent> events, float unscaledDelta)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputKind.PointerDown: PointerDown(e.X, e.Y); break;
+                case InputKind.PointerMove: PointerMove(e.X, e.Y, unscaledDelta); break;
+                case InputKind.PointerUp: PointerUp(e.X, e.Y); break;
+                case InputKind.Wheel: Wheel(e.X, e.Y, e.Wheel); break;
+                case InputKind.Text: focus?.Type(e.Character); break;
+                case InputKind.Backspace: focus?.Backspace(); break;
+                case InputKind.Enter: focus?.Submit(); break;
+                case InputKind.Escape: CloseTopScreen(); break;
+            }
+        }
+        HoldRepeat(unscaledDelta);
+    }
+
+    void PointerDown(float x, float y)
+    {
+        CancelPress();
+        downX = lastX = x;
+        downY = lastY = y;
+        var hit = HitTestAt(x, y);
+        pressTarget = ClickTarget(hit);
+        pressedButton = pressTarget as GButton;
+        if (pressedButton != null && pressedButton.isEnabledInTree) pressedButton.SetPressed(true);
+        else pressedButton = null;
+        dragPane = FindPane(hit);
+        dragPane?.BeginTouch(x, y);
+        dragSlider = FindAncestor<GSlider>(hit);
+        if (dragSlider != null && dragSlider.isEnabledInTree) dragSlider.DragTo(x, y);
+        else dragSlider = null;
+        var input = FindAncestor<GTextInput>(hit);
+        SetFocus(input != null && input.isEnabledInTree ? input : null);
+    }
+
+    void PointerMove(float x, float y, float unscaledDelta)
+    {
+        lastX = x;
+        lastY = y;
+        if (dragSlider != null)
+        {
+            dragSlider.DragTo(x, y);
+            return;
+        }
+        if (dragPane == null) return;
+        if (!dragging && dragPane.PassesThreshold(x - downX, y - downY, DragThreshold))
+        {
+            dragging = true;
+            pressedButton?.SetPressed(false);
+            pressedButton = null;
+            pressTarget = null;
+        }
+        if (dragging) dragPane.DragTo(x, y, unscaledDelta);
+    }
+
+    void PointerUp(float x, float y)
+    {
+        if (dragSlider != null)
+        {
+            dragSlider.DragTo(x, y);
+            dragSlider.Release();
+            dragSlider = null;
+        }
+        if (dragging) dragPane?.EndDrag();
+        else
+        {
+            var target = pressTarget;
+            bool alreadyRepeated = repeated;
+            var upHit = HitTestAt(x, y);
+            CancelPress();
+            if (target != null && !alreadyRepeated && target.IsAncestorOf(upHit) && target.isEnabledInTree) Fire(target);
+        }
+        CancelPress();
+        dragPane = null;
+        dragging = false;
+    }
+
+    void CancelPress()
+    {
+        pressedButton?.SetPressed(false);
+        pressedButton = null;
+        pressTarget = null;
+        holdTime = 0;
+        repeated = false;
+    }
+
+    void HoldRepeat(float unscaledDelta)
+    {
+        var b = pressedButton;
+        if (b == null || !b.holdRepeat || dragging) return;
+        holdTime += unscaledDelta;
+        float due = repeated ? b.repeatInterval : b.repeatDelay;
+        if (holdTime < due) return;
+        holdTime -= due;
+        repeated = true;
+        if (b.isEnabledInTree && !b.isDisposed) Fire(b);
+    }
+
+    void Wheel(float x, float y, float amount) => FindPane(HitTestAt(x, y))?.Wheel(amount);
+
+    static void Fire(GObject target)
+    {
+        if (target is GButton button) button.Click();
+        else target.onClick.Call();
+        for (var o = target; o != null; o = o.parent)
+            if (o.parent is GList list)
+            {
+                list.ItemClicked(o);
+                break;
+            }
+    }
+
+    /// <summary>The object a press acts on: the nearest button, list item or object with click handlers.</summary>
+    static GObject? ClickTarget(GObject? hit)
+    {
+        for (var o = hit; o != null; o = o.parent)
+            if (o is GButton || !o.onClick.isEmpty || o.parent is GList) return o;
+        return null;
+    }
+
+    static ScrollPane? FindPane(GObject? hit)
+    {
+        for (var o = hit; o != null; o = o.parent)
+            if (o is GComponent { scrollPane: { } pane }) return pane;
+        return null;
+    }
+
+    static T? FindAncestor<T>(GObject? hit) where T : GObject
+    {
+        for (var o = hit; o != null; o = o.parent)
+            if (o is T t) return t;
+        return null;
+    }
+
+    public void SetFocus(GTextInput? input)
+    {
+        if (ReferenceEquals(focus, input)) return;
+        focus?.SetFocused(false);
+        focus = input;
+        focus?.SetFocused(true);
+    }
+
+    /// <summary>Esc: the top-most screen with a shown, enabled "close" button is closed by it.</summary>
+    void CloseTopScreen()
+    {
+        var children = Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i] is not GComponent screen || !screen.isShown) continue;
+            if (screen.GetChild("close") is GButton close && close.isShown && close.isEnabledInTree)
+            {
+                Fire(close);
+                return;
+            }
+            if (screen.modal) return;
+        }
+    }
+}
