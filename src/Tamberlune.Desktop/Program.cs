@@ -23,11 +23,6 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-if (options.RenderComponent != null)
-{
-    Console.Error.WriteLine("--render-component is not available yet: it comes with the UI toolkit.");
-    return 2;
-}
 if (options.DumpPrefs)
 {
     Console.Error.WriteLine("--dump-prefs is not available yet: it comes with the player stores.");
@@ -37,6 +32,7 @@ if (options.DumpPrefs)
 try
 {
     var (assets, settings, edition) = Startup.Check(options);
+    if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.Headless) return HeadlessRun.Run(options, assets);
 
     var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());

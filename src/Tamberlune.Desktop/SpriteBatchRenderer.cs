@@ -41,12 +41,12 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
-    public void BeginFrame(RectF windowViewport, float designScale)
+    public void BeginFrame(RectF windowViewport, float designScale, RectF? visibleDesignArea = null)
     {
         viewport = windowViewport;
         scale = designScale;
         clips.Clear();
-        clips.Push(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
+        clips.Push(visibleDesignArea ?? new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
         DrawCallsLastFrame = 0;
         Begin();
     }

@@ -87,7 +87,8 @@ public class GButton : GComponent
         if (related != null) selectedValue = related.selectedIndex == relatedPage;
     }
 
-    internal void SetPressed(bool down) => pressed = down;
+    /// <summary>Shows the pressed face; the root sets it while a touch holds the button (and the preview to show the state).</summary>
+    public void SetPressed(bool down) => pressed = down;
 
     /// <summary>What a click does: toggle or select per mode, then the handlers.</summary>
     public void Click()
