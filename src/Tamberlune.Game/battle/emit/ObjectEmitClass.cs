@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Tamberlune.Game.Battle.Emit;
+
+/// <summary>One queued pop-up.</summary>
+public sealed class ObjectEmitClass
+{
+    public Vector2 owner;
+    public ObjectEmitType type;
+    public string str = "";
+    public string icon = "";
+    /// <summary>Frame picture, clothing only.</summary>
+    public string iconBg = "";
+    /// <summary>Quality 0 to 6, clothing only.</summary>
+    public int isBest;
+    /// <summary>Level, clothing only.</summary>
+    public double lv;
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.Emit;
+
+/// <summary>One reusable pop-up over the component "objectEmit": it rises 180 units in a second and fades out.</summary>
+public sealed class ObjectEmitComponent : GComponent
+{
+    public const float Rise = 180;
+    public const float RiseSeconds = 1f;
+    public const float FadeDelay = 0.5f;
+    public const float FadeSeconds = 0.3f;
+
+    static readonly string[] QualityLetters = ["", "普", "优", "精", "稀", "史", "传"];
+
+    readonly GComponent com;
+    readonly GTextField numberText;
+    readonly GLoader type1, type2, type21;
+    readonly GTextField clothText, clothLvText;
+    readonly GObject clothLvBgImg;
+    readonly Controller typeController;
+    readonly Action<GTweener> onMoveStep;
+    readonly Action onCompleted;
+    bool shown;
+
+    public Vector2 position;
+
+    public ObjectEmitComponent()
+    {
+        touchable = false;
+        com = UIPackage.CreateObject(UIPackage.DefaultPackage, "objectEmit").asCom;
+        com.touchable = false;
+        AddChild(com);
+        SetSize(com.width, com.height);
+        numberText = com.GetChild("emitText")!.asTextField;
+        type1 = com.GetChild("type1")!.asLoader;
+        type2 = com.GetChild("type2")!.asLoader;
+        type21 = com.GetChild("type21")!.asLoader;
+        clothText = com.GetChild("n47")!.asTextField;
+        clothLvText = com.GetChild("n49")!.asTextField;
+        clothLvBgImg = com.GetChild("n48")!;
+        typeController = com.GetController("c1")!;
+        onMoveStep = t => UpdatePosition(new Vector2(t.value.X, t.value.Y));
+        onCompleted = OnCompleted;
+    }
+
+    public string shownText => numberText.text;
+    public int page => typeController.selectedIndex;
+    public bool inFlight => shown;
+    public string? iconUrl => type1.url;
+    public string levelText => clothLvText.text;
+    public bool levelShown => clothLvText.visible && clothLvBgImg.visible;
+    public string qualityLetter => clothText.text;
+
+    public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
+    {
+        switch (type)
+        {
+            case ObjectEmitType.Null:
+                typeController.selectedIndex = 0;
+                break;
+            case ObjectEmitType.Coin_Diamond:
+                typeController.selectedIndex = 1;
+                type1.url = "Image/GoodIcon/" + icon;
+                break;
+            case ObjectEmitType.Bag:
+                typeController.selectedIndex = 1;
+                type1.url = "Image/BagWeaponStore/" + icon;
+                break;
+            case ObjectEmitType.Cloth:
+                typeController.selectedIndex = 2;
+                type2.url = "Image/Cloth/ClothFrame/" + iconBg;
+                type21.url = "Image/Cloth/" + icon;
+                bool hasLevel = lv > 0;
+                clothLvBgImg.visible = hasLevel;
+                clothLvText.visible = hasLevel;
+                clothLvText.text = hasLevel ? lv.ToString(CultureInfo.InvariantCulture) : "";
+                if (isBest >= 0 && isBest < QualityLetters.Length) clothText.text = QualityLetters[isBest];
+                break;
+        }
+        position = pos;
+        numberText.text = str;
+        alpha = 1;
+        UpdatePosition(Vector2.Zero);
+        ObjectEmitManager.Instance.view?.AddChild(this);
+        shown = true;
+        GTween.To(pos, pos + new Vector2(0, -Rise), RiseSeconds).SetTarget(this).SetEase(EaseType.Linear)
+            .OnUpdate(onMoveStep).OnComplete(onCompleted);
+        TweenFade(0, FadeSeconds).SetDelay(FadeDelay).SetEase(EaseType.Linear);
+    }
+
+    /// <summary>Centres the text on the point: the text starts 70 units into the component.</summary>
+    public void UpdatePosition(Vector2 pos) =>
+        SetXY(pos.X - (numberText.width * 0.5f + 70), MathF.Round(pos.Y));
+
+    public void OnCompleted()
+    {
+        shown = false;
+        SetXY(0, 0);
+        RemoveFromParent();
+        ObjectEmitManager.Instance.ReturnComponent(this);
+    }
+
+    public void Cancel()
+    {
+        if (shown) GTween.Kill(this);
+        OnCompleted();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.Emit;
+
+/// <summary>
+/// The game's one way to tell the player something short: pop-ups queue here and start one every 0.2 s of
+/// game time at most, so a burst of rewards reads as a sequence.
+/// </summary>
+public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
+{
+    public const float Spacing = 0.2f;
+
+    public int numObject;
+    public GComponent? view;
+    public readonly Stack<ObjectEmitComponent> componentPool = new();
+    public readonly Queue<ObjectEmitClass> ObjectEmitClassQueue = new();
+    // The screen's centre; the main screen moves it to its "objectEmit" marker when it is built.
+    public Vector2 positionVec2 = new(360, 640);
+    public float timeShow;
+
+    /// <summary>Components made so far; pooling keeps this at the number in flight at once.</summary>
+    public int createdComponents { get; private set; }
+
+    public void Init()
+    {
+        timeShow = 0;
+        view = new GComponent { name = "ObjectEmitComponent", touchable = false };
+        view.MakeFullScreen();
+        GRoot.inst.AddChild(view);
+    }
+
+    public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv) =>
+        ObjectEmitClassQueue.Enqueue(new ObjectEmitClass
+        {
+            owner = owner, type = type, str = str, icon = icon, iconBg = iconBg, isBest = isBset, lv = lv,
+        });
+
+    public void ClearEmit()
+    {
+        Engine.Log.Log("ClearEmit");
+        ObjectEmitClassQueue.Clear();
+        componentPool.Clear();
+    }
+
+    public void SetPosition(Vector2 vec2) => positionVec2 = vec2;
+
+    public Vector2 GetPositon() => positionVec2;
+
+    public void ReturnComponent(ObjectEmitComponent com) => componentPool.Push(com);
+
+    public override void Update()
+    {
+        timeShow += Engine.Clock.DeltaTime;
+        if (timeShow <= Spacing) return;
+        timeShow = 0;
+        // Before Init there is nowhere to show a pop-up; it waits in the queue.
+        if (ObjectEmitClassQueue.Count == 0 || view == null) return;
+        numObject--;
+        var next = ObjectEmitClassQueue.Dequeue();
+        if (!componentPool.TryPop(out var com))
+        {
+            com = new ObjectEmitComponent();
+            createdComponents++;
+        }
+        com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
+    }
+}
