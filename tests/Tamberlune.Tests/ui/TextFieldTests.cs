@@ -1,0 +1,111 @@
+using Tamberlune.Platform.UI;
+using Xunit;
+
+namespace Tamberlune.Tests.UI;
+
+public class TextFieldTests
+{
+    [Theory]
+    [InlineData("{num=5}", null, null, "5")]
+    [InlineData("{num=5}", "num", "7", "7")]
+    [InlineData("第{level=1}关", "level", "12", "第12关")]
+    [InlineData("{a=1}/{b=2}", "b", "9", "1/9")]
+    [InlineData("攻击力：{num=5}%", "num", "1.5E+3", "攻击力：1.5E+3%")]
+    [InlineData("{not a var} {x}", "x", "3", "{not a var} {x}")]
+    [InlineData("{=3}{num=}", "num", "", "{=3}")]
+    [InlineData("无变量", "num", "3", "无变量")]
+    public void Template_variables_show_their_default_until_set(string template, string? variable, string? value, string shown)
+    {
+        using var ui = new UiFixture();
+        var field = new GTextField { text = template };
+        if (variable != null) field.SetVar(variable, value!);
+        Assert.Equal(shown, field.displayText);
+        Assert.Equal(template, field.text);
+    }
+
+    [Fact]
+    public void Variables_set_before_the_text_apply_to_it_and_survive_a_new_template()
+    {
+        using var ui = new UiFixture();
+        var field = new GTextField();
+        field.SetVar("num", "42");
+        field.text = "共{num=0}个";
+        Assert.Equal("共42个", field.displayText);
+        field.text = "剩余{num=0}";
+        Assert.Equal("剩余42", field.displayText);
+    }
+
+    [Fact]
+    public void Long_text_ends_in_an_ellipsis_inside_its_box_and_shrinking_text_fits_its_box()
+    {
+        using var ui = new UiFixture();
+        var ellipsis = new GTextField { singleLine = true, fontSize = 20, text = "很长很长很长很长很长的一段文字" };
+        ellipsis.SetSize(100, 30);
+        var shrink = new GTextField { singleLine = true, fontSize = 20, autoSize = AutoSizeType.Shrink, text = "很长很长很长很长很长的一段文字" };
+        shrink.SetSize(100, 30);
+        GRoot.inst.AddChild(ellipsis);
+        GRoot.inst.AddChild(shrink);
+        ui.Host.Step();
+        var drawn = ui.Host.Renderer.DrawnTexts;
+        var cut = Assert.Single(drawn, t => t.Text.EndsWith('…'));
+        Assert.True(ui.Host.Renderer.MeasureText(cut.Text, 20).X <= 100);
+        Assert.True(shrink.textWidth <= 100, "shrunk text is " + shrink.textWidth + " wide");
+        Assert.Contains(drawn, t => t.Text == "很长很长很长很长很长的一段文字" && t.Size < 20);
+    }
+
+    [Fact]
+    public void Wrapped_text_grows_its_box_by_lines_and_auto_size_both_takes_the_text_size()
+    {
+        using var ui = new UiFixture();
+        var wrap = new GTextField { fontSize = 20, autoSize = AutoSizeType.Height, text = "一二三四五六七八九十一二三四五" };
+        wrap.SetSize(100, 10);
+        Assert.Equal(3 * 26, wrap.textHeight);
+        Assert.Equal(3 * 26, wrap.height);
+        var both = new GTextField { fontSize = 20, autoSize = AutoSizeType.Both, text = "abc" };
+        Assert.Equal(MathF.Ceiling(3 * 20 * 0.55f), both.textWidth, 0.01);
+        Assert.Equal((MathF.Ceiling(3 * 20 * 0.55f), 26f), (both.width, both.height));
+    }
+
+    [Fact]
+    public void Setting_a_counting_number_allocates_nothing()
+    {
+        using var ui = new UiFixture();
+        var field = new GTextField { fontSize = 30 };
+        field.SetSize(300, 40);
+        GRoot.inst.AddChild(field);
+        Span<char> buffer = stackalloc char[32];
+        ui.Host.Step();
+        for (int i = 0; i < 100; i++) Count(field, buffer, i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 100; i < 1100; i++) Count(field, buffer, i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1099", field.text);
+    }
+
+    static void Count(GTextField field, Span<char> buffer, int i)
+    {
+        i.TryFormat(buffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        field.SetText(buffer[..n]);
+        field.EnsureLayout();
+    }
+
+    [Fact]
+    public void Typing_into_a_focused_input_raises_its_change_event_and_respects_its_restriction()
+    {
+        using var ui = new UiFixture(("Form", """
+            <component name="Form" width="720" height="1280">
+              <input name="n56" x="100" y="100" width="300" height="60" restrict="0123456789" maxLength="4" prompt="请输入数字"/>
+            </component>
+            """));
+        var input = ui.Show("Form").GetChild("n56")!.asTextInput;
+        int changes = 0;
+        input.onChanged.Add(() => changes++);
+        ui.Host.Click(200, 130);
+        Assert.True(input.focused);
+        ui.Host.Type("12a345");
+        Assert.Equal("1234", input.text);
+        Assert.Equal(4, changes);
+        input.text = "9";
+        Assert.Equal(4, changes);
+    }
+}
