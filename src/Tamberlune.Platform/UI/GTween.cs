@@ -22,6 +22,8 @@ public static class GTween
 
     internal static GTweener Start(Vector4 from, Vector4 to, float duration, Action<GTweener>? apply = null, object? target = null)
     {
+        // The root steps tweens; make sure it exists even when no screen has been shown yet.
+        if (!GRoot.hasInstance && Engine.Engine.IsInstalled) _ = GRoot.inst;
         var t = pool.Count > 0 ? pool.Pop() : new GTweener();
         t.Reset();
         t.start = from;

@@ -50,7 +50,7 @@ public sealed class ObjectEmitComponent : GComponent
     public bool inFlight => shown;
     public string? iconUrl => type1.url;
     public string levelText => clothLvText.text;
-    public bool levelShown => clothLvText.visible && clothLvBgImg.visible;
+    public bool levelShown => clothLvText.isShown && clothLvBgImg.isShown;
     public string qualityLetter => clothText.text;
 
     public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
