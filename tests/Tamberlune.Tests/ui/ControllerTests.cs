@@ -20,6 +20,10 @@ public class ControllerTests
             <gear controller="c1" kind="display" pages="2"/>
             <gear controller="c1" kind="size" page="2" width="120" height="90"/>
           </image>
+          <component name="card" width="80" height="80">
+            <gear controller="c1" kind="display" pages="2"/>
+            <text name="inner" text="卡"/>
+          </component>
           <button name="tab0" y="1200" width="100" height="60" controller="c1" page="0" title="一"/>
           <button name="tab2" x="200" y="1200" width="100" height="60" controller="c1" page="2" title="三"/>
         </component>
@@ -42,6 +46,7 @@ public class ControllerTests
         Assert.Equal((x, y, alpha, grayed), (label.x, label.y, label.alpha, label.grayed));
         Assert.Equal(loaderShown, panel.GetChild("type1")!.isShown);
         Assert.Equal(frameShown, panel.GetChild("frame")!.isShown);
+        Assert.Equal(frameShown, panel.GetChild("card")!.isShown);
         Assert.Equal(frameWidth, panel.GetChild("frame")!.width);
         Assert.Equal(page == 0, panel.GetChild("tab0")!.asButton.selected);
         Assert.Equal(page == 2, panel.GetChild("tab2")!.asButton.selected);

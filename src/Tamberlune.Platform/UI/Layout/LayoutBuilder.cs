@@ -52,7 +52,7 @@ static class LayoutBuilder
         foreach (var child in e.Elements())
         {
             string kind = child.Name.LocalName;
-            if (kind is "controller" or "transition") continue;
+            if (kind is "controller" or "transition" or "gear") continue;
             var obj = BuildChild(package, child);
             com.AddChild(obj);
             gearOwners.Add((obj, child));

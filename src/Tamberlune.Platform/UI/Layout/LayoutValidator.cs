@@ -61,8 +61,8 @@ static class LayoutValidator
         foreach (var child in container.Elements())
         {
             string kind = child.Name.LocalName;
-            if (kind == "controller") continue;
-            if (kind == "transition") continue;
+            // Gears of a container belong to its parent and are checked there.
+            if (kind is "controller" or "transition" or "gear") continue;
             if (!Objects.Contains(kind)) { error(child, "unknown element <" + kind + ">"); continue; }
             var n = LayoutFile.Text(child, "name");
             if (string.IsNullOrEmpty(n)) error(child, "<" + kind + "> needs a name");
