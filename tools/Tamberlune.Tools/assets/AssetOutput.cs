@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Tamberlune.Tools.Assets;
+
+/// <summary>Writes generated files under assets/ and remembers them, so the run can report and prune.</summary>
+public sealed class AssetOutput
+{
+    readonly List<string> written = new();
+
+    public AssetOutput(string repositoryRoot)
+    {
+        RepositoryRoot = repositoryRoot;
+        AssetsRoot = Path.Combine(repositoryRoot, "assets");
+    }
+
+    public string RepositoryRoot { get; }
+    public string AssetsRoot { get; }
+    public int Changed { get; private set; }
+
+    /// <summary>Resource paths ("Image/Skin/panel") of every file written in this run, in order.</summary>
+    public IReadOnlyList<string> Written => written;
+
+    public void WritePng(string resourcePath, SKBitmap bitmap)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        WriteBytes(resourcePath + ".png", data.ToArray());
+    }
+
+    public void WriteBytes(string relativeFile, byte[] bytes)
+    {
+        var full = Path.Combine(AssetsRoot, relativeFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Leave identical files untouched so a re-run shows no change at all.
+        if (!File.Exists(full) || !File.ReadAllBytes(full).AsSpan().SequenceEqual(bytes))
+        {
+            File.WriteAllBytes(full, bytes);
+            Changed++;
+        }
+        written.Add(StripExtension(relativeFile));
+    }
+
+    static string StripExtension(string file)
+    {
+        var dot = file.LastIndexOf('.');
+        return dot < 0 ? file : file[..dot];
+    }
+}

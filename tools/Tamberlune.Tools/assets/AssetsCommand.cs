@@ -1,0 +1,23 @@
+using System.Diagnostics;
+using Tamberlune.Platform.Host;
+using Tamberlune.Tools.Assets.Skin;
+
+namespace Tamberlune.Tools.Assets;
+
+/// <summary>Makes every picture and sound the game loads, from the sources under data/pictures and the code here.</summary>
+public sealed class AssetsCommand : IToolCommand
+{
+    public string Name => "assets";
+    public string Summary => "draw the skin, frames and backgrounds, rasterise emoji pictures, synthesise sounds";
+
+    public int Run(string[] args)
+    {
+        var root = AssetLocator.FindRepositoryRoot() ?? throw new InvalidOperationException("run inside the repository");
+        var output = new AssetOutput(root);
+        var watch = Stopwatch.StartNew();
+        SkinWriter.Write(output);
+        Console.WriteLine($"skin: {output.Written.Count} files");
+        Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
+        return 0;
+    }
+}
