@@ -17,6 +17,7 @@ public sealed class AssetsCommand : IToolCommand
         var watch = Stopwatch.StartNew();
         SkinWriter.Write(output);
         Console.WriteLine($"skin: {output.Written.Count} files");
+        Scenes.BattleBackgrounds.Write(output);
         Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
         return 0;
     }
