@@ -18,6 +18,9 @@ public sealed class AssetsCommand : IToolCommand
         SkinWriter.Write(output);
         Console.WriteLine($"skin: {output.Written.Count} files");
         Scenes.BattleBackgrounds.Write(output);
+        Console.WriteLine($"backgrounds: {output.Written.Count} files");
+        Pictures.EmojiPictures.Write(output);
+        Console.WriteLine($"pictures: {output.Written.Count} files");
         Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
         return 0;
     }

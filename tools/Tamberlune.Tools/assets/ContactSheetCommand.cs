@@ -24,7 +24,7 @@ public sealed class ContactSheetCommand : IToolCommand
         var assets = Path.Combine(root, "assets");
         var files = Directory.GetFiles(Path.Combine(assets, "Image"), "*.png", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(assets, f).Replace('\\', '/')[..^4])
-            .OrderBy(p => p, StringComparer.Ordinal).ToList();
+            .OrderBy(p => p, NaturalOrder.Instance).ToList();
         var skin = SkinCatalog.All().Where(p => p.Path.StartsWith(SkinCatalog.SkinFolder, StringComparison.Ordinal)).ToList();
 
         var gridRows = (files.Count + Columns - 1) / Columns;
