@@ -21,6 +21,7 @@ public sealed class AssetsCommand : IToolCommand
         Console.WriteLine($"backgrounds: {output.Written.Count} files");
         Pictures.EmojiPictures.Write(output);
         Console.WriteLine($"pictures: {output.Written.Count} files");
+        Sound.SoundWriter.Write(output);
         Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
         return 0;
     }
