@@ -6,6 +6,7 @@ namespace Tamberlune.Tools.Assets;
 public sealed class AssetOutput
 {
     readonly List<string> written = new();
+    readonly HashSet<string> writtenFiles = new(StringComparer.Ordinal);
 
     public AssetOutput(string repositoryRoot)
     {
@@ -38,6 +39,26 @@ public sealed class AssetOutput
             Changed++;
         }
         written.Add(StripExtension(relativeFile));
+        writtenFiles.Add(relativeFile.Replace('\\', '/'));
+    }
+
+    /// <summary>Deletes files under the given asset folders that this run did not write: pictures whose mapping line is gone.</summary>
+    public IReadOnlyList<string> RemoveStale(params string[] folders)
+    {
+        var removed = new List<string>();
+        foreach (var folder in folders)
+        {
+            var full = Path.Combine(AssetsRoot, folder);
+            if (!Directory.Exists(full)) continue;
+            foreach (var file in Directory.GetFiles(full, "*", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(AssetsRoot, file).Replace('\\', '/');
+                if (writtenFiles.Contains(relative)) continue;
+                File.Delete(file);
+                removed.Add(relative);
+            }
+        }
+        return removed;
     }
 
     static string StripExtension(string file)

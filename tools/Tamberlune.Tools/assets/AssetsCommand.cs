@@ -22,6 +22,7 @@ public sealed class AssetsCommand : IToolCommand
         Pictures.EmojiPictures.Write(output);
         Console.WriteLine($"pictures: {output.Written.Count} files");
         Sound.SoundWriter.Write(output);
+        foreach (var stale in output.RemoveStale("Image", "Sound")) Console.WriteLine("  removed " + stale);
         Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
         return 0;
     }
