@@ -20,20 +20,22 @@ public static class SkinWriter
         output.WriteBytes(SkinCatalog.SkinFolder + "skin.json", Encoding.UTF8.GetBytes(Json(pieces)));
     }
 
+    /// <summary>{"pieces": [{name, path, file, shown, border, scale}]}: skin pieces are named without their folder.</summary>
     static string Json(IReadOnlyList<SkinPiece> pieces)
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"scale\": ").Append(SkinPiece.Scale).Append(",\n  \"pictures\": {\n");
+        sb.Append("{\n  \"pieces\": [\n");
         for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
             var b = p.Border;
+            var name = p.Path.StartsWith(SkinCatalog.SkinFolder, StringComparison.Ordinal) ? p.Name : p.Path;
             sb.Append(CultureInfo.InvariantCulture,
-                $"    \"{p.Path}\": {{ \"file\": [{p.FileWidth}, {p.FileHeight}], \"shown\": [{p.ShownWidth}, {p.ShownHeight}], \"border\": [{b.Left}, {b.Top}, {b.Right}, {b.Bottom}]");
+                $"    {{ \"name\": \"{name}\", \"path\": \"{p.Path}\", \"file\": [{p.FileWidth}, {p.FileHeight}], \"shown\": [{p.ShownWidth}, {p.ShownHeight}], \"border\": [{b.Left}, {b.Top}, {b.Right}, {b.Bottom}], \"scale\": {SkinPiece.Scale}");
             if (p.Tile) sb.Append(", \"tile\": true");
             sb.Append(i + 1 < pieces.Count ? " },\n" : " }\n");
         }
-        sb.Append("  }\n}\n");
+        sb.Append("  ]\n}\n");
         return sb.ToString();
     }
 }
