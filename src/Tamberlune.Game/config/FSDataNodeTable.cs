@@ -38,18 +38,24 @@ public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
         DataNodeList[id] = row;
     }
 
-    void Load(ReadOnlySpan<byte> utf8, string? tableName, bool replace)
+    /// <summary>Reads every row of a table text, in file order, without touching the table.</summary>
+    public static List<KeyValuePair<long, T>> ReadRows(ReadOnlySpan<byte> utf8, string table)
     {
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
-        var table = tableName ?? typeof(T).Name;
-        // Rows are built aside and added only once the whole text has been read: a bad table adds nothing.
-        var pending = new List<KeyValuePair<long, T>>();
-        TableTextReader.Read(utf8, table, ref pending, static (long id, JsonRow jd, ref List<KeyValuePair<long, T>> rows) =>
+        var rows = new List<KeyValuePair<long, T>>();
+        TableTextReader.Read(utf8, table, ref rows, static (long id, JsonRow jd, ref List<KeyValuePair<long, T>> found) =>
         {
             var row = new T();
             row.parseJson(jd);
-            rows.Add(new KeyValuePair<long, T>(id, row));
+            found.Add(new KeyValuePair<long, T>(id, row));
         });
+        return rows;
+    }
+
+    void Load(ReadOnlySpan<byte> utf8, string? tableName, bool replace)
+    {
+        // Rows are read aside and added only once the whole text has been read: a bad table adds nothing.
+        var pending = ReadRows(utf8, tableName ?? typeof(T).Name);
         DataNodeList ??= new OrderedDictionary<long, T>(pending.Count);
         foreach (var (id, row) in pending)
         {
