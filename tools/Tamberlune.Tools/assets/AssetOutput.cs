@@ -8,10 +8,11 @@ public sealed class AssetOutput
     readonly List<string> written = new();
     readonly HashSet<string> writtenFiles = new(StringComparer.Ordinal);
 
-    public AssetOutput(string repositoryRoot)
+    /// <param name="assetsRoot">Where outputs go; the repository's assets/ unless a check writes elsewhere to compare.</param>
+    public AssetOutput(string repositoryRoot, string? assetsRoot = null)
     {
         RepositoryRoot = repositoryRoot;
-        AssetsRoot = Path.Combine(repositoryRoot, "assets");
+        AssetsRoot = assetsRoot ?? Path.Combine(repositoryRoot, "assets");
     }
 
     public string RepositoryRoot { get; }
