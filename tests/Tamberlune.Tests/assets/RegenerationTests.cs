@@ -1,4 +1,5 @@
 using Tamberlune.Tools.Assets;
+using Tamberlune.Tools.Assets.Effects;
 using Tamberlune.Tools.Assets.Pictures;
 using Tamberlune.Tools.Assets.Scenes;
 using Tamberlune.Tools.Assets.Skin;
@@ -19,6 +20,7 @@ public sealed class RegenerationTests
             var output = new AssetOutput(AssetFiles.Root, scratch);
             SkinWriter.Write(output);
             BattleBackgrounds.Write(output);
+            LightningFrames.Write(output);
             EmojiPictures.Write(output);
             SoundWriter.Write(output);
 

@@ -49,12 +49,12 @@ public sealed class SkinTests
         foreach (var file in Directory.GetFiles(Path.Combine(AssetFiles.AssetsFolder, "Image"), "*.png", SearchOption.AllDirectories))
         {
             using var bitmap = SKBitmap.Decode(file);
-            var opaque = 0;
+            var visible = 0;
             for (var y = 0; y < bitmap.Height; y += 4)
             for (var x = 0; x < bitmap.Width; x += 4)
-                if (bitmap.GetPixel(x, y).Alpha > 128) opaque++;
-            // A tenth of the sampled pixels: a thin bar still passes, an empty or nearly empty render does not.
-            if (opaque * 10 < bitmap.Width / 4 * (bitmap.Height / 4)) blank.Add(Path.GetRelativePath(AssetFiles.AssetsFolder, file));
+                if (bitmap.GetPixel(x, y).Alpha > 16) visible++;
+            // One sampled pixel in a hundred: a thin lightning bolt still passes, an empty render does not.
+            if (visible * 100 < bitmap.Width / 4 * (bitmap.Height / 4)) blank.Add(Path.GetRelativePath(AssetFiles.AssetsFolder, file));
         }
         Assert.Empty(blank);
     }

@@ -18,6 +18,7 @@ public sealed class AssetsCommand : IToolCommand
         SkinWriter.Write(output);
         Console.WriteLine($"skin: {output.Written.Count} files");
         Scenes.BattleBackgrounds.Write(output);
+        Effects.LightningFrames.Write(output);
         Console.WriteLine($"backgrounds: {output.Written.Count} files");
         Pictures.EmojiPictures.Write(output);
         Console.WriteLine($"pictures: {output.Written.Count} files");
