@@ -76,4 +76,18 @@ public class LayoutValidationTests
         Assert.NotNull(button.GetController("c1"));
         Assert.Equal("签到", button.title);
     }
+
+    [Fact]
+    public void The_example_of_the_layout_guide_is_a_valid_layout()
+    {
+        using var host = new HeadlessHost();
+        var guide = File.ReadAllText(Path.Combine(host.Services.Resources.RootFolder, "..", "docs", "ui-layouts.md"));
+        int start = guide.IndexOf("```xml", StringComparison.Ordinal) + "```xml".Length;
+        var xml = guide[start..guide.IndexOf("```", start, StringComparison.Ordinal)];
+        UIPackage.Register(UIPackage.FromTexts("Game", [("ui/Game/ChongShengView.xml", xml)]));
+        var view = UIPackage.CreateObject("Game", "ChongShengView").asCom;
+        Assert.True(view.modal);
+        Assert.NotNull(view.GetChild("n56") as GTextInput);
+        Assert.Equal("今日剩余2次，最多重置到第20关", view.GetChild("n53")!.asTextField.displayText);
+    }
 }
