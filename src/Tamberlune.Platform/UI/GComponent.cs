@@ -199,6 +199,7 @@ public partial class GComponent : GObject
         {
             var c = children[i];
             if (!c.isShown) continue;
+            if (c is GTextField text) text.EnsureLayout();
             w = MathF.Max(w, c.x + c.width);
             h = MathF.Max(h, c.y + c.height);
         }

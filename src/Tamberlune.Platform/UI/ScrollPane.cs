@@ -12,7 +12,6 @@ public sealed class ScrollPane : GObject
     const float Deceleration = 6f;
     readonly GComponent owner;
     float pos, velocity, touchStart, touchPos;
-    float contentSize = -1;
     GTweener? scrollTween;
     readonly Action<GTweener> applyTween;
 
@@ -42,22 +41,15 @@ public sealed class ScrollPane : GObject
         get
         {
             if (contentSizeProvider != null) return contentSizeProvider();
-            if (contentSize < 0)
-            {
-                var (w, h) = owner.ChildrenExtent();
-                contentSize = direction == ScrollDirection.Vertical ? h : w;
-            }
-            return contentSize;
+            // Measured each time: a text that grows (a battle log) changes it without any child being added.
+            var (w, h) = owner.ChildrenExtent();
+            return direction == ScrollDirection.Vertical ? h : w;
         }
     }
 
     public float maxPos => MathF.Max(0, contentLength - viewSize);
 
-    internal void InvalidateContent()
-    {
-        contentSize = -1;
-        SetPos(pos);
-    }
+    internal void InvalidateContent() => SetPos(pos);
 
     public void SetPosY(float value, bool animate = false) => ScrollTo(value, animate);
     public void SetPosX(float value, bool animate = false) => ScrollTo(value, animate);

@@ -100,4 +100,26 @@ public class ListTests
         Assert.Equal([2], clicked);
         Assert.Equal(2, list.selectedIndex);
     }
+
+    [Fact]
+    public void A_scrolling_panel_follows_a_growing_text_to_its_bottom()
+    {
+        using var ui = new UiFixture(("War", """
+            <component name="War" width="720" height="1280">
+              <component name="n63" x="60" y="600" width="600" height="200" scroll="vertical">
+                <text name="n85" width="600" height="20" size="20" autoSize="height"/>
+              </component>
+            </component>
+            """));
+        var panel = ui.Show("War").GetChild("n63")!.asCom;
+        var log = panel.GetChild("n85")!.asTextField;
+        for (int i = 0; i < 30; i++)
+        {
+            log.text += "攻击：" + i + "\n";
+            panel.scrollPane!.ScrollBottom();
+        }
+        Assert.Equal(log.height - 200, panel.scrollPane!.posY);
+        ui.Host.Step();
+        Assert.Contains(ui.Host.Renderer.DrawnTexts, t => t.Text == "攻击：29" && t.Position.Y < 800 && t.Position.Y > 600);
+    }
 }
