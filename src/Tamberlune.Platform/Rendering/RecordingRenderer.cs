@@ -13,6 +13,7 @@ public sealed class RecordingRenderer(Resources.IResources resources) : IRendere
 
     readonly Dictionary<string, RecordedTexture?> textures = new(StringComparer.Ordinal);
     readonly List<DrawnText> texts = new();
+    readonly List<(string Path, RectF Destination)> quads = new();
     readonly Stack<RectF> clips = new();
 
     public int DrawCalls { get; private set; }
@@ -20,6 +21,8 @@ public sealed class RecordingRenderer(Resources.IResources resources) : IRendere
     public int NineSlices { get; private set; }
     public int MaxClipDepth { get; private set; }
     public IReadOnlyList<DrawnText> DrawnTexts => texts;
+    /// <summary>Pictures drawn in the last frame (when <see cref="RecordTexts"/> is on), with where they went.</summary>
+    public IReadOnlyList<(string Path, RectF Destination)> DrawnPictures => quads;
     public IEnumerable<string> Texts => texts.Select(t => t.Text);
     public bool RecordTexts { get; set; }
 
@@ -30,6 +33,7 @@ public sealed class RecordingRenderer(Resources.IResources resources) : IRendere
         NineSlices = 0;
         MaxClipDepth = 0;
         texts.Clear();
+        quads.Clear();
         clips.Clear();
     }
 
@@ -43,11 +47,16 @@ public sealed class RecordingRenderer(Resources.IResources resources) : IRendere
         return texture;
     }
 
-    public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint) => DrawCalls++;
+    public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)
+    {
+        DrawCalls++;
+        if (RecordTexts) quads.Add((texture.Path, destination));
+    }
 
     public void DrawNineSlice(ITexture texture, RectF destination, Thickness borders, Color tint, float pixelsPerUnit = 1)
     {
         DrawCalls++;
+        if (RecordTexts) quads.Add((texture.Path, destination));
         NineSlices++;
     }
 
