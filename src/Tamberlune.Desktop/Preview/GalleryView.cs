@@ -11,20 +11,20 @@ sealed class GalleryView : GComponent
 
     protected override void OnConstruct()
     {
-        var list = GetChild("list")!.asList;
+        var list = GetChild("list").asList;
         list.itemRenderer = RenderItem;
         list.numItems = ListItems;
-        GetChild("pressedBtn")!.asButton.SetPressed(true);
-        var repeat = GetChild("repeatBtn")!.asButton;
+        GetChild("pressedBtn").asButton.SetPressed(true);
+        var repeat = GetChild("repeatBtn").asButton;
         repeat.onClick.Add(() => repeat.title = "长按 +" + (++repeats).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     static void RenderItem(int index, GObject item)
     {
         var com = item.asCom;
-        com.GetChild("label")!.asTextField.SetVar("n", index + 1);
-        com.GetChild("value")!.asTextField.SetVar("num", (index + 1) * 125);
-        com.GetController("c1")!.selectedIndex = index % 7 == 3 ? 1 : 0;
+        com.GetChild("label").asTextField.SetVar("n", index + 1);
+        com.GetChild("value").asTextField.SetVar("num", (index + 1) * 125);
+        com.GetController("c1").selectedIndex = index % 7 == 3 ? 1 : 0;
     }
 }
 
@@ -35,10 +35,10 @@ sealed class TestClickView : GComponent
 
     protected override void OnConstruct()
     {
-        GetChild("clickBtn")!.onClick.Add(() =>
+        GetChild("clickBtn").onClick.Add(() =>
         {
             clicks++;
-            GetChild("result")!.text = "已点击 " + clicks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            GetChild("result").text = "已点击 " + clicks.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Console.WriteLine("clickBtn clicked " + clicks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
     }

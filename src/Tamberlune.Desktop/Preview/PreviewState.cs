@@ -46,7 +46,7 @@ sealed class PreviewState
             int dot = path.LastIndexOf('.');
             var owner = dot < 0 ? root : Find(root, path[..dot]) as GComponent
                 ?? throw new StartupFailure("state: " + path[..dot] + " is not a component");
-            var controller = owner.GetController(path[(dot + 1)..]) ?? throw new StartupFailure("state: no controller " + path);
+            var controller = owner.FindController(path[(dot + 1)..]) ?? throw new StartupFailure("state: no controller " + path);
             controller.selectedIndex = value.Value<int>();
         }
     }

@@ -80,6 +80,4 @@ public sealed class Controller
         gears.Add(gear);
         gear.Apply(selected);
     }
-
-    internal void RemoveGearsOf(GObject owner) => gears.RemoveAll(g => ReferenceEquals(g.owner, owner));
 }

@@ -53,8 +53,8 @@ public class GButton : GComponent
         set => faceGrey = string.IsNullOrEmpty(value) ? null : UISkin.Get(value);
     }
 
-    public GTextField? titleField => GetChild("title") as GTextField;
-    public GLoader? iconLoader => GetChild("icon") as GLoader;
+    public GTextField? titleField => FindChild("title") as GTextField;
+    public GLoader? iconLoader => FindChild("icon") as GLoader;
 
     public string title { get => titleField?.text ?? ""; set { if (titleField is { } t) t.text = value; } }
     public override string text { get => title; set => title = value; }

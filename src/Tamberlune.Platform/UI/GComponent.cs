@@ -81,13 +81,19 @@ public partial class GComponent : GObject
     public int GetChildIndex(GObject child) => children.IndexOf(child);
     public GObject GetChildAt(int index) => children[index];
 
+    /// <summary>The first child with this name; a name the layout does not have is a programming error.</summary>
+    public GObject GetChild(string childName) =>
+        FindChild(childName) ?? throw new ArgumentException(Describe() + " has no child \"" + childName + "\"");
+
     /// <summary>The first child with this name, or null.</summary>
-    public GObject? GetChild(string childName)
+    public GObject? FindChild(string childName)
     {
         for (int i = 0; i < children.Count; i++)
             if (children[i].name == childName) return children[i];
         return null;
     }
+
+    string Describe() => (resourceName ?? GetType().Name) + (name.Length > 0 ? " \"" + name + "\"" : "") + (source != null ? " (" + source + ")" : "");
 
     /// <summary>Looks a child up by a dotted path ("n43.n3").</summary>
     public GObject? GetChildByPath(string path)
@@ -96,19 +102,25 @@ public partial class GComponent : GObject
         foreach (var part in path.Split('.'))
         {
             if (current is not GComponent com) return null;
-            current = com.GetChild(part);
+            current = com.FindChild(part);
         }
         return current;
     }
 
-    public Controller? GetController(string controllerName)
+    public Controller GetController(string controllerName) =>
+        FindController(controllerName) ?? throw new ArgumentException(Describe() + " has no controller \"" + controllerName + "\"");
+
+    public Transition GetTransition(string transitionName) =>
+        FindTransition(transitionName) ?? throw new ArgumentException(Describe() + " has no transition \"" + transitionName + "\"");
+
+    public Controller? FindController(string controllerName)
     {
         for (int i = 0; i < controllers.Count; i++)
             if (controllers[i].name == controllerName) return controllers[i];
         return null;
     }
 
-    public Transition? GetTransition(string transitionName)
+    public Transition? FindTransition(string transitionName)
     {
         for (int i = 0; i < transitions.Count; i++)
             if (transitions[i].name == transitionName) return transitions[i];

@@ -54,7 +54,7 @@ public class GProgressBar : GComponent
     protected internal override void OnConstruct()
     {
         base.OnConstruct();
-        if (GetChild("bar") is { } bar) barFullWidth = bar.width;
+        if (FindChild("bar") is { } bar) barFullWidth = bar.width;
         Refresh();
     }
 
@@ -63,13 +63,13 @@ public class GProgressBar : GComponent
 
     void Refresh()
     {
-        if (GetChild("bar") is { } bar)
+        if (FindChild("bar") is { } bar)
         {
             if (barFullWidth < 0) barFullWidth = bar.width;
             bar.SetSize(barFullWidth * fraction, bar.height);
             bar.visible = fraction > 0;
         }
-        if (GetChild("title") is GTextField title) WriteTitle(title);
+        if (FindChild("title") is GTextField title) WriteTitle(title);
         OnValueChanged();
     }
 

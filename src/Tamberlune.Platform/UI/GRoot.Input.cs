@@ -172,7 +172,7 @@ public sealed partial class GRoot
         for (int i = children.Count - 1; i >= 0; i--)
         {
             if (children[i] is not GComponent screen || !screen.isShown) continue;
-            if (screen.GetChild("close") is GButton close && close.isShown && close.isEnabledInTree)
+            if (screen.FindChild("close") is GButton close && close.isShown && close.isEnabledInTree)
             {
                 Fire(close);
                 return;

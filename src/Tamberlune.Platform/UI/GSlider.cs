@@ -31,6 +31,6 @@ public sealed class GSlider : GProgressBar
 
     void PlaceGrip()
     {
-        if (GetChild("grip") is { } grip) grip.x = fraction * width - grip.width / 2;
+        if (FindChild("grip") is { } grip) grip.x = fraction * width - grip.width / 2;
     }
 }

@@ -41,7 +41,7 @@ public sealed class Transition
         }
         foreach (var item in items)
         {
-            var target = owner.GetChild(item.Target) ?? throw new InvalidOperationException(
+            var target = owner.FindChild(item.Target) ?? throw new InvalidOperationException(
                 "transition " + name + " of " + owner.resourceName + " names a missing child " + item.Target);
             var from = item.From ?? Current(target, item.Property);
             if (item.From != null) Apply(target, item.Property, from);

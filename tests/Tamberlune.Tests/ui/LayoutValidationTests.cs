@@ -75,6 +75,10 @@ public class LayoutValidationTests
         Assert.NotNull(button.GetChild("n7"));
         Assert.NotNull(button.GetController("c1"));
         Assert.Equal("签到", button.title);
+        var missing = Assert.Throws<ArgumentException>(() => screen.GetChild("signbtn"));
+        Assert.Contains("Game/Screen", missing.Message);
+        Assert.Contains("\"signbtn\"", missing.Message);
+        Assert.Null(screen.FindChild("signbtn"));
     }
 
     [Fact]

@@ -60,9 +60,9 @@ public sealed class DamageNumberEmitter
             com = UIPackage.CreateObject(UIPackage.DefaultPackage, "atkNum").asCom;
             com.touchable = false;
             com.SetPivot(0.5f, 0.5f);
-            normal = com.GetChild("num")!.asTextField;
-            critical = com.GetChild("critNum")!.asTextField;
-            style = com.GetController("c1")!;
+            normal = com.GetChild("num").asTextField;
+            critical = com.GetChild("critNum").asTextField;
+            style = com.GetController("c1");
             done = Finish;
         }
 

@@ -33,14 +33,14 @@ public sealed class ObjectEmitComponent : GComponent
         com.touchable = false;
         AddChild(com);
         SetSize(com.width, com.height);
-        numberText = com.GetChild("emitText")!.asTextField;
-        type1 = com.GetChild("type1")!.asLoader;
-        type2 = com.GetChild("type2")!.asLoader;
-        type21 = com.GetChild("type21")!.asLoader;
-        clothText = com.GetChild("n47")!.asTextField;
-        clothLvText = com.GetChild("n49")!.asTextField;
-        clothLvBgImg = com.GetChild("n48")!;
-        typeController = com.GetController("c1")!;
+        numberText = com.GetChild("emitText").asTextField;
+        type1 = com.GetChild("type1").asLoader;
+        type2 = com.GetChild("type2").asLoader;
+        type21 = com.GetChild("type21").asLoader;
+        clothText = com.GetChild("n47").asTextField;
+        clothLvText = com.GetChild("n49").asTextField;
+        clothLvBgImg = com.GetChild("n48");
+        typeController = com.GetController("c1");
         onMoveStep = t => UpdatePosition(new Vector2(t.value.X, t.value.Y));
         onCompleted = OnCompleted;
     }

@@ -61,7 +61,7 @@ static class LayoutBuilder
         {
             AddGears(com, owner, element);
             if (owner is GButton b && Text(element, "controller") is { } cn)
-                b.SetRelatedController(com.GetController(cn)!, Int(element, "page"));
+                b.SetRelatedController(com.GetController(cn), Int(element, "page"));
         }
         foreach (var t in e.Elements("transition"))
             com.AddTransition(new Transition(com, Text(t, "name")!, t.Elements("tween").Select(TransitionItemOf)));
@@ -219,7 +219,7 @@ static class LayoutBuilder
 
         if (com is GButton button)
         {
-            if (button.GetChild("title") == null && Attr("title") is { } title)
+            if (button.FindChild("title") == null && Attr("title") is { } title)
             {
                 var field = new GTextField
                 {
@@ -248,20 +248,20 @@ static class LayoutBuilder
         }
         if (com is GProgressBar bar)
         {
-            if (com.GetChild("bar") == null && Attr("barSkin") is { } barSkin)
+            if (com.FindChild("bar") == null && Attr("barSkin") is { } barSkin)
             {
                 var fill = new GImage { name = "bar", src = barSkin, touchable = false };
                 fill.SetSize(com.width, com.height);
                 com.AddChildAt(fill, 0);
             }
-            if (com is GSlider && com.GetChild("grip") == null && Attr("gripSkin") is { } gripSkin)
+            if (com is GSlider && com.FindChild("grip") == null && Attr("gripSkin") is { } gripSkin)
             {
                 var grip = new GImage { name = "grip", src = gripSkin, touchable = false };
                 grip.SetSize(com.height + 16, com.height + 16);
                 grip.SetXY(-grip.width / 2, -8);
                 com.AddChild(grip);
             }
-            if (com.GetChild("title") == null && bar.titleType != ProgressTitleType.None)
+            if (com.FindChild("title") == null && bar.titleType != ProgressTitleType.None)
             {
                 var title = new GTextField
                 {
@@ -280,7 +280,7 @@ static class LayoutBuilder
         var made = new Dictionary<(string, string), Gear>();
         foreach (var g in element.Elements("gear"))
         {
-            var controller = com.GetController(Text(g, "controller")!)!;
+            var controller = com.GetController(Text(g, "controller")!);
             string kind = Text(g, "kind")!;
             if (kind == "display")
             {
