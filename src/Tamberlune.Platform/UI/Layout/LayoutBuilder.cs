@@ -13,7 +13,7 @@ static class LayoutBuilder
         var com = UIObjectFactory.Create(package.name, file.ComponentName) ?? NewContainer(root.Name.LocalName);
         com.resourceName = package.name + "/" + file.ComponentName;
         com.source = file.File + ":" + Line(root);
-        FillContainer(package, com, root, null);
+        FillContainer(package, com, root, file.File);
         return com;
     }
 
@@ -25,7 +25,7 @@ static class LayoutBuilder
         _ => new GComponent(),
     };
 
-    static void FillContainer(UIPackage package, GComponent com, XElement e, string? file)
+    static void FillContainer(UIPackage package, GComponent com, XElement e, string file)
     {
         XElement? referenced = Text(e, "ref") is { } r ? package.Find(r)!.Root : null;
         if (referenced != null)
@@ -34,13 +34,13 @@ static class LayoutBuilder
             com.resourceName ??= package.name + "/" + Text(e, "ref");
         }
         ApplyAttributes(com, e);
-        if (referenced != null) AddContent(package, com, referenced);
-        AddContent(package, com, e);
+        if (referenced != null) AddContent(package, com, referenced, package.Find(Text(e, "ref")!)!.File);
+        AddContent(package, com, e, file);
         Finish(com, referenced, e);
         com.OnConstruct();
     }
 
-    static void AddContent(UIPackage package, GComponent com, XElement e)
+    static void AddContent(UIPackage package, GComponent com, XElement e, string file)
     {
         foreach (var c in e.Elements("controller"))
         {
@@ -53,7 +53,8 @@ static class LayoutBuilder
         {
             string kind = child.Name.LocalName;
             if (kind is "controller" or "transition" or "gear") continue;
-            var obj = BuildChild(package, child);
+            var obj = BuildChild(package, child, file);
+            obj.source = file + ":" + Line(child);
             com.AddChild(obj);
             gearOwners.Add((obj, child));
         }
@@ -67,7 +68,7 @@ static class LayoutBuilder
             com.AddTransition(new Transition(com, Text(t, "name")!, t.Elements("tween").Select(TransitionItemOf)));
     }
 
-    static GObject BuildChild(UIPackage package, XElement e)
+    static GObject BuildChild(UIPackage package, XElement e, string file)
     {
         string kind = e.Name.LocalName;
         GObject obj;
@@ -76,8 +77,7 @@ static class LayoutBuilder
             var refName = Text(e, "ref");
             var refKind = refName != null ? package.Find(refName)!.Root.Name.LocalName : kind;
             var com = (refName != null ? UIObjectFactory.Create(package.name, refName) : null) ?? NewContainer(refKind);
-            com.source = e.Document?.BaseUri;
-            FillContainer(package, com, e, null);
+            FillContainer(package, com, e, file);
             obj = com;
         }
         else
