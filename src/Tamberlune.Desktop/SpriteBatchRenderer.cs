@@ -22,6 +22,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     readonly FontSystem fonts;
     readonly IResources resources;
     readonly Texture2D white;
+    readonly XnaRect whiteSource;
+    readonly AtlasTexture atlas;
     readonly Dictionary<string, DesktopTexture?> textures = new(StringComparer.Ordinal);
     readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
     readonly Stack<RectF> clips = new();
@@ -33,10 +35,17 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         this.device = device;
         this.resources = resources;
         batch = new SpriteBatch(device);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        // Glyphs, skin pictures and the white pixel share one texture, so a screen is a few batches, not one per switch.
+        atlas = new AtlasTexture(device);
+        fonts = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0,
+            TextureWidth = AtlasTexture.Size, TextureHeight = AtlasTexture.Size,
+            ExistingTexture = atlas.Texture, ExistingTextureUsedSpace = atlas.PictureArea,
+        });
         fonts.AddFont(font);
-        white = new Texture2D(device, 1, 1);
-        white.SetData([XnaColor.White]);
+        white = atlas.Texture;
+        whiteSource = atlas.WhitePixel;
     }
 
     public int DrawCallsLastFrame { get; private set; }
@@ -84,7 +93,12 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         {
             using var stream = File.OpenRead(file);
             var t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            texture = new DesktopTexture(resourcePath, t);
+            if (atlas.TryAdd(t, out var region))
+            {
+                texture = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
+                t.Dispose();
+            }
+            else texture = new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
         }
         textures[resourcePath] = texture;
         return texture;
@@ -92,8 +106,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)
     {
-        var t = ((DesktopTexture)texture).Texture;
-        batch.Draw(t, ToXna(ToScreen(destination)), Pixels(source), Premultiplied(tint));
+        var t = (DesktopTexture)texture;
+        var src = Pixels(source);
+        if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
+        batch.Draw(t.Texture, ToXna(ToScreen(destination)), src, Premultiplied(tint));
     }
 
     public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
@@ -119,7 +135,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     static Microsoft.Xna.Framework.Rectangle ToXna(RectF r) => Pixels(r);
 
-    public void FillRect(RectF rect, Color color) => batch.Draw(white, ToXna(ToScreen(rect)), Premultiplied(color));
+    public void FillRect(RectF rect, Color color) => batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
 
     DynamicSpriteFont Font(float size)
     {
@@ -170,17 +186,20 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t?.Texture.Dispose();
-        white.Dispose();
+        foreach (var t in textures.Values)
+            if (t != null && t.Region == null) t.Texture.Dispose();
+        atlas.Dispose();
         batch.Dispose();
         fonts.Dispose();
     }
 
-    sealed class DesktopTexture(string path, Texture2D texture) : ITexture
+    /// <summary>A picture: its own texture, or a region of the shared atlas.</summary>
+    sealed class DesktopTexture(string path, Texture2D texture, XnaRect? region, int width, int height) : ITexture
     {
         public string Path { get; } = path;
         public Texture2D Texture { get; } = texture;
-        public int Width => Texture.Width;
-        public int Height => Texture.Height;
+        public XnaRect? Region { get; } = region;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
     }
 }

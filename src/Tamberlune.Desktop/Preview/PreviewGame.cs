@@ -23,6 +23,7 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
     SpriteBatchRenderer? renderer;
     MouseState lastMouse;
     int drawn;
+    long gpuDraws;
 
     public PreviewGame(HeadlessHost host, GObject view, int width, int height, int frames, string outPath)
     {
@@ -114,13 +115,15 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.SetRenderTarget(target);
         var clear = host.Services.Display.ClearColor;
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B));
+        long drawsBefore = GraphicsDevice.Metrics.DrawCount, texturesBefore = GraphicsDevice.Metrics.TextureCount;
         DrawView(outWidth, outHeight);
+        gpuDraws = GraphicsDevice.Metrics.DrawCount - drawsBefore;
         GraphicsDevice.SetRenderTarget(null);
         var folder = Path.GetDirectoryName(Path.GetFullPath(outPath));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using (var file = File.Create(outPath)) target.SaveAsPng(file, outWidth, outHeight);
         Console.WriteLine("preview saved: " + outPath + " (" + outWidth + "x" + outHeight + ", "
-            + renderer!.DrawCallsLastFrame + " draw calls)");
+            + renderer!.DrawCallsLastFrame + " batches, " + gpuDraws + " GPU draw calls)");
         Saved = true;
     }
 
