@@ -26,7 +26,8 @@ public sealed class GTextInput : GTextField
         if (restrict != null && restrict.IndexOf(c) < 0) return;
         var current = text;
         if (maxLength > 0 && current.Length >= maxLength) return;
-        text = current + c;
+        // Typed text is never a template, even when it holds braces.
+        SetText(string.Concat(current, c.ToString()));
         onChanged.Call();
     }
 
@@ -34,7 +35,7 @@ public sealed class GTextInput : GTextField
     {
         var current = text;
         if (current.Length == 0) return;
-        text = current[..^1];
+        SetText(current.AsSpan(0, current.Length - 1));
         onChanged.Call();
     }
 

@@ -89,6 +89,7 @@ public static class UISkin
         var texture = renderer.GetTexture(piece.Path);
         if (texture == null)
         {
+            if (piece.Fallback.A == 0) return;
             renderer.FillRect(box, UIColors.Apply(UIColors.Multiply(piece.Fallback, tint), alpha, gray));
             return;
         }

@@ -107,5 +107,10 @@ public class TextFieldTests
         Assert.Equal(4, changes);
         input.text = "9";
         Assert.Equal(4, changes);
+        input.restrict = null;
+        input.maxLength = 0;
+        input.text = "";
+        ui.Host.Type("{a=1}");
+        Assert.Equal("{a=1}", input.displayText);
     }
 }
