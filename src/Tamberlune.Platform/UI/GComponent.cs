@@ -34,7 +34,7 @@ public partial class GComponent : GObject
 
     public GObject AddChildAt(GObject child, int index)
     {
-        if (ReferenceEquals(child, this) || child.IsAncestorOfComponent(this))
+        if (ReferenceEquals(child, this) || child.IsAncestorOf(this))
             throw new ArgumentException("cannot add " + child + " inside itself");
         if (child.parent == this)
         {
@@ -217,9 +217,4 @@ public partial class GComponent : GObject
         }
         return (w, h);
     }
-}
-
-public partial class GObject
-{
-    internal bool IsAncestorOfComponent(GComponent other) => IsAncestorOf(other);
 }

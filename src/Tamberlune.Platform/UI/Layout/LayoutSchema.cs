@@ -89,8 +89,6 @@ static class LayoutSchema
     public static readonly HashSet<string> Containers = ["component", "button", "progress", "slider"];
     public static readonly HashSet<string> Objects = ["component", "button", "progress", "slider", "text", "input", "image", "graph", "loader", "list", "movie"];
 
-    public static readonly HashSet<string> Required = ["name"];
-
     static string LowerFirst(string s) => char.ToLowerInvariant(s[0]) + s[1..];
 
     static Dictionary<string, Attr> Merge(params Dictionary<string, Attr>[] parts)
