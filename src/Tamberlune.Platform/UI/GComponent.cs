@@ -28,7 +28,9 @@ public partial class GComponent : GObject
     public IReadOnlyList<Controller> Controllers => controllers;
 
     /// <summary>Called once after the children, controllers and transitions of the layout exist.</summary>
-    protected internal virtual void OnConstruct() { }
+    protected virtual void OnConstruct() { }
+
+    internal void Construct() => OnConstruct();
 
     public GObject AddChild(GObject child) => AddChildAt(child, children.Count);
 

@@ -51,7 +51,7 @@ public class GProgressBar : GComponent
         Refresh();
     }
 
-    protected internal override void OnConstruct()
+    protected override void OnConstruct()
     {
         base.OnConstruct();
         if (FindChild("bar") is { } bar) barFullWidth = bar.width;

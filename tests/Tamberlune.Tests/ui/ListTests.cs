@@ -122,4 +122,22 @@ public class ListTests
         ui.Host.Step();
         Assert.Contains(ui.Host.Renderer.DrawnTexts, t => t.Text == "攻击：29" && t.Position.Y < 800 && t.Position.Y > 600);
     }
+
+    sealed class RowItem : GComponent
+    {
+        public GTextField? label;
+        protected override void OnConstruct() => label = GetChild("label").asTextField;
+    }
+
+    [Fact]
+    public void Items_are_made_as_the_registered_class_with_their_children_bound()
+    {
+        using var ui = new UiFixture(Layouts);
+        UIObjectFactory.SetExtension<RowItem>("ui://Game/Row");
+        var list = ui.Show("Screen").GetChild("list").asList;
+        list.itemRenderer = (i, item) => ((RowItem)item).label!.SetVar("n", i * 10);
+        list.numItems = 5;
+        var third = Assert.IsType<RowItem>(list.GetItemAt(2));
+        Assert.Equal("20", third.label!.displayText);
+    }
 }

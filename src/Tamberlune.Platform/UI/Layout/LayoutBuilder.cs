@@ -37,7 +37,7 @@ static class LayoutBuilder
         if (referenced != null) AddContent(package, com, referenced, package.Find(Text(e, "ref")!)!.File);
         AddContent(package, com, e, file);
         Finish(com, referenced, e);
-        com.OnConstruct();
+        com.Construct();
     }
 
     static void AddContent(UIPackage package, GComponent com, XElement e, string file)
