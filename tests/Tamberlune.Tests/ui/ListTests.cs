@@ -140,4 +140,23 @@ public class ListTests
         var third = Assert.IsType<RowItem>(list.GetItemAt(2));
         Assert.Equal("20", third.label!.displayText);
     }
+
+    [Fact]
+    public void A_quick_drag_flings_on_after_release_then_settles_inside_the_range()
+    {
+        using var ui = new UiFixture(Layouts);
+        var list = Filled(ui, 1000);
+        ui.Host.Drag(250, 650, 250, 350, steps: 5);
+        float released = list.scrollPane!.posY;
+        ui.Host.AdvanceFrames(5);
+        float coasting = list.scrollPane.posY;
+        ui.Host.AdvanceSeconds(3);
+        float settled = list.scrollPane.posY;
+        ui.Host.AdvanceSeconds(1);
+        Assert.True(released >= 290, "dragged to " + released);
+        Assert.True(coasting > released, "no fling after release");
+        Assert.True(settled > coasting);
+        Assert.Equal(settled, list.scrollPane.posY);
+        Assert.InRange(settled, 0, list.scrollPane.maxPos);
+    }
 }
