@@ -38,7 +38,7 @@ public class UiMonoGameFrameBenchmark
     [GlobalSetup(Target = nameof(EmptyMonoGameFrame))]
     public void SetupEmpty() => Start(false);
 
-    [GlobalSetup(Targets = [nameof(BusyScreenMonoGameFrame), nameof(BusyScreenCountingMonoGameFrame)])]
+    [GlobalSetup(Targets = [nameof(BusyScreenMonoGameFrame), nameof(BusyScreenCountingMonoGameFrame), nameof(BusyScreenSubmissionOnly)])]
     public void SetupBusy() => Start(true);
 
     [GlobalCleanup]
@@ -62,6 +62,10 @@ public class UiMonoGameFrameBenchmark
         counter!.SetText(buffer.AsSpan(0, n));
         game!.RunOneFrame();
     }
+
+    /// <summary>The UI's SpriteBatch and FontStashSharp calls alone, without the frame's update and present.</summary>
+    [Benchmark]
+    public void BusyScreenSubmissionOnly() => game!.DrawUi();
 
     sealed class BenchGame : Microsoft.Xna.Framework.Game
     {
@@ -98,7 +102,11 @@ public class UiMonoGameFrameBenchmark
         protected override void Draw(GameTime gameTime)
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-            if (!drawUi) return;
+            if (drawUi) DrawUi();
+        }
+
+        public void DrawUi()
+        {
             var (viewport, scale) = DesignSpace.Fit(540, 960);
             renderer!.BeginFrame(viewport, scale);
             GRoot.inst.Draw(renderer);
