@@ -12,7 +12,7 @@ public static class RepoPaths
     {
         get
         {
-            var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+            var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
             return Path.Combine(Root, "src", "Tamberlune.Desktop", "bin", configuration, "net10.0", "Tamberlune.dll");
         }
     }
