@@ -13,10 +13,10 @@ public sealed class WorkerQueueTests
         var queue = new ThreadPoolWorkerQueue(main);
         int mainThread = Environment.CurrentManagedThreadId;
         int workThread = -1, completedOn = -1, result = 0;
-        var ran = new TaskCompletionSource();
-        queue.Run(() => { workThread = Environment.CurrentManagedThreadId; ran.SetResult(); return 42; },
+        using var ran = new ManualResetEventSlim();
+        queue.Run(() => { workThread = Environment.CurrentManagedThreadId; ran.Set(); return 42; },
             r => { result = r; completedOn = Environment.CurrentManagedThreadId; }, _ => { });
-        Assert.True(ran.Task.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(ran.Wait(TimeSpan.FromSeconds(10)));
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (main.IsEmpty && DateTime.UtcNow < deadline) Thread.Sleep(1);
         Assert.Equal(0, result);
