@@ -23,7 +23,26 @@ public sealed class JsonRow
     int count;
     int lastFound = -1;
 
+    // Short texts repeat a lot (names per grade, reward lines); one string each per table text.
+    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    const int SharedTextLength = 128;
+
+    [ThreadStatic] static JsonRow? spare;
+    bool rented;
+
     public int Count => count;
+
+    /// <summary>The thread's reusable row map, or a new one while it is already in use.</summary>
+    internal static JsonRow Rent()
+    {
+        var row = spare ??= new JsonRow();
+        if (row.rented) return new JsonRow();
+        row.rented = true;
+        row.texts.Clear();
+        return row;
+    }
+
+    internal void Return() => rented = false;
 
     internal void Clear()
     {
@@ -98,10 +117,18 @@ public sealed class JsonRow
         return i >= 0 && !IsNull(i);
     }
 
-    public string Text(string name)
+    public string Text(string name) => Share(Value(Require(name)));
+
+    string Share(ReadOnlySpan<byte> utf8)
     {
-        var i = Require(name);
-        return Encoding.UTF8.GetString(Value(i));
+        if (utf8.Length > SharedTextLength) return Encoding.UTF8.GetString(utf8);
+        Span<char> chars = stackalloc char[SharedTextLength];
+        var length = Encoding.UTF8.GetChars(utf8, chars);
+        var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars[..length], out var known)) return known;
+        var text = new string(chars[..length]);
+        texts[text] = text;
+        return text;
     }
 
     /// <summary>For members that older files may lack.</summary>

@@ -16,7 +16,7 @@ static class TableTextReader
     {
         if (IsBlank(utf8)) throw new TableFormatException(table, null, null, "the text is empty");
         var reader = new Utf8JsonReader(utf8, isFinalBlock: true, new JsonReaderState(Options));
-        var row = new JsonRow();
+        var row = JsonRow.Rent();
         string? rowId = null;
         try
         {
@@ -48,6 +48,32 @@ static class TableTextReader
         {
             throw new TableFormatException(table, rowId, null,
                 "the text is not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message);
+        }
+        finally
+        {
+            row.Return();
+        }
+    }
+
+    /// <summary>The number of members of the root object, or 0 when the text is not one (Read reports why).</summary>
+    public static int CountRows(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, isFinalBlock: true, new JsonReaderState(Options));
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+            int rows = 0;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                reader.Read();
+                reader.Skip();
+                rows++;
+            }
+            return rows;
+        }
+        catch (JsonException)
+        {
+            return 0;
         }
     }
 
