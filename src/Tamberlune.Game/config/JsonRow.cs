@@ -76,41 +76,6 @@ public sealed class JsonRow
 
     internal const byte StringKind = 0, NumberKind = 1, LiteralKind = 2, RawKind = 3;
 
-    /// <summary>Fills the row from a map as the generic JSON reader returns it (tests, imports).</summary>
-    public static JsonRow FromMap(IReadOnlyDictionary<string, object?> map)
-    {
-        var row = new JsonRow();
-        foreach (var (name, value) in map)
-        {
-            var nameStart = row.Put(name);
-            byte kind = value switch
-            {
-                string => StringKind,
-                null or bool => LiteralKind,
-                IDictionary<string, object?> or IList<object?> => RawKind,
-                _ => NumberKind,
-            };
-            var text = value switch
-            {
-                null => "null",
-                string s => s,
-                bool b => b ? "true" : "false",
-                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-                _ => Newtonsoft.Json.JsonConvert.SerializeObject(value),
-            };
-            var valueStart = row.Put(text);
-            row.Add(nameStart, Encoding.UTF8.GetByteCount(name), valueStart, Encoding.UTF8.GetByteCount(text), kind);
-        }
-        return row;
-    }
-
-    int Put(string text)
-    {
-        var length = Encoding.UTF8.GetByteCount(text);
-        Encoding.UTF8.GetBytes(text, Reserve(length));
-        return Commit(length);
-    }
-
     public bool Has(string name)
     {
         var i = Find(name);

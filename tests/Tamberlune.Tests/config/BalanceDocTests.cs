@@ -17,7 +17,8 @@ public sealed class BalanceDocTests : IDisposable
         var data = DataManager.Instance;
         data.LoadJson();
         var expected = BalanceModel.Render(data.GetPartnerNodeListDic().Values.ToList(),
-            data.GetTaskNodeDic().Values.ToList(), data.GetSignNodeDic().Values.ToList());
+            data.GetTaskNodeDic().Values.ToList(), data.GetSignNodeDic().Values.ToList(),
+            data.GetTreasureNameNodeDic().Values.ToList());
 
         var doc = File.ReadAllText(Path.Combine(AssetLocator.FindRepositoryRoot()!, "docs", "balance.md")).Replace("\r\n", "\n");
         const string open = "<!-- figures -->\n", close = "<!-- /figures -->";
