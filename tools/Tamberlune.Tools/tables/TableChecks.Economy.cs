@@ -31,6 +31,7 @@ static partial class TableChecks
         Contiguous(t.Castle, "castle", 1, castleTop, f);
         Contiguous(t.CastleSkillUp, "castleskillup", 1, castleTop, f);
         Contiguous(t.CastleSkill, "castleskill", 0, 3, f);
+        foreach (var (id, c) in t.CastleSkill) Template("castleskill", id, "introduce", c.introduce, [], f);
         foreach (var (id, c) in t.Castle)
             CastleCosts("castle", id, [c.wood, c.stone, c.iron, c.copper, c.aluminium], id < castleTop, topRow, f);
         foreach (var (id, c) in t.CastleSkillUp)

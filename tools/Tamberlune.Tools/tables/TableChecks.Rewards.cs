@@ -10,6 +10,7 @@ static partial class TableChecks
         Contiguous(t.Sign, "sign", 0, 6, f);
         foreach (var (id, s) in t.Sign)
         {
+            Template("sign", id, "dayStr", s.dayStr, [], f);
             // A coin day (type 2) shows a reward and pays nothing.
             f.Require(s.type is 0 or 1, "sign", id, "type", "must be 0 (diamonds) or 1 (title points)");
             f.Require(s.dayNum > 0, "sign", id, "dayNum", "must be positive");
@@ -23,8 +24,9 @@ static partial class TableChecks
             f.Require(task.reward > 0, "task", id, "reward", "must be positive");
             Template("task", id, "show", task.show, ["num"], f);
         }
-        f.Require(!t.Task.TryGetValue(3, out var v3) || !t.Task.TryGetValue(5, out var v5) || v5.num <= 20, "task", 5, "num",
-            "only 20 video boxes open per day");
+        foreach (var box in new long[] { 3, 4, 5 })
+            if (t.Task.TryGetValue(box, out var boxTask))
+                f.Require(boxTask.num <= 20, "task", box, "num", "only 20 video boxes open per day");
 
         TreasureNameNode? previousTitle = null;
         foreach (var (id, r) in t.TreasureName)
@@ -37,6 +39,7 @@ static partial class TableChecks
             }
             // Cast clothes stop scaling once their level reaches 81.
             f.Require(r.lv <= 81, "treasurename", id, "lv", "above 81 cast clothes lose their level scaling");
+            Template("treasurename", id, "name", r.name, [], f);
             previousTitle = r;
         }
 

@@ -48,6 +48,7 @@ static partial class TableChecks
             f.Require(p.costcoin > 0, "partner", id, "costcoin", "must be positive");
             f.Require(p.atk > 0, "partner", id, "atk", "must be positive");
             f.Require(p.cd > 0, "partner", id, "cd", "must be positive");
+            Template("partner", id, "name", p.name, [], f);
             if (previous != null)
             {
                 f.Require(p.costcoin > previous.costcoin, "partner", id, "costcoin", "must grow from partner to partner");
