@@ -142,9 +142,11 @@ static class CurveTables
         return t;
     }
 
-    public static double PetAttack(int k) => Math.Round(3 + 0.6 * k + 0.004 * k * k, 1);
+    // The first row is at least every pet's catalogue value (attack up to 15, crit 3, crit damage up to 2):
+    // a restart reads the table, and a pet must not come back weaker than it was bought.
+    public static double PetAttack(int k) => Math.Round(15 + 0.6 * k + 0.004 * k * k, 1);
     public static double PetCrit(int k) => Math.Round(3 + 1.2 * k, 1);
-    public static double PetCritDamage(int k) => Math.Round(1 + 3 * k + 0.005 * k * k, 1);
+    public static double PetCritDamage(int k) => Math.Round(2 + 3 * k + 0.005 * k * k, 1);
 
     public static TableData PetNew(IReadOnlyList<string> gradeNames)
     {
