@@ -71,11 +71,15 @@ public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
             return;
         }
         // Readers may hold the map itself, so later loads change it in place.
-        foreach (var (id, row) in ReadRows(utf8, table))
-        {
-            if (replace) DataNodeList[id] = row;
-            else DataNodeList.TryAdd(id, row);
-        }
+        utf8 = WithoutBom(utf8);
+        var state = (Existing: DataNodeList, Pending: new OrderedDictionary<long, T>(), Replace: replace);
+        TableTextReader.Read(utf8, table, ref state,
+            static (long id, JsonRow jd, ref (OrderedDictionary<long, T> Existing, OrderedDictionary<long, T> Pending, bool Replace) s) =>
+            {
+                if (s.Replace) s.Pending[id] = Parse(jd);
+                else if (!s.Existing.ContainsKey(id) && !s.Pending.ContainsKey(id)) s.Pending.Add(id, Parse(jd));
+            });
+        foreach (var (id, row) in state.Pending) DataNodeList[id] = row;
     }
 
     static T Parse(JsonRow jd)

@@ -27,6 +27,18 @@ public sealed class TableStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_skipped_duplicate_is_not_read_at_all()
+    {
+        const string text = """{"1": {"name": "a", "weaponId": 1, "icon": 1}, "01": {"name": "b"}}""";
+        var table = FSDataNodeTable<EquipNode>.GetSingleton();
+        table.LoadJson(text);
+        table.LoadJson(text);
+        Assert.Equal("a", table.FindDataByType(1)!.name);
+        Assert.Throws<TableFormatException>(() => table.LoadJsonAgain(text));
+        Assert.Equal("a", table.FindDataByType(1)!.name);
+    }
+
+    [Fact]
     public void Rows_keep_the_order_of_the_file_not_of_their_ids()
     {
         var table = FSDataNodeTable<CastingNameNode>.GetSingleton();
