@@ -62,6 +62,15 @@ public sealed class TableStoreTests : IDisposable
     }
 
     [Fact]
+    public void Anything_after_the_root_object_is_ignored()
+    {
+        // The save file ends with a stray character.
+        var table = FSDataNodeTable<CastingNameNode>.GetSingleton();
+        table.LoadJsonAgain("""{"101": {"name": "x"}}#""");
+        Assert.Equal("x", table.FindDataByType(101)!.name);
+    }
+
+    [Fact]
     public void Escaped_and_raw_chinese_texts_read_alike()
     {
         var table = FSDataNodeTable<CastingNameNode>.GetSingleton();
