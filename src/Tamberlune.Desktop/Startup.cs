@@ -21,6 +21,7 @@ static class Startup
     {
         var assets = AssetLocator.Find()
             ?? throw new StartupFailure("The assets folder is missing: no assets/settings.json beside " + AppContext.BaseDirectory + " or above it.");
+        if (!Directory.Exists(assets)) throw new StartupFailure("The assets folder is missing: " + Path.GetFullPath(assets));
         GameSettings settings;
         try
         {

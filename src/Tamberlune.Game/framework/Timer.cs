@@ -128,6 +128,8 @@ public sealed class Timer
             if (dict.Count == 0) return;
             foreach (var key in dict.Keys) snapshot.Add(key);
         }
+        // Ids grow with every add, so this is the order the tickers were added in (a dictionary reuses freed slots).
+        snapshot.Sort();
         // Tickers added by callbacks in this pass are not in the snapshot and wait for the next one.
         for (int i = 0; i < snapshot.Count; i++)
         {

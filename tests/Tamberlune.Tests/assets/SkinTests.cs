@@ -58,4 +58,20 @@ public sealed class SkinTests
         }
         Assert.Empty(blank);
     }
+
+    [Fact]
+    public void No_emoji_picture_is_clipped_at_its_edge()
+    {
+        var clipped = new List<string>();
+        foreach (var entry in Tamberlune.Tools.Assets.Pictures.EmojiMapping.Load(AssetFiles.Root))
+        {
+            using var bitmap = SKBitmap.Decode(AssetFiles.Resolve(entry.ResourcePath)!);
+            var edge = 0;
+            for (var i = 0; i < bitmap.Width; i++) edge = Math.Max(edge, Math.Max(bitmap.GetPixel(i, 0).Alpha, bitmap.GetPixel(i, bitmap.Height - 1).Alpha));
+            for (var i = 0; i < bitmap.Height; i++) edge = Math.Max(edge, Math.Max(bitmap.GetPixel(0, i).Alpha, bitmap.GetPixel(bitmap.Width - 1, i).Alpha));
+            // Rim and shadow fade out before the border; anything solid there was cut off.
+            if (edge > 24) clipped.Add(entry.ResourcePath);
+        }
+        Assert.True(clipped.Count == 0, "touch the edge: " + string.Join(", ", clipped));
+    }
 }

@@ -27,6 +27,18 @@ public sealed class TableStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_skipped_duplicate_is_not_read_at_all()
+    {
+        const string text = """{"1": {"name": "a", "weaponId": 1, "icon": 1}, "01": {"name": "b"}}""";
+        var table = FSDataNodeTable<EquipNode>.GetSingleton();
+        table.LoadJson(text);
+        table.LoadJson(text);
+        Assert.Equal("a", table.FindDataByType(1)!.name);
+        Assert.Throws<TableFormatException>(() => table.LoadJsonAgain(text));
+        Assert.Equal("a", table.FindDataByType(1)!.name);
+    }
+
+    [Fact]
     public void Rows_keep_the_order_of_the_file_not_of_their_ids()
     {
         var table = FSDataNodeTable<CastingNameNode>.GetSingleton();
@@ -59,6 +71,15 @@ public sealed class TableStoreTests : IDisposable
         table.AddItem(new EquipNode { name = "x" }, 3);
         Assert.Equal("x", table.FindDataByType(3)!.name);
         Assert.Null(table.FindDataByType(4));
+    }
+
+    [Fact]
+    public void Anything_after_the_root_object_is_ignored()
+    {
+        // The save file ends with a stray character.
+        var table = FSDataNodeTable<CastingNameNode>.GetSingleton();
+        table.LoadJsonAgain("""{"101": {"name": "x"}}#""");
+        Assert.Equal("x", table.FindDataByType(101)!.name);
     }
 
     [Fact]

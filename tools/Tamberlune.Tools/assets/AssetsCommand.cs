@@ -15,14 +15,27 @@ public sealed class AssetsCommand : IToolCommand
         var root = AssetLocator.FindRepositoryRoot() ?? throw new InvalidOperationException("run inside the repository");
         var output = new AssetOutput(root);
         var watch = Stopwatch.StartNew();
-        SkinWriter.Write(output);
-        Console.WriteLine($"skin: {output.Written.Count} files");
-        Scenes.BattleBackgrounds.Write(output);
-        Effects.LightningFrames.Write(output);
-        Console.WriteLine($"backgrounds: {output.Written.Count} files");
-        Pictures.EmojiPictures.Write(output);
-        Console.WriteLine($"pictures: {output.Written.Count} files");
-        Sound.SoundWriter.Write(output);
+        (string Name, Action<AssetOutput> Write)[] stages =
+        {
+            ("skin and frames", SkinWriter.Write), ("backgrounds", Scenes.BattleBackgrounds.Write),
+            ("lightning", Effects.LightningFrames.Write), ("emoji pictures", Pictures.EmojiPictures.Write),
+            ("sounds", Sound.SoundWriter.Write),
+        };
+        foreach (var (name, write) in stages)
+        {
+            var before = output.Written.Count;
+            try
+            {
+                write(output);
+            }
+            catch (Exception e) when (e is FormatException or IOException or InvalidOperationException or InvalidDataException)
+            {
+                // Nothing is pruned after a failed stage, so the committed assets stay as they were.
+                Console.Error.WriteLine($"assets: {name} failed: {e.Message}");
+                return 1;
+            }
+            Console.WriteLine($"{name}: {output.Written.Count - before} files");
+        }
         foreach (var stale in output.RemoveStale("Image", "Sound")) Console.WriteLine("  removed " + stale);
         Console.WriteLine($"{output.Written.Count} files, {output.Changed} changed, {watch.Elapsed.TotalSeconds:F1} s");
         return 0;

@@ -12,7 +12,8 @@ sealed class BalanceCommand : IToolCommand
     {
         var root = RepoRoot.Find();
         var tables = ShippedTables.FromJson(TableBuilder.BuildJson(Path.Combine(root, "data")));
-        Console.Write(BalanceModel.Render(tables.Partner.Values.ToList(), tables.Task.Values.ToList(), tables.Sign.Values.ToList()));
+        Console.Write(BalanceModel.Render(tables.Partner.Values.ToList(), tables.Task.Values.ToList(), tables.Sign.Values.ToList(),
+            tables.TreasureName.Values.ToList()));
         return 0;
     }
 }

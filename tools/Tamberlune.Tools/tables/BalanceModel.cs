@@ -128,7 +128,22 @@ static class BalanceModel
         return result;
     }
 
-    public static string Render(IReadOnlyList<PartnerNode> partners, IReadOnlyList<TaskNode> tasks, IReadOnlyList<SignNode> sign)
+    public static readonly int[] TitleGrades = [10, 20, 30, 60, 81];
+
+    /// <summary>Points needed to reach each grade, and the days of daily rewards alone that takes.</summary>
+    public static List<(int Grade, int Points, double Days)> TitleTable(IReadOnlyList<TreasureNameNode> ladder, double pointsPerDay)
+    {
+        var result = new List<(int, int, double)>();
+        foreach (var grade in TitleGrades)
+        {
+            var rung = ladder.First(r => r.lv == grade);
+            result.Add((grade, rung.progresslast, Math.Ceiling(rung.progresslast / pointsPerDay)));
+        }
+        return result;
+    }
+
+    public static string Render(IReadOnlyList<PartnerNode> partners, IReadOnlyList<TaskNode> tasks, IReadOnlyList<SignNode> sign,
+        IReadOnlyList<TreasureNameNode> ladder)
     {
         var sb = new StringBuilder();
         sb.Append("| Stage | Boss health | Coins per stage | Coins earned so far | Newest partner | Partner attack | Boss hits |\n");
@@ -141,6 +156,13 @@ static class BalanceModel
         sb.Append("|---:|---:|---:|---:|\n");
         foreach (var d in DayTable(tasks, sign))
             sb.Append(CultureInfo.InvariantCulture, $"| {d.Day} | {N(d.BoxDiamonds)} | {N(d.TitlePoints)} | {d.RunePoints} |\n");
+        sb.Append('\n');
+        // A week of the cycle: the tasks every day plus the sign-in's title days.
+        double perDay = tasks.Sum(t => t.reward) + sign.Where(r => r.type == 1).Sum(r => (double)r.dayNum) / sign.Count;
+        sb.Append("| Title grade | Points to reach it | Days of daily rewards |\n");
+        sb.Append("|---:|---:|---:|\n");
+        foreach (var (grade, points, days) in TitleTable(ladder, perDay))
+            sb.Append(CultureInfo.InvariantCulture, $"| {grade} | {points} | {days} |\n");
         return sb.ToString();
     }
 

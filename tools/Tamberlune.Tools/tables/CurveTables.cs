@@ -47,10 +47,12 @@ static class CurveTables
     public const double PetPriceGrowth = 1.0095;
     public const double PetGradeUpFactor = 10;
 
-    // Titles: 81 grades, the last still below the level where cast clothes stop scaling.
+    // Titles: 81 grades, the last still below the level where cast clothes stop scaling. Each grade multiplies
+    // newly cast clothes by ten, so grades come slower and slower: about a month to grade 30, a year to the top.
     public const int TitleGrades = 81;
-    public const int TitleFirstPoints = 30;
-    public const int TitleStepPoints = 12;
+    public const double TitleFirstPoints = 30;
+    public const double TitlePointsGrowth = 1.06;
+    public const int TitleStepPoints = 10;
 
     // Battle challenges: each one is a thousand times tougher than the last.
     public const int WarCount = 100;
@@ -140,9 +142,11 @@ static class CurveTables
         return t;
     }
 
-    public static double PetAttack(int k) => Math.Round(3 + 0.6 * k + 0.004 * k * k, 1);
+    // The first row is at least every pet's catalogue value (attack up to 15, crit 3, crit damage up to 2):
+    // a restart reads the table, and a pet must not come back weaker than it was bought.
+    public static double PetAttack(int k) => Math.Round(15 + 0.6 * k + 0.004 * k * k, 1);
     public static double PetCrit(int k) => Math.Round(3 + 1.2 * k, 1);
-    public static double PetCritDamage(int k) => Math.Round(1 + 3 * k + 0.005 * k * k, 1);
+    public static double PetCritDamage(int k) => Math.Round(2 + 3 * k + 0.005 * k * k, 1);
 
     public static TableData PetNew(IReadOnlyList<string> gradeNames)
     {
@@ -173,7 +177,7 @@ static class CurveTables
         int start = 0;
         for (int i = 0; i < TitleGrades; i++)
         {
-            var plus = TitleFirstPoints + TitleStepPoints * i;
+            var plus = (int)Math.Round(TitleFirstPoints * Math.Pow(TitlePointsGrowth, i)) + TitleStepPoints * i;
             t.Add(i, ("name", rankNames[i / 8] + steps[i % 8]), ("progress", start + plus), ("lv", i + 1),
                 ("plus", plus), ("progresslast", start));
             start += plus;

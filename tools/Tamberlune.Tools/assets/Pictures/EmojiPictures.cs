@@ -12,7 +12,7 @@ public static class EmojiPictures
         Parallel.For(0, entries.Count, i =>
         {
             var size = PictureKinds.ShownSize(entries[i].ResourcePath) * 2;
-            using var bitmap = EmojiRasterizer.Render(files[i], size, PictureKinds.Backing(entries[i]));
+            using var bitmap = EmojiRasterizer.Render(files[i], size, PictureKinds.Backing(entries[i]), PictureKinds.Mirrored(entries[i]));
             using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
             using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
             pngs[i] = data.ToArray();

@@ -7,7 +7,7 @@ namespace Tamberlune.Tools.Assets.Pictures;
 /// <summary>Turns one Twemoji SVG into a picture at twice its shown size, with a light rim and a soft shadow.</summary>
 public static class EmojiRasterizer
 {
-    public static SKBitmap Render(string svgFile, int size, SKColor? backing = null)
+    public static SKBitmap Render(string svgFile, int size, SKColor? backing = null, bool mirrored = false)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(svgFile) ?? throw new InvalidDataException("cannot read " + svgFile);
@@ -21,7 +21,7 @@ public static class EmojiRasterizer
         using (var canvas = new SKCanvas(glyph))
         {
             canvas.Translate(size / 2f, size / 2f);
-            canvas.Scale(scale);
+            canvas.Scale(mirrored ? -scale : scale, scale);
             canvas.Translate(-bounds.MidX, -bounds.MidY);
             canvas.DrawPicture(picture);
         }

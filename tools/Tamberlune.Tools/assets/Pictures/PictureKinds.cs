@@ -22,13 +22,15 @@ public static class PictureKinds
         return DefaultShown;
     }
 
-    /// <summary>"plain", or "stone1" … "stone3" for a gem of that grade behind the emoji.</summary>
+    /// <summary>"plain", "flip" (mirrored, so fighters face each other), or "stone1" … "stone3" for a gem of that grade behind the emoji.</summary>
     public static SKColor? Backing(EmojiEntry entry) => entry.Style switch
     {
-        "plain" => null,
+        "plain" or "flip" => null,
         "stone1" => Palette.Quality[1],
         "stone2" => Palette.Quality[2],
         "stone3" => Palette.Quality[3],
         _ => throw new FormatException($"{entry.SourceFile}:{entry.Line}: unknown style \"{entry.Style}\""),
     };
+
+    public static bool Mirrored(EmojiEntry entry) => entry.Style == "flip";
 }

@@ -1,0 +1,30 @@
+using Tamberlune.Desktop;
+using Xunit;
+
+namespace Tamberlune.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_parses()
+    {
+        var o = CommandLine.Parse(["--data-dir", "d", "--settings", "s.json", "--edition", "ios", "--frames", "120", "--screenshot", "a.png"]);
+        Assert.Equal(("d", "s.json", "ios", 120, "a.png"), (o.DataDir, o.SettingsFile, o.Edition, o.Frames, o.Screenshot));
+        var h = CommandLine.Parse(["--headless", "--minutes", "2.5"]);
+        Assert.True(h.Headless);
+        Assert.Equal(2.5, h.Minutes);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--minutes", "5")]
+    [InlineData("--headless", "--minutes", "NaN")]
+    [InlineData("--data-dir", "--frames")]
+    [InlineData("--render-component", "Game/Main")]
+    public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
+        Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
+}

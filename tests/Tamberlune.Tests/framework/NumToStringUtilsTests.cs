@@ -1,0 +1,62 @@
+using Tamberlune.Game.Framework;
+using Xunit;
+
+namespace Tamberlune.Tests.Framework;
+
+public sealed class NumToStringUtilsTests
+{
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(9_999_999d, "9999999")]
+    [InlineData(9_999_999.5, "9999999.5")]
+    [InlineData(3.125, "3.125")]
+    [InlineData(1234567d, "1234567")]
+    [InlineData(10_000_000d, "1.000E+7")]
+    [InlineData(12_345_678d, "1.235E+7")]
+    [InlineData(123_456_789d, "1.235E+8")]
+    [InlineData(2.5e15, "2.500E+15")]
+    [InlineData(1e99, "1.000E+99")]
+    [InlineData(1e100, "1.000E+100")]
+    [InlineData(3.946e306, "3.946E+306")]
+    [InlineData(1.7976931348623156E+306, "1.798E+306")]
+    [InlineData(-5d, "-5")]
+    [InlineData(-2.75, "-2.75")]
+    [InlineData(-12_345_678.5, "-12345678.5")]
+    public void Doubles(double value, string expected) => Assert.Equal(expected, NumToStringUtils.ToEString(value, 3));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(9_999_999, "9999999")]
+    [InlineData(10_000_000, "1.000E+7")]
+    [InlineData(int.MaxValue, "2.147E+9")]
+    [InlineData(-42, "-42")]
+    public void Ints(int value, string expected) => Assert.Equal(expected, NumToStringUtils.ToEString(value, 3));
+
+    [Theory]
+    [InlineData(9_999_999L, "9999999")]
+    [InlineData(10_000_000L, "1.000E+7")]
+    [InlineData(long.MaxValue, "9.223E+18")]
+    [InlineData(-10_000_000_000L, "-10000000000")]
+    public void Longs(long value, string expected) => Assert.Equal(expected, NumToStringUtils.ToEString(value, 3));
+
+    [Fact]
+    public void Text_does_not_change_with_the_machines_locale()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("3.125", NumToStringUtils.ToEString(3.125, 3));
+            Assert.Equal("1.235E+8", NumToStringUtils.ToEString(123_456_789d, 3));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Fact]
+    public void The_span_form_writes_the_same_text()
+    {
+        Span<char> buffer = stackalloc char[32];
+        int n = NumToStringUtils.ToEString(2.5e15, 3, buffer);
+        Assert.Equal("2.500E+15", new string(buffer[..n]));
+    }
+}

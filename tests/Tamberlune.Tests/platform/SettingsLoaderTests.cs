@@ -1,0 +1,58 @@
+using Tamberlune.Platform.Settings;
+using Tamberlune.Tests.Support;
+using Xunit;
+
+namespace Tamberlune.Tests.Platform;
+
+public sealed class SettingsLoaderTests
+{
+    static string Shipped => File.ReadAllText(Path.Combine(RepoPaths.Assets, "settings.json"));
+
+    [Fact]
+    public void The_shipped_settings_load_with_the_main_edition_all_false()
+    {
+        var settings = SettingsLoader.Parse(Shipped, "settings.json");
+        Assert.Equal(EditionFlags.Main, settings.Edition(settings.DefaultEdition));
+        Assert.True(settings.Edition("ios").IsIosSdk);
+        Assert.Equal(16, settings.TableAssetKey.Length);
+        Assert.Equal(22, settings.SaveFileKey.Length);
+        Assert.Equal("api.m.taobao.com", settings.TimeServiceHost);
+    }
+
+    [Theory]
+    [InlineData("\"tableAsset\": \"Tb7Lune2Qx9Fw4Km\"", "\"tableAsset\": \"short\"", "keys.tableAsset", "16 ASCII letters")]
+    [InlineData("\"saveFile\": \"Sv3Tamber8Lune5Kq1Wz6X\",", "", "keys.saveFile", "is missing")]
+    [InlineData("\"timeoutSeconds\": 5", "\"timeoutSeconds\": \"5\"", "timeService.timeoutSeconds", "must be a number")]
+    [InlineData("\"defaultEdition\": \"main\"", "\"defaultEdition\": \"nowhere\"", "defaultEdition", "names no edition")]
+    [InlineData("\"isIosSdk\": true }", "\"isIosSdk\": 1 }", "editions.ios.isIosSdk", "true or false")]
+    [InlineData("\"chatGroup\": \"https://qm.qq.com/q/tamberlune\"", "\"chatGroup\": \"javascript:alert(1)\"", "links.chatGroup", "http or https")]
+    public void A_bad_member_is_named_with_its_line(string find, string replace, string member, string problem)
+    {
+        Assert.Contains(find, Shipped);
+        var broken = Shipped.Replace(find, replace, StringComparison.Ordinal);
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse(broken, "settings.json"));
+        Assert.Equal(member, e.Member);
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+        Assert.True(e.Line > 0, "the line is reported");
+        Assert.StartsWith("settings.json line " + e.Line, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{ \"editions\": ")]
+    [InlineData("{ \"a\": 1, \"a\": 2 }")]
+    [InlineData("[]")]
+    [InlineData("{} {}")]
+    public void Malformed_json_is_reported_not_thrown_raw(string json)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse(json, "settings.json"));
+        Assert.StartsWith("settings.json", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_says_which()
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load("no-such-settings.json"));
+        Assert.Contains("no-such-settings.json", e.Message, StringComparison.Ordinal);
+        Assert.Contains("missing", e.Message, StringComparison.Ordinal);
+    }
+}
