@@ -174,7 +174,7 @@ public sealed class GList : GComponent
         return slot < 0 ? null : activeItems[slot];
     }
 
-    /// <summary>The index an item on the list is showing, or −1.</summary>
+    /// <summary>The index an item on the list is showing, or -1.</summary>
     public int GetItemIndex(GObject item)
     {
         int slot = activeItems.IndexOf(item);

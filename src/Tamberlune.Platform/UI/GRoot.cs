@@ -90,7 +90,7 @@ public sealed partial class GRoot : GComponent, IDrawLayer
         return null;
     }
 
-    /// <summary>Adds a screen on top (index −1) or at a layer index.</summary>
+    /// <summary>Adds a screen on top (index -1) or at a layer index.</summary>
     public void ShowView(GObject view, int index = -1)
     {
         if (index < 0) AddChild(view);
