@@ -8,6 +8,8 @@ using Tamberlune.Platform.Randomness;
 using Tamberlune.Platform.Resources;
 using Tamberlune.Platform.Settings;
 using Tamberlune.Platform.Time;
+using Tamberlune.Platform.UI;
+using Tamberlune.Platform.UI.Layout;
 using Tamberlune.Platform.Workers;
 
 namespace Tamberlune.Desktop;
@@ -16,6 +18,7 @@ namespace Tamberlune.Desktop;
 static class Startup
 {
     public const string FontPath = "fonts/NotoSansSC-Regular";
+    public const string GamePackage = "Game";
 
     public static (string assets, GameSettings settings, EditionFlags edition) Check(CommandLineOptions options)
     {
@@ -39,6 +42,15 @@ static class Startup
         catch (SettingsException e)
         {
             throw new StartupFailure("Unknown edition: " + e.Message);
+        }
+        try
+        {
+            // Every layout is checked before anything opens, so a broken one is never half-drawn.
+            UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage));
+        }
+        catch (UILayoutException e)
+        {
+            throw new StartupFailure("Broken layouts:" + Environment.NewLine + e.Message);
         }
         return (assets, settings, edition);
     }

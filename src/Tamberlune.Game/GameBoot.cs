@@ -1,6 +1,7 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services;
 using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game;
 
@@ -9,6 +10,7 @@ public static class GameBoot
 {
     public static void Start()
     {
+        UIPackage.AddPackage("Game");
         // The update list must exist before the first screen registers with it.
         _ = UpdateManager.Instance;
         _ = GameStartManager.Instance;

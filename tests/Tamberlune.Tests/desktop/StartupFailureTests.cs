@@ -11,6 +11,21 @@ public sealed class StartupFailureTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
+    /// <summary>The shipped settings, layouts and fonts (pictures and sounds are not needed to fail), less one folder.</summary>
+    string CopyAssets(string? leaveOut = null)
+    {
+        var assets = temp.File("assets");
+        foreach (var file in Directory.EnumerateFiles(RepoPaths.Assets, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(RepoPaths.Assets, file);
+            var top = relative.Split(Path.DirectorySeparatorChar)[0];
+            if (top is "Image" or "Sound" || top == leaveOut) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, relative))!);
+            File.Copy(file, Path.Combine(assets, relative));
+        }
+        return assets;
+    }
+
     [Fact]
     public void An_unknown_option_prints_the_usage_and_exits_2()
     {
@@ -47,13 +62,23 @@ public sealed class StartupFailureTests : IDisposable
     [Fact]
     public void A_missing_font_is_named()
     {
-        var assets = temp.File("assets");
-        Directory.CreateDirectory(assets);
-        File.Copy(Path.Combine(RepoPaths.Assets, "settings.json"), Path.Combine(assets, "settings.json"));
+        var assets = CopyAssets("fonts");
         var r = GameProcess.Run(["--data-dir", DataDir], new Dictionary<string, string> { ["TAMBERLUNE_ASSETS"] = assets });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("font is missing", r.Error, StringComparison.Ordinal);
         Assert.Contains("NotoSansSC-Regular.otf", r.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public void A_broken_layout_is_named_with_its_file_and_line()
+    {
+        var assets = CopyAssets();
+        File.WriteAllText(Path.Combine(assets, "ui", "Game", "Broken.xml"), "<component name=\"Broken\">\n  <nothing-like-this/>\n");
+        var r = GameProcess.Run(["--data-dir", DataDir], new Dictionary<string, string> { ["TAMBERLUNE_ASSETS"] = assets });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Broken layouts", r.Error, StringComparison.Ordinal);
+        Assert.Contains("ui/Game/Broken.xml:", r.Error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(DataDir));
     }
 
