@@ -17,7 +17,7 @@ public sealed class SoundManagerTests : IDisposable
         foreach (var name in new[] { "Sound/Audio/hit.wav", "Sound/Audio/coin.wav", "Sound/Music/theme.wav" })
             File.WriteAllBytes(assets.File(name), [1, 2, 3]);
         File.Copy(Path.Combine(RepoPaths.Assets, "settings.json"), assets.File("settings.json"));
-        game = new GameHost(new global::Tamberlune.Platform.Host.HeadlessOptions { AssetsFolder = assets.Path });
+        game = new GameHost(new global::Tamberlune.Platform.Host.HeadlessOptions { AssetsFolder = assets.Path }, boot: false);
     }
 
     public void Dispose()
