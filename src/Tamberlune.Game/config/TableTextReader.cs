@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tamberlune.Game.Config;
+
+/// <summary>
+/// Walks a table text straight from its UTF-8 bytes: the root object's members are row ids, their values row objects.
+/// Stops after the root object, so anything trailing it is ignored.
+/// </summary>
+static class TableTextReader
+{
+    static readonly JsonReaderOptions Options = new() { MaxDepth = 64 };
+
+    /// <summary>Calls <paramref name="onRow"/> for every row in document order; the row map is reused.</summary>
+    public static void Read<TState>(ReadOnlySpan<byte> utf8, string table, ref TState state, RowHandler<TState> onRow)
+    {
+        if (IsBlank(utf8)) throw new TableFormatException(table, null, null, "the text is empty");
+        var reader = new Utf8JsonReader(utf8, isFinalBlock: true, new JsonReaderState(Options));
+        var row = new JsonRow();
+        string? rowId = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new TableFormatException(table, null, null, "the text is not a JSON object");
+            while (true)
+            {
+                rowId = null;
+                if (!reader.Read()) throw new TableFormatException(table, null, null, "the text ends inside the root object");
+                if (reader.TokenType == JsonTokenType.EndObject) return;
+                rowId = reader.GetString() ?? "";
+                if (!long.TryParse(rowId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+                    throw new TableFormatException(table, rowId, null, "the row id is not a decimal integer");
+                reader.Read();
+                if (reader.TokenType != JsonTokenType.StartObject)
+                    throw new TableFormatException(table, rowId, null, "the row is not a JSON object");
+                FillRow(ref reader, row, utf8);
+                try
+                {
+                    onRow(id, row, ref state);
+                }
+                catch (RowMemberException e)
+                {
+                    throw new TableFormatException(table, rowId, e.Member, e.Problem);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            throw new TableFormatException(table, rowId, null,
+                "the text is not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message);
+        }
+    }
+
+    public delegate void RowHandler<TState>(long id, JsonRow row, ref TState state);
+
+    static void FillRow(ref Utf8JsonReader reader, JsonRow row, ReadOnlySpan<byte> utf8)
+    {
+        row.Clear();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var nameStart = CopyString(ref reader, row, out var nameLength);
+            reader.Read();
+            int valueStart, valueLength;
+            byte kind;
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.String:
+                    valueStart = CopyString(ref reader, row, out valueLength);
+                    kind = JsonRow.StringKind;
+                    break;
+                case JsonTokenType.Number:
+                    valueStart = CopyRaw(reader.ValueSpan, row, out valueLength);
+                    kind = JsonRow.NumberKind;
+                    break;
+                case JsonTokenType.StartObject:
+                case JsonTokenType.StartArray:
+                    {
+                        var start = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        valueStart = CopyRaw(utf8[start..(int)reader.BytesConsumed], row, out valueLength);
+                        kind = JsonRow.RawKind;
+                        break;
+                    }
+                default:
+                    valueStart = CopyRaw(reader.ValueSpan, row, out valueLength);
+                    kind = JsonRow.LiteralKind;
+                    break;
+            }
+            row.Add(nameStart, nameLength, valueStart, valueLength, kind);
+        }
+    }
+
+    static int CopyString(ref Utf8JsonReader reader, JsonRow row, out int length)
+    {
+        var max = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
+        var target = row.Reserve(max);
+        length = reader.ValueIsEscaped ? reader.CopyString(target) : CopyInto(reader.ValueSpan, target);
+        return row.Commit(length);
+    }
+
+    static int CopyInto(ReadOnlySpan<byte> source, Span<byte> target)
+    {
+        source.CopyTo(target);
+        return source.Length;
+    }
+
+    static int CopyRaw(ReadOnlySpan<byte> source, JsonRow row, out int length)
+    {
+        length = source.Length;
+        source.CopyTo(row.Reserve(length));
+        return row.Commit(length);
+    }
+
+    static bool IsBlank(ReadOnlySpan<byte> utf8)
+    {
+        // Empty and line-break-only texts mean no table at all.
+        foreach (var b in utf8)
+            if (b != (byte)'\n' && b != (byte)'\r') return false;
+        return true;
+    }
+
+
+}

@@ -1,0 +1,20 @@
+namespace Tamberlune.Game.Config;
+
+/// <summary>An account allowed to watch the box video on an old system.</summary>
+public sealed class CloudIdNode : FSDataNodeBase
+{
+    public string cloudid = "";
+    public int reward;
+    public int type;
+    public int hasTime;
+    public int num;
+
+    public override void parseJson(JsonRow jd)
+    {
+        cloudid = jd.Text("cloudid");
+        reward = jd.Int("reward");
+        type = jd.Int("type");
+        hasTime = jd.Int("hasTime");
+        num = jd.Int("num");
+    }
+}

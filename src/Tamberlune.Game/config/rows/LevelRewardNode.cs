@@ -1,0 +1,24 @@
+namespace Tamberlune.Game.Config;
+
+/// <summary>A stage reward, claimed once the stage is reached.</summary>
+public sealed class LevelRewardNode : FSDataNodeBase
+{
+    public double level;
+    public string rewardStr = "";
+    public double diamond;
+    public int equip;
+    public int storemin;
+    public int baoxianfuwen;
+    public int wood;
+
+    public override void parseJson(JsonRow jd)
+    {
+        level = jd.Double("level");
+        rewardStr = jd.Text("rewardStr");
+        diamond = jd.Double("diamond");
+        equip = jd.Int("equip");
+        storemin = jd.Int("storemin");
+        baoxianfuwen = jd.Int("baoxianfuwen");
+        wood = jd.Int("wood");
+    }
+}
