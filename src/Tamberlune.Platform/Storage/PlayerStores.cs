@@ -55,7 +55,10 @@ public static class PlayerStores
         Flush(plainStore);
     }
 
-    static void Flush(SqlitePreferences? store)
+    public static SqlitePreferences? ProtectedIfOpen => protectedStore;
+    public static SqlitePreferences? PlainIfOpen => plainStore;
+
+    public static void Flush(SqlitePreferences? store)
     {
         if (store == null || !store.HasPendingWrites) return;
         try { store.Save(); }
