@@ -14,6 +14,8 @@ public sealed class StateHarness : IDisposable
     public FakeTimeService Time { get; } = new();
     public HeadlessHost Host { get; private set; } = null!;
     public int Entered { get; private set; }
+    /// <summary>The device's local time when the next host starts.</summary>
+    public DateTime DeviceStart { get; set; } = new(2026, 1, 15, 9, 0, 0, DateTimeKind.Local);
 
     public StateHarness() => StartHost();
 
@@ -24,7 +26,7 @@ public sealed class StateHarness : IDisposable
 
     void StartHost()
     {
-        Host = new HeadlessHost(new HeadlessOptions { DataFolder = folder.Path, Http = Time });
+        Host = new HeadlessHost(new HeadlessOptions { DataFolder = folder.Path, Http = Time, StartTime = DeviceStart });
         StateTables.Load();
         Entered = 0;
         Tamberlune.Game.Framework.GameStartManager.GameEntered += () => Entered++;
