@@ -28,15 +28,10 @@ if (options.RenderComponent != null)
     Console.Error.WriteLine("--render-component is not available yet: it comes with the UI toolkit.");
     return 2;
 }
-if (options.DumpPrefs)
-{
-    Console.Error.WriteLine("--dump-prefs is not available yet: it comes with the player stores.");
-    return 2;
-}
-
 try
 {
     var (assets, settings, edition) = Startup.Check(options);
+    if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
     if (options.Headless) return HeadlessRun.Run(options, assets);
 
     var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
