@@ -40,7 +40,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+            // Read-only still opens for writing: replaying a log left by a crash needs it. We write nothing ourselves.
+            Mode = readOnly ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(2)).TotalSeconds),
         };
