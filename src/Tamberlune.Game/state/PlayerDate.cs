@@ -47,7 +47,7 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     internal static IPreferences PlainPrefs => PlayerStores.Plain;
 
     /// <summary>Serialises a record under its key; durable at the next flush.</summary>
-    internal static void WriteRecord(string key, object record) => Prefs.SetString(key, RecordJson.Write(record));
+    public static void WriteRecord(string key, object record) => Prefs.SetString(key, RecordJson.Write(record));
 
     internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
 
