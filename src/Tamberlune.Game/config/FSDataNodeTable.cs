@@ -38,23 +38,56 @@ public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
         DataNodeList[id] = row;
     }
 
+    /// <summary>Reads every row of a table text, in file order, without touching the table.</summary>
+    public static List<KeyValuePair<long, T>> ReadRows(ReadOnlySpan<byte> utf8, string table)
+    {
+        utf8 = WithoutBom(utf8);
+        var rows = new List<KeyValuePair<long, T>>(TableTextReader.CountRows(utf8));
+        TableTextReader.Read(utf8, table, ref rows, static (long id, JsonRow jd, ref List<KeyValuePair<long, T>> found) =>
+            found.Add(new KeyValuePair<long, T>(id, Parse(jd))));
+        return rows;
+    }
+
+    /// <summary>A new id→row map of a table text; a repeated id keeps its first row unless <paramref name="replace"/>.</summary>
+    public static OrderedDictionary<long, T> ReadMap(ReadOnlySpan<byte> utf8, string table, bool replace = false)
+    {
+        utf8 = WithoutBom(utf8);
+        var state = (Map: new OrderedDictionary<long, T>(TableTextReader.CountRows(utf8)), Replace: replace);
+        TableTextReader.Read(utf8, table, ref state, static (long id, JsonRow jd, ref (OrderedDictionary<long, T> Map, bool Replace) s) =>
+        {
+            if (s.Replace) s.Map[id] = Parse(jd);
+            else if (!s.Map.ContainsKey(id)) s.Map.Add(id, Parse(jd));
+        });
+        return state.Map;
+    }
+
     void Load(ReadOnlySpan<byte> utf8, string? tableName, bool replace)
     {
-        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         var table = tableName ?? typeof(T).Name;
-        // Rows are built aside and added only once the whole text has been read: a bad table adds nothing.
-        var pending = new List<KeyValuePair<long, T>>();
-        TableTextReader.Read(utf8, table, ref pending, static (long id, JsonRow jd, ref List<KeyValuePair<long, T>> rows) =>
+        // Rows are read aside and added only once the whole text has been read: a bad table adds nothing.
+        if (DataNodeList == null)
         {
-            var row = new T();
-            row.parseJson(jd);
-            rows.Add(new KeyValuePair<long, T>(id, row));
-        });
-        DataNodeList ??= new OrderedDictionary<long, T>(pending.Count);
-        foreach (var (id, row) in pending)
-        {
-            if (replace) DataNodeList[id] = row;
-            else DataNodeList.TryAdd(id, row);
+            DataNodeList = ReadMap(utf8, table, replace);
+            return;
         }
+        // Readers may hold the map itself, so later loads change it in place.
+        utf8 = WithoutBom(utf8);
+        var state = (Existing: DataNodeList, Pending: new OrderedDictionary<long, T>(), Replace: replace);
+        TableTextReader.Read(utf8, table, ref state,
+            static (long id, JsonRow jd, ref (OrderedDictionary<long, T> Existing, OrderedDictionary<long, T> Pending, bool Replace) s) =>
+            {
+                if (s.Replace) s.Pending[id] = Parse(jd);
+                else if (!s.Existing.ContainsKey(id) && !s.Pending.ContainsKey(id)) s.Pending.Add(id, Parse(jd));
+            });
+        foreach (var (id, row) in state.Pending) DataNodeList[id] = row;
     }
+
+    static T Parse(JsonRow jd)
+    {
+        var row = new T();
+        row.parseJson(jd);
+        return row;
+    }
+
+    static ReadOnlySpan<byte> WithoutBom(ReadOnlySpan<byte> utf8) => utf8.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8;
 }

@@ -23,7 +23,26 @@ public sealed class JsonRow
     int count;
     int lastFound = -1;
 
+    // Short texts repeat a lot (names per grade, reward lines); one string each per table text.
+    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    const int SharedTextLength = 128;
+
+    [ThreadStatic] static JsonRow? spare;
+    bool rented;
+
     public int Count => count;
+
+    /// <summary>The thread's reusable row map, or a new one while it is already in use.</summary>
+    internal static JsonRow Rent()
+    {
+        var row = spare ??= new JsonRow();
+        if (row.rented) return new JsonRow();
+        row.rented = true;
+        row.texts.Clear();
+        return row;
+    }
+
+    internal void Return() => rented = false;
 
     internal void Clear()
     {
@@ -57,51 +76,24 @@ public sealed class JsonRow
 
     internal const byte StringKind = 0, NumberKind = 1, LiteralKind = 2, RawKind = 3;
 
-    /// <summary>Fills the row from a map as the generic JSON reader returns it (tests, imports).</summary>
-    public static JsonRow FromMap(IReadOnlyDictionary<string, object?> map)
-    {
-        var row = new JsonRow();
-        foreach (var (name, value) in map)
-        {
-            var nameStart = row.Put(name);
-            byte kind = value switch
-            {
-                string => StringKind,
-                null or bool => LiteralKind,
-                IDictionary<string, object?> or IList<object?> => RawKind,
-                _ => NumberKind,
-            };
-            var text = value switch
-            {
-                null => "null",
-                string s => s,
-                bool b => b ? "true" : "false",
-                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-                _ => Newtonsoft.Json.JsonConvert.SerializeObject(value),
-            };
-            var valueStart = row.Put(text);
-            row.Add(nameStart, Encoding.UTF8.GetByteCount(name), valueStart, Encoding.UTF8.GetByteCount(text), kind);
-        }
-        return row;
-    }
-
-    int Put(string text)
-    {
-        var length = Encoding.UTF8.GetByteCount(text);
-        Encoding.UTF8.GetBytes(text, Reserve(length));
-        return Commit(length);
-    }
-
     public bool Has(string name)
     {
         var i = Find(name);
         return i >= 0 && !IsNull(i);
     }
 
-    public string Text(string name)
+    public string Text(string name) => Share(Value(Require(name)));
+
+    string Share(ReadOnlySpan<byte> utf8)
     {
-        var i = Require(name);
-        return Encoding.UTF8.GetString(Value(i));
+        if (utf8.Length > SharedTextLength) return Encoding.UTF8.GetString(utf8);
+        Span<char> chars = stackalloc char[SharedTextLength];
+        var length = Encoding.UTF8.GetChars(utf8, chars);
+        var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars[..length], out var known)) return known;
+        var text = new string(chars[..length]);
+        texts[text] = text;
+        return text;
     }
 
     /// <summary>For members that older files may lack.</summary>

@@ -16,8 +16,8 @@ static class TableTextReader
     {
         if (IsBlank(utf8)) throw new TableFormatException(table, null, null, "the text is empty");
         var reader = new Utf8JsonReader(utf8, isFinalBlock: true, new JsonReaderState(Options));
-        var row = new JsonRow();
-        string? rowId = null;
+        var row = JsonRow.Rent();
+        long? rowId = null;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -27,12 +27,16 @@ static class TableTextReader
                 rowId = null;
                 if (!reader.Read()) throw new TableFormatException(table, null, null, "the text ends inside the root object");
                 if (reader.TokenType == JsonTokenType.EndObject) return;
-                rowId = reader.GetString() ?? "";
-                if (!long.TryParse(rowId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
-                    throw new TableFormatException(table, rowId, null, "the row id is not a decimal integer");
+                // Ids are parsed from the bytes: a string per row would cost more than the row itself.
+                long id;
+                bool parsed = reader.ValueIsEscaped
+                    ? long.TryParse(reader.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id)
+                    : long.TryParse(reader.ValueSpan, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id);
+                if (!parsed) throw new TableFormatException(table, reader.GetString(), null, "the row id is not a decimal integer");
+                rowId = id;
                 reader.Read();
                 if (reader.TokenType != JsonTokenType.StartObject)
-                    throw new TableFormatException(table, rowId, null, "the row is not a JSON object");
+                    throw new TableFormatException(table, Name(rowId), null, "the row is not a JSON object");
                 FillRow(ref reader, row, utf8);
                 try
                 {
@@ -40,16 +44,44 @@ static class TableTextReader
                 }
                 catch (RowMemberException e)
                 {
-                    throw new TableFormatException(table, rowId, e.Member, e.Problem);
+                    throw new TableFormatException(table, Name(rowId), e.Member, e.Problem);
                 }
             }
         }
         catch (JsonException e)
         {
-            throw new TableFormatException(table, rowId, null,
+            throw new TableFormatException(table, Name(rowId), null,
                 "the text is not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message);
         }
+        finally
+        {
+            row.Return();
+        }
     }
+
+    /// <summary>The number of members of the root object, or 0 when the text is not one (Read reports why).</summary>
+    public static int CountRows(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, isFinalBlock: true, new JsonReaderState(Options));
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+            int rows = 0;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                reader.Read();
+                reader.Skip();
+                rows++;
+            }
+            return rows;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
+
+    static string? Name(long? id) => id?.ToString(CultureInfo.InvariantCulture);
 
     public delegate void RowHandler<TState>(long id, JsonRow row, ref TState state);
 
