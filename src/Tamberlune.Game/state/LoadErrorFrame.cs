@@ -30,13 +30,13 @@ public sealed class LoadErrorFrame : IDrawLayer
     {
         if (!laidOut) Layout(r);
         r.FillRect(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height), Sky);
-        r.FillRect(new RectF(30, 200, 660, 880), Panel.WithAlpha(0.9f));
+        r.FillRect(new RectF(30, 200, 660, 720), Panel.WithAlpha(0.9f));
         r.FillRect(new RectF(30, 200, 660, 6), Red);
         r.DrawText(Title, new Vector2(DesignSpace.Width / 2f - titleSize.X / 2, 240), 40, Red);
         float y = 330;
         foreach (var (text, size, color) in lines)
         {
-            if (y > 1040) break;
+            if (y > 880) break;
             r.DrawText(text, new Vector2(Left, y), size, color);
             y += size * 1.5f;
         }

@@ -40,6 +40,15 @@ public static class AtomicFile
         if (File.Exists(path)) File.Delete(path);
     }
 
+    /// <summary>Renames a damaged file out of the way (never deletes it) and returns its new name.</summary>
+    public static string MoveAside(string path)
+    {
+        var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".damaged";
+        File.Move(path, aside, overwrite: false);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return aside;
+    }
+
     static void SyncFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
