@@ -231,6 +231,11 @@ public class LoadingTests
         Assert.Equal(0, h.Entered);
         Assert.Equal("PET", seen?.Key);
         Assert.Contains(h.Host.Services.Display.Layers, l => l is LoadErrorFrame);
+        h.Host.Renderer.RecordTexts = true;
+        h.Host.Step();
+        var shown = string.Concat(h.Host.Renderer.Texts);
+        Assert.Contains("存档键：PET", shown);
+        Assert.Contains(h.DataPath, shown);
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
     }
