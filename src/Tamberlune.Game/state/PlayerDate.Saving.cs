@@ -1,5 +1,3 @@
-using Tamberlune.Platform.Engine;
-
 namespace Tamberlune.Game.State;
 
 // Writers and flush points. A write lands in the store's memory; a flush commits all of them in one go.
@@ -85,5 +83,4 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    static void LogError(string message) => Engine.Log.Error(message);
 }

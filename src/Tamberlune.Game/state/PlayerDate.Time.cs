@@ -1,5 +1,3 @@
-using Tamberlune.Platform.Engine;
-
 namespace Tamberlune.Game.State;
 
 // Offline time: how long the player was away, measured from the last moment the game was known to run.
@@ -71,5 +69,4 @@ public sealed partial class PlayerDate
 
     public void SaveOfflineTimeIEnumerator(long ticks) => SetTimeOfflineStr(ticks);
 
-    static DateTime LocalNow => Engine.Clock.Now;
 }

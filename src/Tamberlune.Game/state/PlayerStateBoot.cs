@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
 
