@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
@@ -7,7 +5,7 @@ using Tamberlune.Platform.Net;
 
 namespace Tamberlune.Bench;
 
-/// <summary>Headless hosts with the loaders' tables in memory and a time service that answers at once.</summary>
+/// <summary>Headless hosts with the shipped tables in memory and a time service that answers at once.</summary>
 static class StateFixture
 {
     sealed class InstantTime : IHttpGet
@@ -23,29 +21,8 @@ static class StateFixture
         return host;
     }
 
-    static void LoadTables()
-    {
-        FSDataNodeTable<PartnerNode>.GetSingleton().LoadJson(Rows(60, i =>
-            $"\"name\":\"p{i}\",\"costcoin\":{10 + i * 7},\"icon\":{i},\"atk\":{2 + i},\"cd\":1," +
-            string.Join(",", Enumerable.Range(1, 7).Select(k => $"\"levelup{k}\":0,\"levelunlock{k}\":{k * 10}"))));
-        FSDataNodeTable<SkillUpNode>.GetSingleton().LoadJson(Rows(12, i =>
-            $"\"name\":\"s{i}\",\"introduce\":\"\",\"time\":{i + 1},\"upplustime\":0,\"probability\":{i},\"countnum\":1,\"castleattr\":0,\"maxlevel\":100,\"uptime\":0,\"upneeddiamond\":100"));
-        FSDataNodeTable<TaskNode>.GetSingleton().LoadJson(Rows(9, i => $"\"show\":\"t\",\"reward\":10,\"num\":{i + 1}"));
-        FSDataNodeTable<CastingNode>.GetSingleton().LoadJson(Rows(30, i =>
-            $"\"name\":\"c{i}\",\"progress\":{(i + 1) * 100},\"lv\":{i + 1},\"plus\":100,\"progresslast\":{i * 100},\"putong\":50,\"youxiu\":30,\"jingliang\":20,\"xiyou\":0,\"shishi\":0,\"chuanqi\":0,\"sale\":5"));
-        FSDataNodeTable<PetNewNode>.GetSingleton().LoadJson(Rows(800, i =>
-            $"\"name\":\"n{i}\",\"lv\":{i % 40},\"icon\":1,\"upatk\":{i},\"upcritatk\":{i},\"upcrit\":{i},\"needdiamond\":{i * 100}"));
-        FSDataNodeTable<TreasureNameNode>.GetSingleton().LoadJson(Rows(30, i =>
-            $"\"name\":\"t{i}\",\"progress\":{(i + 1) * 50},\"lv\":{i + 1},\"plus\":50,\"progresslast\":{i * 50}"));
-    }
-
-    static string Rows(int count, Func<int, string> row)
-    {
-        var sb = new StringBuilder("{");
-        for (int i = 0; i < count; i++)
-            sb.Append(i == 0 ? "" : ",").Append('"').Append(i.ToString(CultureInfo.InvariantCulture)).Append("\":{").Append(row(i)).Append('}');
-        return sb.Append('}').ToString();
-    }
+    // The shipped tables, read once per host as the start-up does.
+    static void LoadTables() => new DataManager().LoadJson();
 
     /// <summary>A long-played save: every record filled, 60 partners, all pets, 500 pieces of clothing.</summary>
     public static void FillLargeSave(PlayerDate p)
