@@ -40,6 +40,9 @@ public sealed class PlayManager : Singleton<PlayManager>
 
     static IPreferences Plain => PlayerStores.Plain;
 
+    // A failed commit is logged and retried at the next flush; it never stops the game.
+    static void FlushPlain() => PlayerStores.Flush(PlayerStores.PlainIfOpen);
+
     /// <summary>Raised by a refusal of the account platform; the quit screen listens.</summary>
     public static event Action? PlayRefused;
 
@@ -143,7 +146,7 @@ public sealed class PlayManager : Singleton<PlayManager>
     {
         slot = score;
         Plain.SetInt(key, score);
-        Plain.Save();
+        FlushPlain();
     }
 
     public void SetGameScore1(int score) => SetScore(ref _score1, KeyScore1, score);
@@ -159,7 +162,7 @@ public sealed class PlayManager : Singleton<PlayManager>
     {
         _dayMaxShowAd = num;
         Plain.SetInt(KeyAdNum, num);
-        Plain.Save();
+        FlushPlain();
     }
 
     public int GetMaxAd() => _dayMaxShowAd;
