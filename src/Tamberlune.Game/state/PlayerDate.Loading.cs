@@ -36,23 +36,35 @@ public sealed partial class PlayerDate
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
 
-        if (isSuccess)
+        try
         {
-            dateTimeGet = data;
-            isGetTimeSuccess = true;
-            TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            if (isSuccess)
+            {
+                dateTimeGet = data;
+                isGetTimeSuccess = true;
+                TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            }
+            else
+            {
+                isGetTimeSuccess = false;
+                GetOfflineTime();
+                dateTimeGet = new DateTime(_timeOffline.timeOfflineStr);
+                TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            }
+            ReadSystemVersion();
+            RunLoaders();
+            if (isSuccess) GetOfflineTime();
         }
-        else
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException or IndexOutOfRangeException or OverflowException)
         {
-            isGetTimeSuccess = false;
-            GetOfflineTime();
-            dateTimeGet = new DateTime(_timeOffline.timeOfflineStr);
-            TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            // A record that parses but holds values no rule can use (a time outside the calendar, say).
+            FailLoad(new LoadFailure("存档内容无法使用", null, PlayerStores.ProtectedPath, e.GetType().Name + ": " + e.Message));
+            return;
         }
-        ReadSystemVersion();
-        RunLoaders();
-        parsedAtLoad.Clear();
-        if (isSuccess) GetOfflineTime();
+        finally
+        {
+            parsedAtLoad.Clear();
+        }
 
         if (_isLoadCloud)
         {
@@ -124,24 +136,24 @@ public sealed partial class PlayerDate
         }
         catch (StoreException e)
         {
-            Fail(new LoadFailure("玩家存档无法打开", null, e.StorePath, e.Message));
+            FailLoad(new LoadFailure("玩家存档无法打开", null, e.StorePath, e.Message));
         }
         catch (RecordParseException e)
         {
-            Fail(new LoadFailure("存档记录已损坏", e.Key, PlayerStores.ProtectedPath, e.Message));
+            FailLoad(new LoadFailure("存档记录已损坏", e.Key, PlayerStores.ProtectedPath, e.Message));
         }
         return false;
+    }
 
-        void Fail(LoadFailure failure)
-        {
-            parsedAtLoad.Clear();
-            LoadError = failure;
-            Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
-            // Nothing of this run may reach the disk.
-            PlayerStores.Close();
-            Engine.Display.AddLayer(new LoadErrorFrame(failure));
-            LoadFailed?.Invoke(failure);
-        }
+    void FailLoad(LoadFailure failure)
+    {
+        parsedAtLoad.Clear();
+        LoadError = failure;
+        Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
+        // Nothing of this run may reach the disk.
+        PlayerStores.Close();
+        Engine.Display.AddLayer(new LoadErrorFrame(failure));
+        LoadFailed?.Invoke(failure);
     }
 
     T LoadedOrRead<T>(string key) where T : class =>

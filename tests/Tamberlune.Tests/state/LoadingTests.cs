@@ -241,6 +241,21 @@ public class LoadingTests
     }
 
     [Fact]
+    public void Record_with_a_time_outside_the_calendar_stops_the_load_instead_of_crashing()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Prefs.SetString(PlayerKeys.TimeOffline, "{\"timeOfflineStr\":-5,\"clothItemsList\":null}");
+        h.Restart();
+        h.Time.Now = null;
+        LoadFailure? seen = null;
+        PlayerDate.LoadFailed += f => seen = f;
+        h.Load();
+        Assert.Equal(0, h.Entered);
+        Assert.Equal("存档内容无法使用", seen?.What);
+    }
+
+    [Fact]
     public void Store_that_cannot_be_opened_stops_the_load_and_names_the_file()
     {
         using var h = new StateHarness();
