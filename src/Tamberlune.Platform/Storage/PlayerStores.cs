@@ -32,6 +32,7 @@ public static class PlayerStores
             nowTicks: Engine.Engine.Clock.WallTicks);
         foreach (var q in store.QuarantinedAtOpen)
             Engine.Engine.Log.Error("store value \"" + q.Key + "\" failed its check (" + q.Reason + "); kept in quarantine, read as absent");
+        Report(store);
         EnsureFlusher();
         return store;
     }
@@ -39,8 +40,14 @@ public static class PlayerStores
     static SqlitePreferences OpenPlain()
     {
         var store = SqlitePreferences.Open(PlainPath, PlainCodec.Instance, nowTicks: Engine.Engine.Clock.WallTicks);
+        Report(store);
         EnsureFlusher();
         return store;
+    }
+
+    static void Report(SqlitePreferences store)
+    {
+        foreach (var notice in store.NoticesAtOpen) Engine.Engine.Log.Error(Path.GetFileName(store.FilePath) + ": " + notice);
     }
 
     static void EnsureFlusher()

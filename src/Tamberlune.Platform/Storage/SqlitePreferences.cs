@@ -23,6 +23,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public string FilePath { get; }
     public IReadOnlyList<QuarantinedValue> QuarantinedAtOpen => quarantinedAtOpen;
+    /// <summary>What the open found worth telling support about, such as a log file that was not this store's.</summary>
+    public IReadOnlyList<string> NoticesAtOpen => notices;
+    readonly List<string> notices = new();
 
     SqlitePreferences(string path, IValueCodec codec, bool readOnly, SqliteConnection connection)
     {
@@ -47,11 +50,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         };
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
+        var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
         try
         {
             connection.Open();
             store.Prepare();
             store.LoadAll(nowTicks);
+            if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
             return store;
         }
         catch (SqliteException e)
@@ -64,6 +69,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A log left beside the file is copied first: if SQLite finds it is not this store's, the copy is the evidence.</summary>
+    static string? CopyLeftoverLog(string path)
+    {
+        var log = path + "-wal";
+        if (!File.Exists(log) || new FileInfo(log).Length == 0) return null;
+        var copy = log + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + ".found";
+        File.Copy(log, copy, overwrite: true);
+        return copy;
+    }
+
+    void CheckLeftoverLog(string copy)
+    {
+        // A log with committed frames is this store's own, left by a crash and now replayed; one without was ignored.
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        long frames = reader.Read() ? reader.GetInt64(1) : 0;
+        reader.Close();
+        if (frames > 0)
+        {
+            File.Delete(copy);
+            return;
+        }
+        notices.Add("a log file beside the store was not part of it and was ignored; kept as " + Path.GetFileName(copy));
     }
 
     static string Describe(SqliteException e) => e.SqliteErrorCode switch

@@ -164,9 +164,32 @@ public class SqlitePreferencesTests
         var path = dir.File("p.db");
         MakeStoreWithPages(path);
         Damage(path, FileDamage.StrayGarbageWal, dir);
+        var stray = File.ReadAllBytes(path + "-wal");
         using var store = Open(path);
         Assert.Equal(40, store.Keys.Count);
         Assert.Equal("ok", store.IntegrityCheck());
+        // Reported, and the stray file kept as it was for support.
+        Assert.Contains("not part of it", Assert.Single(store.NoticesAtOpen));
+        Assert.Equal(stray, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "p.db-wal.*.found"))));
+    }
+
+    [Fact]
+    public void Log_left_by_a_killed_writer_is_replayed_and_not_reported()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        // A copy of a live store's files stands for the state a kill leaves: the last commit only in the log.
+        using (var live = Open(path))
+        {
+            live.SetString("A", "committed");
+            live.Save();
+            File.Copy(path, dir.File("c.db"));
+            File.Copy(path + "-wal", dir.File("c.db-wal"));
+        }
+        using var reopened = Open(dir.File("c.db"));
+        Assert.Equal("committed", reopened.GetString("A"));
+        Assert.Empty(reopened.NoticesAtOpen);
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.found"));
     }
 
     static void MakeStoreWithPages(string path)
