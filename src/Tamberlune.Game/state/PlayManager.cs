@@ -92,12 +92,22 @@ public sealed class PlayManager : Singleton<PlayManager>
         }
     }
 
-    public override void Start()
+    public override void Start() => timeLass = -61;
+
+    /// <summary>
+    /// The video pacing stopwatch: a far-off one-shot whose remaining time falls with scaled time. Until the first
+    /// video marks it, every check passes whether it runs or not, so it is started by that first mark.
+    /// </summary>
+    Ticker Stopwatch()
     {
-        // A stopwatch: a far-off one-shot whose remaining time falls with scaled time.
-        _tick = Framework.Timer.Instance.AddScaleTimer(0, 1, 500000, static _ => { });
-        timeLass = -61;
+        if (_tick != null) return _tick;
+        _tick = Framework.Timer.Instance.AddScaleTimer(0, 1, StopwatchSeconds, static _ => { });
+        // The service sets the remaining time on its next pass; the mark taken now must already see it.
+        _tick.CurrentRemainingTime = StopwatchSeconds;
+        return _tick;
     }
+
+    const float StopwatchSeconds = 500000;
 
     /// <summary>The open id without "/" (with the name added when it had one), then "Savefile"; null without an account.</summary>
     public string? GetOpenid()
@@ -182,7 +192,7 @@ public sealed class PlayManager : Singleton<PlayManager>
     public bool isNewDay => _isNewDay;
 
     public bool GetIsShowAdTimeOut() => _tick == null || Math.Abs(_tick.CurrentRemainingTime - timeLass) > 30;
-    public void SetShowAdTime() => timeLass = _tick?.CurrentRemainingTime ?? timeLass;
+    public void SetShowAdTime() => timeLass = Stopwatch().CurrentRemainingTime;
 
     public void SetCanPlayGame(bool isPlay)
     {

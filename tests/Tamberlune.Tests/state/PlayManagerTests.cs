@@ -54,4 +54,19 @@ public class PlayManagerTests
         Assert.InRange(int.Parse(id), 1000000, 99999998);
         Assert.Equal(id, PlayManager.Instance.GetUserId());
     }
+
+    [Fact]
+    public void Videos_are_paced_thirty_seconds_of_game_time_apart()
+    {
+        using var h = new StateHarness();
+        var pm = PlayManager.Instance;
+        h.Load();
+        h.Host.AdvanceFrames(2);
+        Assert.True(pm.GetIsShowAdTimeOut());
+        pm.SetShowAdTime();
+        h.Host.AdvanceSeconds(29);
+        Assert.False(pm.GetIsShowAdTimeOut());
+        h.Host.AdvanceSeconds(2);
+        Assert.True(pm.GetIsShowAdTimeOut());
+    }
 }
