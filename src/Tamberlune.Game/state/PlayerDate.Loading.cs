@@ -136,7 +136,8 @@ public sealed partial class PlayerDate
         }
         catch (StoreException e)
         {
-            FailLoad(new LoadFailure("玩家存档无法打开", null, e.StorePath, e.Message));
+            bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
+            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message));
         }
         catch (RecordParseException e)
         {

@@ -255,17 +255,19 @@ public class LoadingTests
         Assert.Equal("存档内容无法使用", seen?.What);
     }
 
-    [Fact]
-    public void Store_that_cannot_be_opened_stops_the_load_and_names_the_file()
+    [Theory]
+    [InlineData(PlayerStores.ProtectedFileName, "玩家存档无法打开")]
+    [InlineData(PlayerStores.PlainFileName, "设备存档无法打开")]
+    public void Store_that_cannot_be_opened_stops_the_load_and_names_the_file(string file, string what)
     {
         using var h = new StateHarness();
-        File.WriteAllText(Path.Combine(h.DataPath, PlayerStores.ProtectedFileName), "this is not a database, it is a note from the player");
+        File.WriteAllText(Path.Combine(h.DataPath, file), "this is not a database, it is a note from the player");
         LoadFailure? seen = null;
         PlayerDate.LoadFailed += f => seen = f;
         h.Load();
         Assert.Equal(0, h.Entered);
-        Assert.NotNull(seen);
-        Assert.EndsWith(PlayerStores.ProtectedFileName, seen!.DataPath);
-        Assert.StartsWith("this is not", File.ReadAllText(Path.Combine(h.DataPath, PlayerStores.ProtectedFileName)));
+        Assert.Equal(what, seen?.What);
+        Assert.EndsWith(file, seen!.DataPath);
+        Assert.StartsWith("this is not", File.ReadAllText(Path.Combine(h.DataPath, file)));
     }
 }
