@@ -23,16 +23,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-if (options.DumpPrefs)
-{
-    Console.Error.WriteLine("--dump-prefs is not available yet: it comes with the player stores.");
-    return 2;
-}
-
 try
 {
     var (assets, settings, edition) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
+    if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
     if (options.Headless) return HeadlessRun.Run(options, assets);
 
     var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());

@@ -16,6 +16,7 @@ public static class GameBoot
         _ = GameStartManager.Instance;
         _ = CoroutineSingleton.Instance;
         Engine.Display.AddLayer(new LoadingFrame());
+        State.PlayerStateBoot.Start();
         Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");
     }
 }

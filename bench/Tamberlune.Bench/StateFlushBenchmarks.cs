@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Host;
+
+namespace Tamberlune.Bench;
+
+/// <summary>The periodic save of a large save: nine records written, one flush; and the same writes without it.</summary>
+[MemoryDiagnoser]
+public class StateFlushBenchmarks
+{
+    string folder = "";
+    HeadlessHost? host;
+    int n;
+
+    [GlobalSetup]
+    public void Open()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "tamberlune-bench-flush-" + Guid.NewGuid().ToString("N"));
+        host = StateFixture.Host(folder);
+        PlayerDate.Instance.AlwayMustFirstSet(false);
+        StateFixture.FillLargeSave(PlayerDate.Instance);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void WritesWithoutFlush()
+    {
+        var p = PlayerDate.Instance;
+        p.Coin = ++n;
+        PlayerDate.WriteRecord(PlayerKeys.Weapon, p._weapons);
+        PlayerDate.WriteRecord(PlayerKeys.Cloth, p._cloth);
+    }
+
+    [Benchmark]
+    public void SaveDataWithFlush()
+    {
+        PlayerDate.Instance.Coin = ++n;
+        PlayerDate.Instance.SaveData(false);
+    }
+
+    [GlobalCleanup]
+    public void Close()
+    {
+        host?.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+}

@@ -1,0 +1,54 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tamberlune.Platform.Files;
+using Tamberlune.Platform.Settings;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Desktop;
+
+/// <summary>--dump-prefs: every key of both stores with its decoded value, as one JSON object, for support and checks.</summary>
+static class DumpPrefs
+{
+    public static int Run(DataFolder data, GameSettings settings, TextWriter output, TextWriter errors)
+    {
+        var result = new JObject();
+        try
+        {
+            // Read only: a dump never creates the device id, a store or a quarantine row.
+            var idFile = data.File("device-id");
+            var deviceId = File.Exists(idFile) ? new DesktopDevice(data).UniqueId : "";
+            Add(result, data.File(PlayerStores.ProtectedFileName), new SealedCodec(settings.ProtectedStoreSecret, deviceId), errors);
+            Add(result, data.File(PlayerStores.PlainFileName), PlainCodec.Instance, errors);
+        }
+        catch (StoreException e)
+        {
+            errors.WriteLine("cannot read " + e.StorePath + ": " + e.Message);
+            return 1;
+        }
+        output.WriteLine(result.ToString(Formatting.Indented));
+        return 0;
+    }
+
+    static void Add(JObject result, string path, IValueCodec codec, TextWriter errors)
+    {
+        if (!File.Exists(path)) return;
+        using var store = SqlitePreferences.Open(path, codec, readOnly: true);
+        foreach (var q in store.QuarantinedAtOpen) errors.WriteLine(Path.GetFileName(path) + ": \"" + q.Key + "\" fails its check (" + q.Reason + ")");
+        foreach (var q in store.ReadQuarantine()) errors.WriteLine(Path.GetFileName(path) + ": \"" + q.Key + "\" kept in quarantine (" + q.Reason + ")");
+        foreach (var key in store.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            result[key] = Decode(store, key);
+    }
+
+    /// <summary>Records come out as JSON, markers and counters as they are.</summary>
+    static JToken Decode(SqlitePreferences store, string key)
+    {
+        if (store.HasKey(key) && store.GetString(key, "\0") == "\0") return store.GetInt(key);
+        var text = store.GetString(key);
+        if (text.StartsWith('{') || text.StartsWith('['))
+        {
+            try { return JToken.Parse(text); }
+            catch (JsonReaderException) { }
+        }
+        return text;
+    }
+}

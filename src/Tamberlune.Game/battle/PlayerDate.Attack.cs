@@ -1,0 +1,48 @@
+namespace Tamberlune.Game.State;
+
+// The total attack: partners, scaled by pets, partner cards and worn clothes.
+public sealed partial class PlayerDate
+{
+    public void RefreshAtk()
+    {
+        double atk = 0, petMultiplier = 100, coinBonus = 0, crit = 0, critAtk = 0;
+        for (int i = 0; i < _petList.Count; i++)
+        {
+            var pet = _petList[i];
+            AddPetAttribute(pet.AttrType1, pet.Attr1, ref petMultiplier, ref coinBonus, ref crit, ref critAtk);
+            AddPetAttribute(pet.AttrType2, pet.Attr2, ref petMultiplier, ref coinBonus, ref crit, ref critAtk);
+        }
+        for (int i = 0; i < _allPartnerList.Count; i++)
+            if (_allPartnerList[i].hasGet) atk += _allPartnerList[i].atk;
+        atk = petMultiplier * atk / 100;
+
+        double cards = 1;
+        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        if (cards > 0) atk *= cards;
+
+        double atkPercent = 0, clothCrit = 0, clothCritAtk = 1;
+        foreach (var (_, item) in _clothUseDics)
+        {
+            atkPercent += item.atkPercent;
+            clothCrit += item.critPercent;
+            clothCritAtk += item.critAtkPercent;
+        }
+        atk += atkPercent * atk / 100;
+        ATK = Math.Round(atk, MidpointRounding.ToEven);
+        Crit = crit + clothCrit;
+        CritAtk = critAtk + clothCritAtk;
+        CoinTimes = coinBonus;
+        SavePlayJson();
+    }
+
+    static void AddPetAttribute(int kind, double value, ref double multiplier, ref double coin, ref double crit, ref double critAtk)
+    {
+        switch (kind)
+        {
+            case 0: multiplier = multiplier * (value + 100) / 100; break;
+            case 1: coin += value; break;
+            case 2: crit += value; break;
+            case 3: critAtk += value; break;
+        }
+    }
+}

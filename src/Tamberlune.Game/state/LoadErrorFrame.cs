@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tamberlune.Platform.Rendering;
+
+namespace Tamberlune.Game.State;
+
+/// <summary>Shown instead of the game when the player's data cannot be loaded: what failed, which key, where the data is.</summary>
+public sealed class LoadErrorFrame : IDrawLayer
+{
+    const string Title = "存档读取失败";
+    const string Untouched = "游戏没有写入任何数据，存档保持原样。";
+    const string Advice = "请关闭游戏，备份数据文件夹后联系客服。";
+    const float Left = 60, Width = 600, BodySize = 24, SmallSize = 20;
+
+    static readonly Color Sky = Color.Parse("#1B1F2E");
+    static readonly Color Panel = Color.Parse("#2E3450");
+    static readonly Color Red = Color.Parse("#EB5757");
+    static readonly Color Text = Color.Parse("#D9D9D9");
+    static readonly Color Gold = Color.Parse("#F2C94C");
+
+    readonly LoadFailure failure;
+    readonly List<(string Text, float Size, Color Color)> lines = new();
+    Vector2 titleSize;
+    bool laidOut;
+
+    public LoadErrorFrame(LoadFailure failure) => this.failure = failure;
+
+    public LoadFailure Failure => failure;
+
+    public void Draw(IRenderer r)
+    {
+        if (!laidOut) Layout(r);
+        r.FillRect(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height), Sky);
+        r.FillRect(new RectF(30, 200, 660, 720), Panel.WithAlpha(0.9f));
+        r.FillRect(new RectF(30, 200, 660, 6), Red);
+        r.DrawText(Title, new Vector2(DesignSpace.Width / 2f - titleSize.X / 2, 240), 40, Red);
+        float y = 330;
+        foreach (var (text, size, color) in lines)
+        {
+            if (y > 880) break;
+            r.DrawText(text, new Vector2(Left, y), size, color);
+            y += size * 1.5f;
+        }
+    }
+
+    void Layout(IRenderer r)
+    {
+        titleSize = r.MeasureText(Title, 40);
+        Add(r, "出错的内容：" + failure.What, BodySize, Gold);
+        if (failure.Key != null) Add(r, "存档键：" + failure.Key, BodySize, Gold);
+        Add(r, "数据文件夹：", BodySize, Text);
+        Add(r, System.IO.Path.GetDirectoryName(failure.DataPath) ?? failure.DataPath, SmallSize, Text);
+        Add(r, "文件：" + System.IO.Path.GetFileName(failure.DataPath), SmallSize, Text);
+        lines.Add(("", BodySize, Text));
+        Add(r, failure.Detail, SmallSize, Text);
+        lines.Add(("", BodySize, Text));
+        Add(r, Untouched, BodySize, Text);
+        Add(r, Advice, BodySize, Text);
+        laidOut = true;
+    }
+
+    /// <summary>Breaks a text into lines that fit the panel, character by character (paths have no spaces to break at).</summary>
+    void Add(IRenderer r, string text, float size, Color color)
+    {
+        int start = 0;
+        while (start < text.Length)
+        {
+            int end = start + 1;
+            while (end < text.Length && r.MeasureText(text[start..(end + 1)], size).X <= Width) end++;
+            lines.Add((text[start..end], size, color));
+            start = end;
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using Tamberlune.Game.Config;
+
+namespace Tamberlune.Game.State;
+
+// Loaders with day rules. A day rule compares the stored day text with today's and runs only with network time.
+public sealed partial class PlayerDate
+{
+    bool IsNewDay(string? storedDay) => isGetTimeSuccess && Today != storedDay;
+
+    public void AddSign()
+    {
+        _isNewWarLevel = false;
+        if (Stored(PlayerKeys.Sign))
+        {
+            _sign = LoadedOrRead<Sign>(PlayerKeys.Sign);
+            // An unclaimed day waits for the player: the cycle only moves on after a claim.
+            if (IsNewDay(_sign.signDayNow) && _sign.signIsGet)
+            {
+                _sign.signDayNow = Today;
+                _sign.signDayNext = Tomorrow;
+                _sign.signDayNum += 1;
+                if (_sign.signDayNum >= 7) _sign.signDayNum = 0;
+                _sign.signIsGet = false;
+                _isNewWarLevel = true;
+                SetTipFlag(0, true);
+                WriteRecord(PlayerKeys.Sign, _sign);
+            }
+        }
+        else
+        {
+            _sign = new Sign { signIsGet = false, signDayNum = 0, signDayNow = Today, signDayNext = Tomorrow };
+            SetTipFlag(0, true);
+            WriteRecord(PlayerKeys.Sign, _sign);
+        }
+        signIsGet = _sign.signIsGet;
+        _signDayNum = _sign.signDayNum;
+        _signDayNow = _sign.signDayNow;
+        _signDayNext = _sign.signDayNext;
+    }
+
+    List<TaskItemData> FreshTaskList(int rows)
+    {
+        var list = new List<TaskItemData>(rows);
+        for (int i = 0; i < rows; i++) list.Add(new TaskItemData());
+        return list;
+    }
+
+    public void AddTask()
+    {
+        int rows = DataManager.Instance.GetTaskNodeDic().Count;
+        if (Stored(PlayerKeys.Task))
+        {
+            _task = LoadedOrRead<Task>(PlayerKeys.Task);
+            var items = _task.taskItemDatas ??= new List<TaskItemData>();
+            if (items.Count < rows)
+            {
+                while (items.Count < rows) items.Add(new TaskItemData());
+                WriteRecord(PlayerKeys.Task, _task);
+            }
+            if (IsNewDay(_task.taskDayNow))
+            {
+                _task.taskDayNow = Today;
+                _task.taskDayNext = Tomorrow;
+                _task.taskItemDatas = FreshTaskList(rows);
+                WriteRecord(PlayerKeys.Task, _task);
+            }
+        }
+        else
+        {
+            _task = new Task { taskDayNow = Today, taskDayNext = Tomorrow, taskItemDatas = FreshTaskList(rows) };
+            WriteRecord(PlayerKeys.Task, _task);
+        }
+        _taskDayNow = _task.taskDayNow;
+        _taskDayNext = _task.taskDayNext;
+        _allTaskList = _task.taskItemDatas!;
+    }
+
+    /// <summary>The treasure-box screen restarts its cooldown clock here when a cooldown was running.</summary>
+    public static event Action? LookAdCooldownRestart;
+
+    public void AddBox()
+    {
+        if (!Stored(PlayerKeys.Box))
+        {
+            _box = new Box
+            {
+                boxDayNow = Today, boxDayNext = Tomorrow, boxDay = 1, canOpenGame = false,
+                diamondBoxNum = 100, diamondLookBoxNum = 20, diamondNormalBoxNum = 20, lookAdTime = 0,
+            };
+            BoxMirrors();
+            WriteRecord(PlayerKeys.Box, _box);
+            return;
+        }
+        _box = LoadedOrRead<Box>(PlayerKeys.Box);
+        BoxMirrors();
+        if (_box.lookAdTime > 0) LookAdCooldownRestart?.Invoke();
+        if (IsNewDay(_box.boxDayNow))
+        {
+            _box.boxDayNow = Today;
+            _box.boxDayNext = Tomorrow;
+            _box.boxDay += 1;
+            _box.diamondLookBoxNum = 20;
+            _box.lookAdTime = 0;
+            _box.diamondNormalBoxNum = 20;
+            BoxMirrors();
+            _chongSheng.guangkaUseNum = 2;
+            _guangkaUseNum = 2;
+            ChongShengNum = 1;
+            SetTipFlag(1, true);
+            WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
+            WriteRecord(PlayerKeys.Box, _box);
+        }
+        // One-time repairs of saves from before the box counts were reset.
+        if (!Prefs.HasKey(PlayerKeys.ChongZhiPuTong))
+        {
+            DiamondNormalBoxNum = 20;
+            Prefs.SetString(PlayerKeys.ChongZhiPuTong, PlayerKeys.ChongZhiPuTong);
+            WriteRecord(PlayerKeys.Box, _box);
+            Flush();
+        }
+        if (!Prefs.HasKey(PlayerKeys.ChongZhiBaoXiangGaoJi))
+        {
+            DiamondLookBoxNum = 20;
+            DiamondNormalBoxNum = 20;
+            Prefs.SetString(PlayerKeys.ChongZhiBaoXiangGaoJi, PlayerKeys.ChongZhiBaoXiangGaoJi);
+            WriteRecord(PlayerKeys.Box, _box);
+            Flush();
+        }
+    }
+
+    void BoxMirrors()
+    {
+        _boxDayNow = _box.boxDayNow;
+        _boxDayNext = _box.boxDayNext;
+        _canOpenGame = _box.canOpenGame;
+        _diamondBoxNum = _box.diamondBoxNum;
+        _diamondLookBoxNum = _box.diamondLookBoxNum;
+        _diamondNormalBoxNum = _box.diamondNormalBoxNum;
+        _lookAdTime = _box.lookAdTime;
+    }
+
+    public void AddWarLevel()
+    {
+        if (Stored(PlayerKeys.WarLevel))
+        {
+            _warLevel = LoadedOrRead<WarLevel>(PlayerKeys.WarLevel);
+            _warLevel.levelDatas ??= new List<double>();
+            WarMirrors();
+            if (_isNewWarLevel) SetWarAtkNum();
+            return;
+        }
+        _warLevel = new WarLevel { warAtkNum = 10, forestNum = 0, levelDatas = new List<double>() };
+        WarMirrors();
+        WriteRecord(PlayerKeys.WarLevel, _warLevel);
+    }
+
+    void WarMirrors()
+    {
+        _warAtkNum = _warLevel.warAtkNum;
+        _forestNum = _warLevel.forestNum;
+        _warLevelDataList = _warLevel.levelDatas!;
+    }
+
+    /// <summary>A new day's challenge attempts.</summary>
+    public void SetWarAtkNum()
+    {
+        WarAtkNum = 10;
+        WriteRecord(PlayerKeys.WarLevel, _warLevel);
+    }
+
+    public void AddCloudSaveLocal()
+    {
+        bool stored = Stored(PlayerKeys.CloudSaveLocal);
+        if (stored) _cloudSaveLocal = LoadedOrRead<CloudSaveLocal>(PlayerKeys.CloudSaveLocal);
+        if (!stored || IsNewDay(_cloudSaveLocal.cloudSaveDayNow))
+        {
+            _cloudSaveLocal = new CloudSaveLocal
+            {
+                cloudSaveDayNow = Today, cloudSaveDayNext = Tomorrow,
+                cloudSaveTimes = new Dictionary<int, int> { [0] = 3, [1] = 3, [2] = 3 },
+            };
+            WriteRecord(PlayerKeys.CloudSaveLocal, _cloudSaveLocal);
+        }
+        _cloudSaveLocalDayNow = _cloudSaveLocal.cloudSaveDayNow;
+        _cloudSaveLocalDayNext = _cloudSaveLocal.cloudSaveDayNext;
+        _cloudSaveTimes = _cloudSaveLocal.cloudSaveTimes ??= new Dictionary<int, int>();
+    }
+}

@@ -1,0 +1,346 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game.State;
+
+// Loaders of the hero, rebirth, partners, skills and the smaller records. Each reads its record when stored,
+// else writes the first-run contents, then copies the mirrors.
+public sealed partial class PlayerDate
+{
+    public const double InfiniteCoinReplacement = 100000000;
+
+    bool Stored(string key) => Prefs.HasKey(key);
+
+    /// <summary>Sets one red-dot flag and writes the tip record.</summary>
+    void SetTipFlag(int id, bool value)
+    {
+        _tipShowDataDic[id] = value;
+        WriteRecord(PlayerKeys.TipShow, _tipShow);
+    }
+
+    public void AddTipShow()
+    {
+        if (Stored(PlayerKeys.TipShow))
+        {
+            _tipShow = LoadedOrRead<TipShow>(PlayerKeys.TipShow);
+            _tipShow.tipShowDatas ??= new Dictionary<int, bool>();
+            _tipShowDataDic = _tipShow.tipShowDatas;
+            if (!_tipShowDataDic.ContainsKey(3))
+            {
+                _tipShowDataDic[3] = false;
+                WriteRecord(PlayerKeys.TipShow, _tipShow);
+            }
+            return;
+        }
+        _tipShow = new TipShow { tipShowDatas = new Dictionary<int, bool> { [0] = false, [1] = false, [2] = true, [3] = false } };
+        _tipShowDataDic = _tipShow.tipShowDatas;
+        WriteRecord(PlayerKeys.TipShow, _tipShow);
+    }
+
+    public void AddChongZhiGongNeng()
+    {
+        if (Stored(PlayerKeys.ChongZhiGongNeng)) _chongZhiGongNeng = LoadedOrRead<ChongZhiGongNeng>(PlayerKeys.ChongZhiGongNeng);
+        else
+        {
+            _chongZhiGongNeng = new ChongZhiGongNeng { chongZhiCode = new Dictionary<string, string>() };
+            WriteRecord(PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng);
+        }
+        _chongZhiCodeDic = _chongZhiGongNeng.chongZhiCode ??= new Dictionary<string, string>();
+    }
+
+    public void AddPartner()
+    {
+        CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
+        if (Stored(PlayerKeys.Partner))
+        {
+            _partner = LoadedOrRead<Partner>(PlayerKeys.Partner);
+            var items = _partner.partnerItems ??= new List<PartnerBase>();
+            if (items.Count > 0 && items[^1].costCoin == 0)
+            {
+                items.RemoveAt(items.Count - 1);
+                WriteRecord(PlayerKeys.Partner, _partner);
+            }
+        }
+        else
+        {
+            var rows = DataManager.Instance.GetPartnerNodeListDic();
+            _partner = new Partner { partnerItems = new List<PartnerBase>(), clickAtkPercent = 0, atkAllPercent = 0 };
+            for (int id = 0; id < 2; id++)
+            {
+                rows.TryGetValue(id, out var row);
+                double atk = Math.Round(row?.atk ?? 0, MidpointRounding.ToEven);
+                _partner.partnerItems.Add(new PartnerBase
+                {
+                    id = id, atk = atk, atkBase = atk, addAtk = atk, level = 1,
+                    costCoin = Math.Round(row?.costcoin ?? 0, MidpointRounding.ToEven),
+                    hasGet = id == 0, atkList = new List<int>(),
+                });
+            }
+            WriteRecord(PlayerKeys.Partner, _partner);
+        }
+        _allPartnerList = _partner.partnerItems!;
+        _allPartnerDic = new Dictionary<int, PartnerBase>(_allPartnerList.Count);
+        _partnerList = new List<PartnerBase>();
+        foreach (var item in _allPartnerList)
+        {
+            _allPartnerDic[item.id] = item;
+            if (item.hasGet) _partnerList.Add(item);
+        }
+        _atkAllPercent = _partner.atkAllPercent;
+        _clickAtkPercent = _partner.clickAtkPercent;
+    }
+
+    static int NewLinkAgeId() => Engine.Random.Range(50000000, 100000000);
+
+    public void AddChongSheng()
+    {
+        if (Stored(PlayerKeys.ChongSheng))
+        {
+            _chongSheng = LoadedOrRead<ChongSheng>(PlayerKeys.ChongSheng);
+            if (_chongSheng.linkAgeId < 1000)
+            {
+                _chongSheng.linkAgeId = NewLinkAgeId();
+                WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
+            }
+        }
+        else
+        {
+            _chongSheng = new ChongSheng
+            {
+                isStoneDouble = false, linkAgeId = NewLinkAgeId(), guangkaUseNum = 2, guangkaNum = 200,
+                chongShengNum = 1, chongShengAddOfflineNum = 0, chongShengFirst = 0, fuwenNum = 0,
+            };
+            SetTipFlag(1, true);
+            WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
+        }
+        var c = _chongSheng;
+        _isStoneDouble = c.isStoneDouble;
+        _linkAgeId = c.linkAgeId;
+        _guangkaUseNum = c.guangkaUseNum;
+        _guangkaNum = c.guangkaNum;
+        _chongShengNum = c.chongShengNum;
+        _chongShengAddOfflineNum = c.chongShengAddOfflineNum;
+        _chongShengFirst = c.chongShengFirst;
+        _fuwenNum = c.fuwenNum;
+    }
+
+    public void AddPlayer()
+    {
+        if (Stored(PlayerKeys.Player))
+        {
+            _player = LoadedOrRead<Player>(PlayerKeys.Player);
+            if (double.IsNegativeInfinity(_player.coinNum))
+            {
+                Log("123123123");
+                _player.coinNum = InfiniteCoinReplacement;
+            }
+            else if (double.IsPositiveInfinity(_player.coinNum))
+            {
+                Log("12312312311");
+                _player.coinNum = InfiniteCoinReplacement;
+            }
+        }
+        else
+        {
+            Log("PlayerLevel");
+            _player = new Player
+            {
+                atk = 1, critAtk = 1, monsterBlood = 25, monsterMaxBlood = 25, getCoinNum = 20,
+                level = 1, levelSmall = 1, levelMax = 1,
+            };
+            WriteRecord(PlayerKeys.Player, _player);
+        }
+        var p = _player;
+        _coin = p.coinNum;
+        _coinTimes = p.coinTimes;
+        _diamond = p.diamond;
+        _crit = p.crit;
+        _critAtk = p.critAtk;
+        _monsterBlood = p.monsterBlood;
+        _monsterMaxBlood = p.monsterMaxBlood;
+        _getCoinNum = p.getCoinNum;
+        _level = p.level;
+        _levelSmall = p.levelSmall;
+        _levelMax = p.levelMax;
+        _chongNum = p.chongNum;
+    }
+
+    public void GetBagList()
+    {
+        if (Stored(PlayerKeys.Bag)) _bag = LoadedOrRead<Bag>(PlayerKeys.Bag);
+        else
+        {
+            _bag = new Bag { bagNum = 0, level = [1, 2, 3], bagItems = new List<BagItem>() };
+            WriteRecord(PlayerKeys.Bag, _bag);
+        }
+        _allBagList = _bag.bagItems ??= new List<BagItem>();
+    }
+
+    static SkillBase SkillFromRow(SkillUpNode? row) => new()
+    {
+        level = 1,
+        time = row?.time ?? 0,
+        probability = row?.probability ?? 0,
+        countnum = row?.countnum ?? 0,
+        upneeddiamond = row?.upneeddiamond ?? 0,
+    };
+
+    public void AddSkill()
+    {
+        var rows = DataManager.Instance.GetSkillUpNodeListDic();
+        if (Stored(PlayerKeys.Skill))
+        {
+            _skill = LoadedOrRead<Skill>(PlayerKeys.Skill);
+            var dic = _skill.skillDic ??= new Dictionary<int, SkillBase>();
+            if (dic.Count < rows.Count)
+            {
+                for (int key = dic.Count; key < rows.Count; key++)
+                {
+                    Log("indexCount " + key);
+                    rows.TryGetValue(key, out var row);
+                    dic[key] = SkillFromRow(row);
+                }
+                WriteRecord(PlayerKeys.Skill, _skill);
+                Flush();
+            }
+        }
+        else
+        {
+            _skill = new Skill { skillDic = new Dictionary<int, SkillBase>() };
+            for (int key = 0; key < 12; key++)
+            {
+                rows.TryGetValue(key, out var row);
+                _skill.skillDic[key] = SkillFromRow(row);
+            }
+            WriteRecord(PlayerKeys.Skill, _skill);
+        }
+        _skillDic = _skill.skillDic!;
+    }
+
+    public void AddCasting()
+    {
+        _castingNodeList = DataManager.Instance.GetCastingNodeListDic();
+        if (Stored(PlayerKeys.Casting))
+        {
+            _casting = LoadedOrRead<Casting>(PlayerKeys.Casting);
+            _casting.clothPrDatas ??= new Dictionary<int, double>();
+            _stoneNum = _casting.stoneNum;
+            _sellNumPR = _casting.sellNumPR;
+            _castingExp = _casting.castingExp;
+            _clothPrDataDic = _casting.clothPrDatas;
+            TreasureName(_castingExp);
+            if (_castingNodeNow != null) _sellNumPR = _castingNodeNow.sale;
+            return;
+        }
+        _casting = new Casting { clothPrDatas = new Dictionary<int, double>() };
+        for (int k = 0; k < 6; k++) _casting.clothPrDatas[k] = 0;
+        _stoneNum = 0;
+        _sellNumPR = 0;
+        _castingExp = 0;
+        _clothPrDataDic = _casting.clothPrDatas;
+        WriteRecord(PlayerKeys.Casting, _casting);
+    }
+
+    /// <summary>The casting level of an experience: the first row whose progress exceeds it.</summary>
+    public void TreasureName(double exp)
+    {
+        CastingNode? last = null;
+        foreach (var (_, row) in _castingNodeList)
+        {
+            last = row;
+            if (row.progress > exp)
+            {
+                _castingNodeNow = row;
+                _castingName = row.name;
+                return;
+            }
+        }
+        if (last != null) _castingName = last.name;
+    }
+
+    public void AddForest()
+    {
+        if (Stored(PlayerKeys.Forest)) _forest = LoadedOrRead<Forest>(PlayerKeys.Forest);
+        else
+        {
+            _forest = new Forest { buyWorkerNum = 0, workAllNum = 1, forestStorageNum = new Dictionary<int, ForestBase>() };
+            for (int k = 0; k <= 6; k++) _forest.forestStorageNum[k] = new ForestBase { level = 1 };
+            WriteRecord(PlayerKeys.Forest, _forest);
+        }
+        _forestStorageNum = _forest.forestStorageNum ??= new Dictionary<int, ForestBase>();
+        _buyWorkerNum = _forest.buyWorkerNum;
+        _workAllNum = _forest.workAllNum;
+    }
+
+    public void AddCastle()
+    {
+        if (Stored(PlayerKeys.Castle))
+        {
+            _castle = LoadedOrRead<Castle>(PlayerKeys.Castle);
+            var dic = _castle.castleSkillLevelDic ??= new Dictionary<int, int>();
+            // Added in memory; the next castle write stores them.
+            dic.TryAdd(2, 1);
+            dic.TryAdd(3, 1);
+        }
+        else
+        {
+            _castle = new Castle { castleLevel = 1, castleSkillLevelDic = new Dictionary<int, int> { [0] = 1, [1] = 1, [2] = 1, [3] = 1 } };
+            Log("_castle.castleSkillLevelDic[0]");
+            WriteRecord(PlayerKeys.Castle, _castle);
+        }
+        _castleSkillLevelDic = _castle.castleSkillLevelDic!;
+        _castleLevel = _castle.castleLevel;
+    }
+
+    public void AddHuoBanKa()
+    {
+        if (Stored(PlayerKeys.HuoBanKa))
+        {
+            _huoBanKa = LoadedOrRead<HuoBanKa>(PlayerKeys.HuoBanKa);
+            _huoBanKa.huoBanKaItems ??= new List<HuoBanKaBase>();
+            if (_huoBanKa.huoBanKaOtherItems == null)
+            {
+                _huoBanKa.huoBanKaOtherItems = new List<HuoBanKaBase>();
+                WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
+            }
+        }
+        else
+        {
+            _huoBanKa = new HuoBanKa { huoBanKaNumId = 10000, huoBanKaItems = new List<HuoBanKaBase>(), huoBanKaOtherItems = new List<HuoBanKaBase>() };
+            WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
+        }
+        _huoBanKaList = _huoBanKa.huoBanKaItems;
+        _huoBanKaOtherList = _huoBanKa.huoBanKaOtherItems;
+        _huoBanKaDic = new Dictionary<int, HuoBanKaBase>(_huoBanKaList.Count);
+        foreach (var card in _huoBanKaList) _huoBanKaDic[card.id] = card;
+        _huoBanKaNum = _huoBanKa.huoBanKaNum;
+        _huoBanKaProgress = _huoBanKa.huoBanKaProgress;
+        _huoBanKaNumId = _huoBanKa.huoBanKaNumId;
+    }
+
+    public void AddNameGrade()
+    {
+        if (Stored(PlayerKeys.NameGrade)) _nameGrade = LoadedOrRead<NameGrade>(PlayerKeys.NameGrade);
+        else
+        {
+            _nameGrade = new NameGrade();
+            WriteRecord(PlayerKeys.NameGrade, _nameGrade);
+        }
+        NameGradeNum = _nameGrade.nameGradeNum;
+    }
+
+    /// <summary>The title grade of a number of points: the first rung whose progress exceeds them, else the last.</summary>
+    public void NameGradeLv(int points)
+    {
+        var rows = DataManager.Instance.GetTreasureNameNodeDic();
+        foreach (var (_, row) in rows)
+        {
+            if (row.progress > points)
+            {
+                _equipLv = row.lv;
+                return;
+            }
+        }
+        if (rows.TryGetValue(rows.Count - 1, out var last)) _equipLv = last.lv;
+    }
+}

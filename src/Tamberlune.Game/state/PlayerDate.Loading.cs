@@ -1,0 +1,183 @@
+using System.Globalization;
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Game.State;
+
+// The load sequence: network time first, then the loaders in their fixed order.
+public sealed partial class PlayerDate
+{
+    /// <summary>Why the last load stopped, or null; the error screen shows it.</summary>
+    public LoadFailure? LoadError { get; private set; }
+
+    /// <summary>Raised when the load stopped on damaged data; nothing was written.</summary>
+    public static event Action<LoadFailure>? LoadFailed;
+
+    readonly Dictionary<string, object> parsedAtLoad = new(StringComparer.Ordinal);
+
+    static PlayerDate() => Engine.RegisterReset(static () =>
+    {
+        LoadFailed = null;
+        SaveFileRefused = null;
+        LookAdCooldownRestart = null;
+    });
+
+    public void AlwayMustFirstSet(bool isLoadCloud)
+    {
+        _isLoadCloud = isLoadCloud;
+        _isInitGame = false;
+        TimeService.GetDateTimeTao(GetInternetDateTimeStart, true);
+    }
+
+    public void GetInternetDateTimeStart(bool isSuccess, DateTime data)
+    {
+        _systemVersion = 100;
+        Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
+        if (!TryOpenAndCheck()) return;
+
+        try
+        {
+            if (isSuccess)
+            {
+                dateTimeGet = data;
+                isGetTimeSuccess = true;
+                TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            }
+            else
+            {
+                isGetTimeSuccess = false;
+                GetOfflineTime();
+                dateTimeGet = new DateTime(_timeOffline.timeOfflineStr);
+                TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
+            }
+            ReadSystemVersion();
+            RunLoaders();
+            if (isSuccess) GetOfflineTime();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException or IndexOutOfRangeException or OverflowException)
+        {
+            // A record that parses but holds values no rule can use (a time outside the calendar, say).
+            FailLoad(new LoadFailure("存档内容无法使用", null, PlayerStores.ProtectedPath, e.GetType().Name + ": " + e.Message));
+            return;
+        }
+        finally
+        {
+            parsedAtLoad.Clear();
+        }
+
+        if (_isLoadCloud)
+        {
+            Log("加载存档ok");
+            EventManager.DispatchEvent("LOADCLOUDDATA");
+        }
+        else
+        {
+            GameStartManager.Instance.EnterGame();
+        }
+    }
+
+    /// <summary>The loaders, in the order the day rules and caps depend on.</summary>
+    void RunLoaders()
+    {
+        AddTipShow();
+        AddChongZhiGongNeng();
+        AddWeaponList();
+        AddPartner();
+        AddChongSheng();
+        AddPlayer();
+        AddPetList();
+        GetBagList();
+        AddSkill();
+        AddSign();
+        AddTask();
+        AddCasting();
+        AddForest();
+        AddCastle();
+        AddHuoBanKa();
+        AddNameGrade();
+        AddBox();
+        GetClothList();
+        AddAutoSolveCloth();
+        AddSetting();
+        AddRedeem();
+        AddFuwen();
+        AddLevelReward();
+        AddNewReward();
+        AddWarLevel();
+        AddTimeReward();
+        AddRedeemIosReward();
+        AddCloudSave();
+        AddCloudSaveLocal();
+        RefreshAtk();
+    }
+
+    /// <summary>
+    /// Opens both stores and parses every stored record before the first loader writes, so a damaged record
+    /// stops the load with nothing changed.
+    /// </summary>
+    bool TryOpenAndCheck()
+    {
+        parsedAtLoad.Clear();
+        string? key = null;
+        try
+        {
+            _ = Prefs;
+            _ = PlainPrefs;
+            foreach (var (recordKey, type) in RecordTypes.All)
+            {
+                key = recordKey;
+                var store = recordKey == PlayerKeys.TimeReward ? PlainPrefs : Prefs;
+                if (!store.HasKey(recordKey)) continue;
+                parsedAtLoad[recordKey] = RecordTypes.Read(recordKey, type, store.GetString(recordKey));
+            }
+            LoadError = null;
+            return true;
+        }
+        catch (StoreException e)
+        {
+            bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
+            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message));
+        }
+        catch (RecordParseException e)
+        {
+            FailLoad(new LoadFailure("存档记录已损坏", e.Key, PlayerStores.ProtectedPath, e.Message));
+        }
+        return false;
+    }
+
+    void FailLoad(LoadFailure failure)
+    {
+        parsedAtLoad.Clear();
+        LoadError = failure;
+        Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
+        // Nothing of this run may reach the disk.
+        PlayerStores.Close();
+        Engine.Display.AddLayer(new LoadErrorFrame(failure));
+        LoadFailed?.Invoke(failure);
+    }
+
+    T LoadedOrRead<T>(string key) where T : class =>
+        parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : ReadRecord<T>(key);
+
+    void ReadSystemVersion()
+    {
+        try
+        {
+            var text = Engine.Device.OsVersion;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)) _systemVersion = whole;
+            else if (int.TryParse(text.Split('.')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var major)) _systemVersion = major;
+        }
+        catch (Exception)
+        {
+            Log("获取版本号失败");
+            _systemVersion = 100;
+        }
+    }
+
+    string Today => DayText.Of(dateTimeGet);
+    string Tomorrow => DayText.NextOf(dateTimeGet);
+}
+
+/// <summary>What stopped a load, for the error screen and the log.</summary>
+public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail);

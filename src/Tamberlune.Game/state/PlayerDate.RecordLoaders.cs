@@ -1,0 +1,108 @@
+namespace Tamberlune.Game.State;
+
+// Loaders that follow the plain pattern, with their small repairs.
+public sealed partial class PlayerDate
+{
+    /// <summary>Reads the record when stored; otherwise makes the first-run one and writes it.</summary>
+    T LoadOrCreate<T>(string key, Func<T> firstRun) where T : class
+    {
+        if (Stored(key)) return LoadedOrRead<T>(key);
+        var record = firstRun();
+        WriteRecord(key, record);
+        return record;
+    }
+
+    public void GetClothList()
+    {
+        _cloth = LoadOrCreate(PlayerKeys.Cloth, () => new Cloth
+        {
+            clothNum = 0, clothItems = new List<ClothItem>(), clothUseItemDics = new Dictionary<int, ClothItem>(),
+        });
+        _allClothList = _cloth.clothItems ??= new List<ClothItem>();
+        _cloth.clothUseItemDics ??= new Dictionary<int, ClothItem>();
+        _clothUseDics = new Dictionary<int, ClothItem>(_cloth.clothUseItemDics);
+        _cloth.clothNum = _allClothList.Count + _clothUseDics.Count;
+    }
+
+    public void AddAutoSolveCloth()
+    {
+        bool stored = Stored(PlayerKeys.AutoSolveCloth);
+        _autoSolveCloth = LoadOrCreate(PlayerKeys.AutoSolveCloth, () =>
+        {
+            var dic = new Dictionary<int, bool>();
+            for (int k = 0; k < 12; k++) dic[k] = false;
+            return new AutoSolveCloth { autoSolveDic = dic };
+        });
+        _autoSolveClothDic = _autoSolveCloth.autoSolveDic ??= new Dictionary<int, bool>();
+        if (stored)
+            for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
+    }
+
+    public void AddSetting()
+    {
+        _setting = LoadOrCreate(PlayerKeys.Setting, () => new Setting { musicValue = 0.5f, audioValue = 0.5f, kuanggaoValue = 0 });
+        _musicValue = _setting.musicValue;
+        _audioValue = _setting.audioValue;
+        _kuanggaoValue = _setting.kuanggaoValue;
+    }
+
+    public void AddRedeem()
+    {
+        _redeem = LoadOrCreate(PlayerKeys.Redeem, () => new Redeem { redeemGet = new List<string>() });
+        _redeemListGet = _redeem.redeemGet ??= new List<string>();
+    }
+
+    public void AddFuwen()
+    {
+        _fuwen = LoadOrCreate(PlayerKeys.Fuwen, () => new Fuwen
+        {
+            buySpeedFuwen = false, diamondXunbaoFuwenLevel = 1, fuwenBaoxianLevel = 1, fuwenSpeedJumpLevel = 1,
+        });
+        // Old saves lack the levels; fixed in memory, stored with the next rune write.
+        if (_fuwen.diamondXunbaoFuwenLevel == 0) _fuwen.diamondXunbaoFuwenLevel = 1;
+        if (_fuwen.fuwenBaoxianLevel == 0) _fuwen.fuwenBaoxianLevel = 1;
+        if (_fuwen.fuwenSpeedJumpLevel == 0) _fuwen.fuwenSpeedJumpLevel = 1;
+        _buySpeedFuwen = _fuwen.buySpeedFuwen;
+        _diamondXunbaoFuwenLevel = _fuwen.diamondXunbaoFuwenLevel;
+        _fuwenBaoxianLevel = _fuwen.fuwenBaoxianLevel;
+        _fuwenSpeedJumpLevel = _fuwen.fuwenSpeedJumpLevel;
+    }
+
+    public void AddLevelReward()
+    {
+        _levelReward = LoadOrCreate(PlayerKeys.LevelReward, () => new LevelReward { levelDatas = new List<double>() });
+        _levelDataList = _levelReward.levelDatas ??= new List<double>();
+    }
+
+    public void AddNewReward()
+    {
+        _newReward = LoadOrCreate(PlayerKeys.NewReward, () => new NewReward { levelDatas = new List<double>() });
+        _newRewardDataList = _newReward.levelDatas ??= new List<double>();
+    }
+
+    public void AddTimeReward()
+    {
+        if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);
+        else
+        {
+            _timeReward = new TimeReward { timeDatas = new Dictionary<int, int>() };
+            WritePlainRecord(PlayerKeys.TimeReward, _timeReward);
+        }
+        _timeRewardDataDic = _timeReward.timeDatas ??= new Dictionary<int, int>();
+    }
+
+    T LoadedOrReadPlain<T>(string key) where T : class =>
+        parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
+
+    public void AddRedeemIosReward()
+    {
+        _redeemIosReward = LoadOrCreate(PlayerKeys.RedeemIosReward, () => new RedeemIosReward { codeDatas = new List<string>() });
+        _redeemIosRewardList = _redeemIosReward.codeDatas ??= new List<string>();
+    }
+
+    public void AddCloudSave()
+    {
+        _cloudSave = LoadOrCreate(PlayerKeys.CloudSave, () => new CloudSave { saveTime = null });
+        _saveTime = _cloudSave.saveTime;
+    }
+}

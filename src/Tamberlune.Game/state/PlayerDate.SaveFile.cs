@@ -1,0 +1,156 @@
+using System.Text;
+using Newtonsoft.Json;
+using Tamberlune.Game.Config;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game.State;
+
+// Export and import of the save file. The import checks the whole file before it writes anything.
+public sealed partial class PlayerDate
+{
+    public const string ImportRefusedText = "存档文件已损坏，未导入";
+
+    /// <summary>Raised with the pop-up text when an import is refused.</summary>
+    public static event Action<string>? SaveFileRefused;
+
+    (string Key, object Record)[] SaveFileRecords() =>
+    [
+        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
+        (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
+        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, _sign), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
+        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
+        (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
+        (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),
+        (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
+    ];
+
+    public void SetSaveFile(DateTime dateTime)
+    {
+        var records = SaveFileRecords();
+        var texts = new string[records.Length];
+        for (int i = 0; i < records.Length; i++)
+        {
+            texts[i] = RecordJson.Write(records[i].Record);
+            Prefs.SetString(records[i].Key, texts[i]);
+        }
+        var builder = new StringBuilder();
+        using (var writer = new JsonTextWriter(new StringWriter(builder)) { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii })
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName(AllDataNode.RowId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            writer.WriteStartObject();
+            writer.WritePropertyName("TAPID");
+            writer.WriteValue(PlayManager.Instance.GetTapOpenid());
+            writer.WritePropertyName("CLOUDTIME");
+            writer.WriteValue(DayText.WithTime(dateTime));
+            for (int i = 0; i < records.Length; i++)
+            {
+                writer.WritePropertyName(records[i].Key);
+                writer.WriteValue(texts[i]);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        SaveFileManager.CreatFile(builder.ToString());
+    }
+
+    /// <summary>The file's row, or null (logged) when the file is missing or not a whole save file.</summary>
+    static AllDataNode? ReadSaveFileRow()
+    {
+        var text = SaveFileManager.LoadFile();
+        if (text == null)
+        {
+            Engine.Log.Error("save file missing or not a save file");
+            return null;
+        }
+        var table = FSDataNodeTable<AllDataNode>.GetSingleton();
+        var before = table.FindDataByType(AllDataNode.RowId);
+        try { table.LoadJsonAgain(text, "savefile"); }
+        catch (Exception e) when (e is TableFormatException or RowMemberException or FormatException)
+        {
+            Engine.Log.Error("save file does not parse: " + e.Message);
+            return null;
+        }
+        var row = table.FindDataByType(AllDataNode.RowId);
+        // A row left from an earlier read means this file had none.
+        if (row == null || ReferenceEquals(row, before))
+        {
+            Engine.Log.Error("save file has no row " + AllDataNode.RowId);
+            return null;
+        }
+        return row;
+    }
+
+    public string? GetCloudFileTime()
+    {
+        var row = ReadSaveFileRow();
+        if (row == null) return null;
+        SetCloudSaveTime(row.CLOUDTIME);
+        return row.CLOUDTIME;
+    }
+
+    public string? GetCloudFileTapId() => ReadSaveFileRow()?.TAPID;
+
+    /// <summary>Imports the save file: all of it or, when any part is damaged, none of it.</summary>
+    public bool GetSaveFileData()
+    {
+        var row = ReadSaveFileRow();
+        var parsed = new List<(string Key, string Json, object Record)>();
+        if (row != null)
+        {
+            try
+            {
+                foreach (var (key, json) in row.Records()) parsed.Add((key, json, RecordTypes.Read(key, RecordTypes.Of(key)!, json)));
+            }
+            catch (RecordParseException e)
+            {
+                Engine.Log.Error("save file record damaged: " + e.Message);
+                row = null;
+            }
+        }
+        if (row == null)
+        {
+            SaveFileRefused?.Invoke(ImportRefusedText);
+            return false;
+        }
+        foreach (var (key, json, record) in parsed)
+        {
+            Adopt(key, record);
+            // Stored verbatim: the file's text is the record's own.
+            Prefs.SetString(key, json);
+        }
+        _cloudSave.saveTime = row.CLOUDTIME;
+        _saveTime = row.CLOUDTIME;
+        WriteRecord(PlayerKeys.CloudSave, _cloudSave);
+        Flush();
+        return true;
+    }
+
+    void Adopt(string key, object record)
+    {
+        switch (record)
+        {
+            case TipShow r: _tipShow = r; break;
+            case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
+            case Weapon r: _weapons = r; break;
+            case ChongSheng r: _chongSheng = r; break;
+            case Player r: _player = r; break;
+            case Pet r: _pet = r; break;
+            case Bag r: _bag = r; break;
+            case Skill r: _skill = r; break;
+            case Sign r: _sign = r; break;
+            case Task r: _task = r; break;
+            case Box r: _box = r; break;
+            case Cloth r: _cloth = r; break;
+            case AutoSolveCloth r: _autoSolveCloth = r; break;
+            case Setting r: _setting = r; break;
+            case Redeem r: _redeem = r; break;
+            case Fuwen r: _fuwen = r; break;
+            case LevelReward r: _levelReward = r; break;
+            case NewReward r: _newReward = r; break;
+            case RedeemIosReward r: _redeemIosReward = r; break;
+            case TimeOffline r: _timeOffline = r; break;
+            default: throw new InvalidOperationException("no save-file slot for " + key);
+        }
+    }
+}

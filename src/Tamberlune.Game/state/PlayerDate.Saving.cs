@@ -1,0 +1,86 @@
+namespace Tamberlune.Game.State;
+
+// Writers and flush points. A write lands in the store's memory; a flush commits all of them in one go.
+public sealed partial class PlayerDate
+{
+    /// <summary>The full save: the busy records, one flush, then (when asked) a fresh network time.</summary>
+    public void SaveData(bool isGetLineData)
+    {
+        WriteRecord(PlayerKeys.Weapon, _weapons);
+        WriteRecord(PlayerKeys.Player, _player);
+        WriteRecord(PlayerKeys.Pet, _pet);
+        WriteRecord(PlayerKeys.Bag, _bag);
+        WriteRecord(PlayerKeys.Skill, _skill);
+        WriteRecord(PlayerKeys.Box, _box);
+        WriteRecord(PlayerKeys.Sign, _sign);
+        WriteRecord(PlayerKeys.Cloth, _cloth);
+        WriteRecord(PlayerKeys.Task, _task);
+        Flush();
+        if (isGetLineData) TimeService.GetDateTimeTao(GetInternetDateTime, false);
+    }
+
+    public void SavePlayJson() => WriteRecord(PlayerKeys.Player, _player);
+
+    public void SavePlayJsonToLocal()
+    {
+        SavePlayJson();
+        Flush();
+    }
+
+    public void SaveOfflineData()
+    {
+        WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
+        Flush();
+    }
+
+    void WriteAndFlush(string key, object record)
+    {
+        WriteRecord(key, record);
+        Flush();
+    }
+
+    public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
+    public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
+    public void SaveNameGrade() => WriteAndFlush(PlayerKeys.NameGrade, _nameGrade);
+    public void SaveHuoBanKa() => WriteAndFlush(PlayerKeys.HuoBanKa, _huoBanKa);
+    public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
+    public void SaveCastle() => WriteAndFlush(PlayerKeys.Castle, _castle);
+    public void SaveForest() => WriteAndFlush(PlayerKeys.Forest, _forest);
+    public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
+    public void SaveChongShengLocal() => WriteAndFlush(PlayerKeys.ChongSheng, _chongSheng);
+    public void SaveBoxData() => WriteAndFlush(PlayerKeys.Box, _box);
+    public void SaveChongSheng() => WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
+    public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
+    public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
+    public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
+    public void SetTaskSave() => Flush();
+    public void SaveHuoBanKaLocal() => Flush();
+    public void SaveForestLocal() => Flush();
+
+    public void SetCloudSaveTime(string? time)
+    {
+        _cloudSave.saveTime = time;
+        _saveTime = time;
+        WriteAndFlush(PlayerKeys.CloudSave, _cloudSave);
+    }
+
+    public string? GetCloudSaveTime() => _saveTime;
+
+    public Dictionary<int, int> GetCloudSaveTimes() => _cloudSaveTimes;
+
+    public void SetCloudSaveTimes(int kind)
+    {
+        if (_cloudSaveTimes.TryGetValue(kind, out var left)) _cloudSaveTimes[kind] = left - 1;
+        WriteAndFlush(PlayerKeys.CloudSaveLocal, _cloudSaveLocal);
+    }
+
+    /// <summary>Removes every record and marker of the player from the sealed store.</summary>
+    public void DeleteKey()
+    {
+        Log("DeleteKey");
+        foreach (var key in PlayerKeys.ProtectedRecords) Prefs.DeleteKey(key);
+        foreach (var key in PlayerKeys.Markers) Prefs.DeleteKey(key);
+        Flush();
+    }
+
+}

@@ -1,0 +1,72 @@
+namespace Tamberlune.Game.State;
+
+// Offline time: how long the player was away, measured from the last moment the game was known to run.
+public sealed partial class PlayerDate
+{
+    public const double MaxOfflineSeconds = 36000;
+
+    public long GetTimeSpan() => _timeSpan.Ticks;
+
+    /// <summary>The offline check at load, after the loaders.</summary>
+    public void GetOfflineTime()
+    {
+        IsShowOfflineView = false;
+        if (!Prefs.HasKey(PlayerKeys.TimeOffline))
+        {
+            _timeOffline = new TimeOffline();
+            TimeOfflineStr = dateTimeGet.Ticks;
+            WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
+            return;
+        }
+        _timeOffline = LoadedOrRead<TimeOffline>(PlayerKeys.TimeOffline);
+        _timeOfflineStr = _timeOffline.timeOfflineStr;
+        if (!isGetTimeSuccess) return;
+        _timeSpan = dateTimeGet - new DateTime(_timeOffline.timeOfflineStr);
+        if (LookAdTime > 0)
+        {
+            // A negative span (clock moved back) lengthens the cooldown.
+            int left = LookAdTime - (int)_timeSpan.TotalSeconds;
+            LookAdTime = left < 0 ? 0 : left;
+        }
+        ApplyOfflineThresholds();
+        TimeOfflineStr = dateTimeGet.Ticks;
+    }
+
+    /// <summary>The offline check when the app comes back from the background with network time.</summary>
+    public void GetOfflineBack(DateTime data)
+    {
+        dateTimeGet = data;
+        isGetTimeSuccess = true;
+        TimeManager.Instance.SetTimeNow(data.Ticks);
+        _timeSpan = data - new DateTime(TimeOfflineStr);
+        ApplyOfflineThresholds();
+        SetTimeOfflineStr(data.Ticks);
+    }
+
+    void ApplyOfflineThresholds()
+    {
+        if (_timeSpan.TotalSeconds > _timeOfflineSecond)
+        {
+            IsShowOfflineView = true;
+            if (_timeSpan.TotalSeconds > MaxOfflineSeconds) _timeSpan = TimeSpan.FromHours(10);
+        }
+    }
+
+    /// <summary>Completion of the periodic save's time request.</summary>
+    public void GetInternetDateTime(bool isSuccess, DateTime dateTime)
+    {
+        dateTimeGet = dateTime;
+        TimeOfflineStr = dateTime.Ticks;
+        TimeManager.Instance.SetTimeNow(dateTime.Ticks);
+        if (isSuccess) SaveOfflineData();
+    }
+
+    public void SetTimeOfflineStr(long ticks)
+    {
+        TimeOfflineStr = ticks;
+        SaveOfflineData();
+    }
+
+    public void SaveOfflineTimeIEnumerator(long ticks) => SetTimeOfflineStr(ticks);
+
+}

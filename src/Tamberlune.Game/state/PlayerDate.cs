@@ -1,0 +1,64 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Game.State;
+
+/// <summary>
+/// The player state: every record of the player for the whole run, the mirrors of its busiest numbers, and the
+/// load and save discipline. Feature folders add their operations in their own partial files.
+/// </summary>
+public sealed partial class PlayerDate : Singleton<PlayerDate>
+{
+    public Player _player = new();
+    public Weapon _weapons = new();
+    public Partner _partner = new();
+    public Pet _pet = new();
+    public Bag _bag = new();
+    public Skill _skill = new();
+    public Box _box = new();
+    public HuoBanKa _huoBanKa = new();
+    public NameGrade _nameGrade = new();
+    public Sign _sign = new();
+    public Cloth _cloth = new();
+    public Task _task = new();
+    public Setting _setting = new();
+    public Redeem _redeem = new();
+    public ChongSheng _chongSheng = new();
+    public AutoSolveCloth _autoSolveCloth = new();
+    public Fuwen _fuwen = new();
+    public LevelReward _levelReward = new();
+    public NewReward _newReward = new();
+    public WarLevel _warLevel = new();
+    public TimeReward _timeReward = new();
+    public TipShow _tipShow = new();
+    public Forest _forest = new();
+    public Castle _castle = new();
+    public Casting _casting = new();
+    public RedeemIosReward _redeemIosReward = new();
+    public ChongZhiGongNeng _chongZhiGongNeng = new();
+    public CloudSave _cloudSave = new();
+    public CloudSaveLocal _cloudSaveLocal = new();
+    public TimeOffline _timeOffline = new();
+
+    /// <summary>The sealed store of the records and markers.</summary>
+    internal static IPreferences Prefs => PlayerStores.Protected;
+    /// <summary>The device's plain store.</summary>
+    internal static IPreferences PlainPrefs => PlayerStores.Plain;
+
+    /// <summary>Serialises a record under its key; durable at the next flush.</summary>
+    public static void WriteRecord(string key, object record) => Prefs.SetString(key, RecordJson.Write(record));
+
+    internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
+
+    /// <summary>Makes every pending write of the sealed store durable; a failure is logged and retried next time.</summary>
+    public static void Flush() => PlayerStores.Flush(PlayerStores.ProtectedIfOpen);
+
+    internal static T ReadRecord<T>(string key) where T : class
+    {
+        var text = Prefs.GetString(key);
+        return RecordJson.Read<T>(key, text);
+    }
+
+    static void Log(string message) => Engine.Log.Log(message);
+}

@@ -1,0 +1,52 @@
+using System.Text;
+using Tamberlune.Game.Config;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Game.State;
+
+/// <summary>The save file: a byte-order mark, the JSON scrambled with the save-file key, and a line break.</summary>
+public static class SaveFileManager
+{
+    static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The file of the signed-in account, or null without one.</summary>
+    public static string? GetFilePath()
+    {
+        var openid = PlayManager.Instance.GetOpenid();
+        return openid == null ? null : Engine.DataFolder.File(openid + ".dat");
+    }
+
+    /// <summary>Writes the file in one piece: a kill at any moment leaves the old file or the new one, whole.</summary>
+    public static void CreatFile(string json)
+    {
+        var path = GetFilePath();
+        if (path == null) return;
+        Engine.Log.Log("JsonPath " + path);
+        var text = Encoding.UTF8.GetBytes(json);
+        CoreUtility.byteEncode(text, text.Length, Engine.Settings.SaveFileKey);
+        var bytes = new byte[Bom.Length + text.Length + 1];
+        Bom.CopyTo(bytes, 0);
+        text.CopyTo(bytes, Bom.Length);
+        bytes[^1] = (byte)'\n';
+        AtomicFile.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>The descrambled JSON, or null when there is no file or it is not a save file's bytes.</summary>
+    public static string? LoadFile()
+    {
+        var path = GetFilePath();
+        if (path == null) return null;
+        var bytes = AtomicFile.ReadAllBytes(path);
+        if (bytes == null) return null;
+        int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
+        int end = bytes.Length;
+        // The line break was added after scrambling; leaving it out avoids one stray character.
+        if (end > start && bytes[end - 1] == (byte)'\n') end--;
+        var body = bytes[start..end];
+        foreach (var b in body)
+            if (b > 127) return null;
+        CoreUtility.byteDecode(body, body.Length, Engine.Settings.SaveFileKey);
+        return Encoding.UTF8.GetString(body);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Net;
+
+namespace Tamberlune.Game.State;
+
+/// <summary>Asks the time service for the current time; every request ends in exactly one callback.</summary>
+public static class TimeService
+{
+    static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
+    // Answers outside this window are a broken or hostile service, not the time.
+    static readonly DateTime EarliestPlausible = new(2020, 1, 1);
+    static readonly DateTime LatestPlausible = new(2100, 1, 1);
+
+    /// <summary>The service time as wall-clock time in UTC+8, without a zone.</summary>
+    public static DateTime GetTimeFromStamp(long TimeStamp, bool AccurateToMilliseconds) =>
+        AccurateToMilliseconds ? Epoch8.AddMilliseconds(TimeStamp) : Epoch8.AddSeconds(TimeStamp);
+
+    public static string Url
+    {
+        get
+        {
+            var settings = Engine.Settings;
+            var host = settings.TimeServiceHost;
+            var root = host.Contains("://", StringComparison.Ordinal) ? host : "http://" + host;
+            return root.TrimEnd('/') + settings.TimeServicePath;
+        }
+    }
+
+    public static void GetDateTimeTao(Action<bool, DateTime> callback, bool isEnter)
+    {
+        if (isEnter && !Engine.Device.IsNetworkReachable)
+        {
+            callback(false, Engine.Clock.Now);
+            return;
+        }
+        bool done = false;
+        void Finish(bool ok, DateTime time)
+        {
+            if (done) return;
+            done = true;
+            callback(ok, time);
+        }
+
+        var timeout = TimeSpan.FromSeconds(Engine.Settings.TimeServiceTimeoutSeconds);
+        // A client that never answers must not hold the game: the wait fails the request a little after its timeout.
+        TimerUtil.Wait(timeout.TotalSeconds + 1, () =>
+        {
+            if (done) return;
+            Engine.Log.Error("time request did not complete");
+            Finish(false, Engine.Clock.Now);
+        });
+        Engine.Http.Get(Url, timeout, result =>
+        {
+            if (done) return;
+            if (!result.Ok)
+            {
+                Engine.Log.Error((result.Error ?? "request failed") + "\n" + result.Body);
+                Finish(false, Engine.Clock.Now);
+                return;
+            }
+            if (TryParse(result.Body, out var time)) Finish(true, time);
+            else
+            {
+                Engine.Log.Error("time service answer not understood\n" + Truncate(result.Body));
+                Finish(false, Engine.Clock.Now);
+            }
+        });
+    }
+
+    /// <summary>Reads "data.t"; false for anything but a plausible time.</summary>
+    public static bool TryParse(string? body, out DateTime time)
+    {
+        time = default;
+        if (string.IsNullOrEmpty(body)) return false;
+        TaoBaoTime? answer;
+        try { answer = JsonConvert.DeserializeObject<TaoBaoTime>(body); }
+        catch (JsonException) { return false; }
+        var text = answer?.data?.t;
+        if (text == null || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ms)) return false;
+        if (ms > (LatestPlausible - Epoch8).TotalMilliseconds) return false;
+        time = GetTimeFromStamp(ms, true);
+        return time >= EarliestPlausible && time < LatestPlausible;
+    }
+
+    static string Truncate(string? text) => text == null ? "" : text.Length <= 200 ? text : text[..200];
+}

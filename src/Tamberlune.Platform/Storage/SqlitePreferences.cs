@@ -1,0 +1,296 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Tamberlune.Platform.Storage;
+
+/// <summary>
+/// Preferences in one SQLite file (WAL, full sync, an exclusive lock held while open so a second copy of the game
+/// is refused). All values are read into memory at open; writes stay in memory until <see cref="Save"/>.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    readonly SqliteConnection connection;
+    readonly IValueCodec codec;
+    readonly bool readOnly;
+    readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    // A null value is a pending delete.
+    readonly Dictionary<string, StoreValue?> pending = new(StringComparer.Ordinal);
+    readonly List<QuarantinedValue> quarantinedAtOpen = new();
+    SqliteCommand? upsert, delete;
+    bool disposed;
+    bool healthy;
+    const int NoCheckpointOnClose = 1006;
+
+    public string FilePath { get; }
+    public IReadOnlyList<QuarantinedValue> QuarantinedAtOpen => quarantinedAtOpen;
+    /// <summary>What the open found worth telling support about, such as a log file that was not this store's.</summary>
+    public IReadOnlyList<string> NoticesAtOpen => notices;
+    readonly List<string> notices = new();
+
+    SqlitePreferences(string path, IValueCodec codec, bool readOnly, SqliteConnection connection)
+    {
+        FilePath = path;
+        this.codec = codec;
+        this.readOnly = readOnly;
+        this.connection = connection;
+    }
+
+    /// <summary>Opens (or creates) the store; throws <see cref="StoreException"/> for a damaged, foreign or busy file.</summary>
+    public static SqlitePreferences Open(string path, IValueCodec codec, bool readOnly = false, TimeSpan? busyWait = null, long nowTicks = 0)
+    {
+        var full = Path.GetFullPath(path);
+        if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            // Read-only still opens for writing: replaying a log left by a crash needs it. We write nothing ourselves.
+            Mode = readOnly ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(2)).TotalSeconds),
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        var store = new SqlitePreferences(full, codec, readOnly, connection);
+        var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
+        try
+        {
+            connection.Open();
+            store.Prepare();
+            store.LoadAll(nowTicks);
+            if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
+            return store;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new StoreException(full, Describe(e), e);
+        }
+        catch (StoreException)
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A log left beside the file is copied first: if SQLite finds it is not this store's, the copy is the evidence.</summary>
+    static string? CopyLeftoverLog(string path)
+    {
+        var log = path + "-wal";
+        if (!File.Exists(log) || new FileInfo(log).Length == 0) return null;
+        var copy = log + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + ".found";
+        File.Copy(log, copy, overwrite: true);
+        return copy;
+    }
+
+    void CheckLeftoverLog(string copy)
+    {
+        // A log with committed frames is this store's own, left by a crash and now replayed; one without was ignored.
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        long frames = reader.Read() ? reader.GetInt64(1) : 0;
+        reader.Close();
+        if (frames > 0)
+        {
+            File.Delete(copy);
+            return;
+        }
+        notices.Add("a log file beside the store was not part of it and was ignored; kept as " + Path.GetFileName(copy));
+    }
+
+    static string Describe(SqliteException e) => e.SqliteErrorCode switch
+    {
+        5 or 6 => "the store is in use by another running copy of the game (" + e.Message + ")",
+        11 or 26 => "the store file is damaged or not a store (" + e.Message + ")",
+        _ => "the store cannot be opened (" + e.Message + ")",
+    };
+
+    void Exec(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    string Scalar(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    void Prepare()
+    {
+        // A damaged or foreign file must stay as it was: no checkpoint on close unless we say so.
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, 1, out _);
+        // Set on every connection: the exclusive lock keeps a second copy out, WAL with full sync survives a kill.
+        Exec("PRAGMA locking_mode=EXCLUSIVE");
+        var check = Scalar("PRAGMA quick_check");
+        if (check != "ok") throw new StoreException(FilePath, "the store file is damaged: " + check);
+        // Never add our tables to somebody else's database.
+        if (!TableExists("prefs") && Scalar("SELECT count(*) FROM sqlite_master") != "0")
+            throw new StoreException(FilePath, "the file is not a preferences store (no prefs table)");
+        if (!readOnly)
+        {
+            var mode = Scalar("PRAGMA journal_mode=WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new StoreException(FilePath, "the store refused write-ahead logging (journal mode " + mode + ")");
+        }
+        Exec("PRAGMA synchronous=FULL");
+        if (readOnly) return;
+        // Taking the write lock now, not at the first flush, makes a second copy fail at start.
+        using var tx = connection.BeginTransaction(deferred: false);
+        Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID");
+        Exec("CREATE TABLE IF NOT EXISTS quarantine (id INTEGER PRIMARY KEY, key TEXT NOT NULL, value BLOB NOT NULL, reason TEXT NOT NULL, at INTEGER NOT NULL)");
+        tx.Commit();
+        healthy = true;
+    }
+
+    bool TableExists(string name)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type='table' AND name=$n";
+        command.Parameters.AddWithValue("$n", name);
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
+    void LoadAll(long nowTicks)
+    {
+        // Only a read-only look at a new, empty file gets here without the table.
+        if (!TableExists("prefs")) return;
+        var failed = new List<(string key, byte[] value, string reason)>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT key, value FROM prefs";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                var bytes = reader.IsDBNull(1) ? Array.Empty<byte>() : (byte[])reader.GetValue(1);
+                if (codec.TryDecode(key, bytes, out var value, out var failure)) values[key] = value;
+                else failed.Add((key, bytes, failure ?? "check failed"));
+            }
+        }
+        foreach (var (key, _, reason) in failed) quarantinedAtOpen.Add(new QuarantinedValue(key, reason, nowTicks));
+        if (failed.Count == 0 || readOnly) return;
+        // Moved aside in one transaction: the row is never lost, and the key reads as absent from now on.
+        using var tx = connection.BeginTransaction(deferred: false);
+        foreach (var (key, bytes, reason) in failed)
+        {
+            using var move = connection.CreateCommand();
+            move.CommandText = "INSERT INTO quarantine (key, value, reason, at) VALUES ($k, $v, $r, $t); DELETE FROM prefs WHERE key=$k";
+            move.Parameters.AddWithValue("$k", key);
+            move.Parameters.AddWithValue("$v", bytes);
+            move.Parameters.AddWithValue("$r", reason);
+            move.Parameters.AddWithValue("$t", nowTicks);
+            move.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    /// <summary>Every value kept aside, this run's and earlier ones.</summary>
+    public IReadOnlyList<QuarantinedValue> ReadQuarantine()
+    {
+        var list = new List<QuarantinedValue>();
+        if (!TableExists("quarantine")) return list;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, reason, at FROM quarantine ORDER BY id";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) list.Add(new QuarantinedValue(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return list;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Integer
+        && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : defaultValue;
+
+    public string? GetRaw(string key) => values.TryGetValue(key, out var v) ? v.Text : null;
+
+    public void SetString(string key, string value) => Set(key, StoreValue.Of(value));
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+
+    void Set(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value.Text);
+        values[key] = value;
+        pending[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key) || pending.ContainsKey(key)) pending[key] = null;
+    }
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+    public bool HasPendingWrites => pending.Count > 0;
+
+    public void Save()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (pending.Count == 0) return;
+        if (readOnly) throw new StoreException(FilePath, "the store was opened read-only");
+        try
+        {
+            using var tx = connection.BeginTransaction(deferred: false);
+            upsert ??= Command("INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value=excluded.value", "$k", "$v");
+            delete ??= Command("DELETE FROM prefs WHERE key=$k", "$k");
+            upsert.Transaction = tx;
+            delete.Transaction = tx;
+            foreach (var (key, value) in pending)
+            {
+                if (value is StoreValue v)
+                {
+                    upsert.Parameters[0].Value = key;
+                    upsert.Parameters[1].Value = codec.Encode(key, v);
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    delete.Parameters[0].Value = key;
+                    delete.ExecuteNonQuery();
+                }
+            }
+            tx.Commit();
+            pending.Clear();
+        }
+        catch (SqliteException e)
+        {
+            // The writes stay pending, so the next flush tries again.
+            throw new StoreException(FilePath, "the store could not commit: " + e.Message, e);
+        }
+    }
+
+    SqliteCommand Command(string sql, params string[] names)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names) command.Parameters.Add(new SqliteParameter(name, null));
+        command.Prepare();
+        return command;
+    }
+
+    /// <summary>For checks: the library's SQLite version.</summary>
+    public string SqliteVersion() => Scalar("SELECT sqlite_version()");
+
+    public string IntegrityCheck() => Scalar("PRAGMA integrity_check");
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        upsert?.Dispose();
+        delete?.Dispose();
+        if (healthy)
+        {
+            // A clean close folds the log back into the file; a crash leaves it for the next open to replay.
+            try { Exec("PRAGMA wal_checkpoint(TRUNCATE)"); }
+            catch (SqliteException) { }
+        }
+        connection.Dispose();
+    }
+}

@@ -1,0 +1,37 @@
+using Newtonsoft.Json.Linq;
+using Tamberlune.Desktop;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Files;
+using Xunit;
+
+namespace Tamberlune.Tests.State;
+
+public class DumpPrefsTests
+{
+    [Fact]
+    public void Dump_prints_every_key_of_both_stores_decoded_and_refuses_while_the_game_runs()
+    {
+        using var h = new StateHarness();
+        // The desktop reads the device id from the data folder; give it the headless device's.
+        File.WriteAllText(Path.Combine(h.DataPath, "device-id"), h.Host.Device.UniqueId);
+        _ = PlayManager.Instance;
+        h.Load();
+        h.Host.SendQuit();
+        var settings = h.Host.Services.Settings;
+        var data = new DataFolder(h.DataPath);
+
+        var busy = new StringWriter();
+        Assert.Equal(1, DumpPrefs.Run(data, settings, new StringWriter(), busy));
+        Assert.Contains("another running copy", busy.ToString());
+
+        h.Host.Dispose();
+        var output = new StringWriter();
+        Assert.Equal(0, DumpPrefs.Run(data, settings, output, new StringWriter()));
+        var dump = JObject.Parse(output.ToString());
+        foreach (var key in PlayerKeys.ProtectedRecords) Assert.Equal(JTokenType.Object, dump[key]?.Type);
+        Assert.Equal(1, (int)dump[PlayerKeys.IsFirstWeapon]!);
+        Assert.Equal(25.0, (double)dump["PLAYER"]!["monsterMaxBlood"]!);
+        Assert.NotNull(dump[PlayerKeys.TimeReward]);
+        Assert.NotNull(dump[PlayManager.KeyDay]);
+    }
+}
