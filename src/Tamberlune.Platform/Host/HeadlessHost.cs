@@ -40,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
         var resources = new FileResources(assets, mainThread);
         Audio = new RecordingAudio(resources);
         Renderer = new RecordingRenderer(resources);
-        if (options.Http == null) ownedHttp = new HttpGetClient(mainThread);
+        if (options.Http == null && options.UseNetwork) ownedHttp = new HttpGetClient(mainThread);
 
         Services = new EngineServices
         {
@@ -49,7 +49,7 @@ public sealed class HeadlessHost : IDisposable
             Device = Device,
             Random = new SeededRandomSource(options.RandomSeed),
             Workers = new InlineWorkerQueue(mainThread),
-            Http = options.Http ?? ownedHttp!,
+            Http = options.Http ?? (IHttpGet?)ownedHttp ?? new OfflineHttpGet(mainThread),
             Log = Log,
             Audio = Audio,
             Settings = settings,

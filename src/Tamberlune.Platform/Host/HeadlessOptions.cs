@@ -16,5 +16,7 @@ public sealed class HeadlessOptions
     public DateTime StartTime { get; init; } = new(2026, 1, 15, 9, 0, 0, DateTimeKind.Local);
     public double FrameSeconds { get; init; } = 1.0 / 60.0;
     public IHttpGet? Http { get; init; }
+    /// <summary>Without <see cref="Http"/>: true sends real requests (to a test's loopback server); false, the default, is offline.</summary>
+    public bool UseNetwork { get; init; }
     public bool LogToConsole { get; init; }
 }

@@ -44,7 +44,7 @@ public class TimeServiceTests
     {
         using var server = new LoopbackHttpServer(line => Respond(answer, line));
         using var dir = new TempFolder();
-        using var host = new HeadlessHost(new HeadlessOptions { SettingsFile = SettingsPointingAt(server.Host, dir, timeoutSeconds: 1) });
+        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt(server.Host, dir, timeoutSeconds: 1) });
         var calls = new List<(bool ok, DateTime time)>();
         TimeService.GetDateTimeTao((ok, time) => calls.Add((ok, time)), isEnter: true);
         var watch = Stopwatch.StartNew();
@@ -67,7 +67,7 @@ public class TimeServiceTests
         int port;
         using (var probe = new LoopbackHttpServer(_ => null)) port = probe.Port;
         using var dir = new TempFolder();
-        using var host = new HeadlessHost(new HeadlessOptions { SettingsFile = SettingsPointingAt("127.0.0.1:" + port, dir, 1) });
+        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt("127.0.0.1:" + port, dir, 1) });
         var calls = new List<bool>();
         TimeService.GetDateTimeTao((ok, _) => calls.Add(ok), isEnter: false);
         for (int i = 0; i < 150; i++) { host.Step(); Thread.Sleep(10); }
