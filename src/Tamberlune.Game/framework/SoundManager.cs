@@ -21,19 +21,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void PlayBackgroundMusic(string name)
     {
         backgroundMusic ??= Engine.Audio.CreatePlayer("backgroundMusic");
-        var player = backgroundMusic;
-        Engine.Audio.LoadClip(MusicFolder + name, clip =>
-        {
-            if (clip == null)
-            {
-                Engine.Log.Error("music not found: " + MusicFolder + name);
-                return;
-            }
-            player.Clip = clip;
-            player.Loop = true;
-            player.Volume = backgroundValue;
-            player.Play();
-        });
+        LoadAndPlay(backgroundMusic, MusicFolder + name, loop: true, isMusic: true, null);
     }
 
     public void ChangeBackgroundMusicValue(float v)
@@ -60,16 +48,22 @@ public sealed class SoundManager : Singleton<SoundManager>
         source = player;
         soundObjStrList.Add(name);
         soundObjDic.Add(name, player);
-        Engine.Audio.LoadClip(EffectFolder + name, clip =>
+        LoadAndPlay(player, EffectFolder + name, isLoop, isMusic: false, callback);
+    }
+
+    /// <summary>When the clip arrives the player takes it with the volume of that moment and plays.</summary>
+    void LoadAndPlay(IAudioPlayer player, string path, bool loop, bool isMusic, Action<IAudioPlayer>? callback)
+    {
+        Engine.Audio.LoadClip(path, clip =>
         {
             if (clip == null)
             {
-                Engine.Log.Error("sound not found: " + EffectFolder + name);
+                Engine.Log.Error((isMusic ? "music" : "sound") + " not found: " + path);
                 return;
             }
             player.Clip = clip;
-            player.Loop = isLoop;
-            player.Volume = soundValue;
+            player.Loop = loop;
+            player.Volume = isMusic ? backgroundValue : soundValue;
             player.Play();
             callback?.Invoke(player);
         });
