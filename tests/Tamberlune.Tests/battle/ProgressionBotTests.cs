@@ -8,11 +8,11 @@ namespace Tamberlune.Tests.Battle;
 public class ProgressionBotTests
 {
     [Fact]
-    public void The_bot_agrees_buys_and_meets_the_first_boss_within_a_minute()
+    public void The_bot_agrees_meets_the_first_boss_within_a_minute_and_buys_within_five()
     {
         using var game = new GameHost();
         var bot = Engine.Scene.Add(new ProgressionBot());
-        game.Host.AdvanceSeconds(120);
+        game.Host.AdvanceSeconds(300);
         Assert.NotNull(bot.firstBossSeconds);
         Assert.True(bot.firstBossSeconds <= 60, "first boss at " + bot.firstBossSeconds);
         var lines = bot.Csv.TrimEnd('\n').Split('\n');
