@@ -189,5 +189,6 @@ public sealed class StartView : Component, IStartView
         UpdateManager.Instance.AddUpdateView(m);
         m.CreateView(-1);
         ObjectEmitManager.Instance.Init();
+        Engine.Log.Log("main screen built " + Engine.Clock.UnscaledTime.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s after start");
     }
 }
