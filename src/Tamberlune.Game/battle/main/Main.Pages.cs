@@ -1,4 +1,6 @@
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Partners;
 
 namespace Tamberlune.Game.Battle;
 
@@ -8,18 +10,36 @@ public enum ExclusivePanel { NameGrade, Casting, Castle, Skill }
 // Tab pages and panels: built on first use and kept.
 public sealed partial class Main
 {
-    bool OpenPanel(ExclusivePanel panel) => panel switch
+    public PartnerView? partnerView;
+    public SkillView? skillView;
+
+    // Screens of later issues are not built yet: their buttons open nothing and set no flag.
+    bool OpenPanel(ExclusivePanel panel)
     {
-        _ => false,
-    };
+        switch (panel)
+        {
+            case ExclusivePanel.Skill:
+                skillView = new SkillView();
+                skillView.SetMainCom(mainView, this);
+                skillView.CreateView();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
+        if (page != 0) return; // the other pages are the styled placeholders of the layout
+        partnerView = new PartnerView();
+        partnerView.SetMainCom(mainView, this);
+        partnerView.CreateView();
     }
 
     void RefreshTabPage(int page)
     {
+        if (page == 0) partnerView?.RefreshView();
     }
 
     void AddListeners()
