@@ -28,6 +28,7 @@ public sealed class StartView : Component, IStartView
     public Controller tabController = null!;
     public GButton ageBtn = null!, agreePrivacyBtn = null!, noAgreePrivacyBtn = null!;
     public bool isShowAge;
+    public AgeView? ageView;
 
     /// <summary>The main screen made by the hand-over; null until then.</summary>
     public static Main? main { get; private set; }
@@ -110,7 +111,8 @@ public sealed class StartView : Component, IStartView
     public void AgeBtn()
     {
         isShowAge = true;
-        new AgeView(StartGame).CreateView();
+        ageView = new AgeView(StartGame);
+        ageView.CreateView();
     }
 
     public void StartGame()
