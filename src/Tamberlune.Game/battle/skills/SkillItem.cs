@@ -9,6 +9,8 @@ public sealed class SkillItem : GComponent
 {
     public int index;
     public Main? main;
+    /// <summary>Run after a paid upgrade: other rows show numbers this one changed (skills 2 and 3 change skill 1).</summary>
+    public Action? upgraded;
     GTextField nameText = null!, levelText = null!, upNeedText = null!, introduceText = null!;
     GLoader? iconLoader;
     GButton upBtn = null!;
@@ -51,7 +53,11 @@ public sealed class SkillItem : GComponent
         busy = true;
         try
         {
-            if (PlayerDate.Instance.UpSkill(index)) RefreshItem();
+            if (PlayerDate.Instance.UpSkill(index))
+            {
+                RefreshItem();
+                upgraded?.Invoke();
+            }
         }
         finally
         {

@@ -19,6 +19,9 @@ public sealed class SkillView
     public GComponent? view;
     public GList? itemGlist;
     readonly Action onForestRefresh = static () => { };
+    readonly Action refreshView;
+
+    public SkillView() => refreshView = RefreshView;
 
     public void SetMainCom(GComponent com, Main mainScreen)
     {
@@ -59,6 +62,7 @@ public sealed class SkillView
         if (obj is not SkillItem item) return;
         item.index = index;
         item.main = main;
+        item.upgraded = refreshView;
         item.RefreshItem();
     }
 

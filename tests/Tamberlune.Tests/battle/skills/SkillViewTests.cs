@@ -53,6 +53,12 @@ public class SkillViewTests
         ClickOn(h.Host, first.GetChild("upBtn"));
         Assert.Equal(2, p.GetSkillBaseDic()[0].level);
 
+        // Skill 2 raises skill 1's chance; skill 1's row shows the new chance at once.
+        p.Diamond = 100;
+        ClickOn(h.Host, list.GetItemAt(2)!.asCom.GetChild("upBtn"));
+        Assert.Equal(1.5, p.GetSkillBaseDic()[1].probability);
+        Assert.Equal("冷却11秒 某人 1.5 3 0", list.GetItemAt(1)!.asCom.GetChild("introduceText").asTextField.displayText);
+
         list.ScrollToView(11);
         h.Host.AdvanceFrames(1);
         var tenth = list.GetItemAt(10)!.asCom;
