@@ -19,6 +19,8 @@ public static class CommandLine
           --headless            no window: virtual clocks, as fast as possible (a temporary data folder
                                 unless --data-dir is given)
           --minutes M           with --headless: simulate M minutes of play, then quit
+          --bot                 with --headless: a bot plays and writes its progress as CSV
+          --csv FILE            where --bot writes its CSV (default: bot.csv)
           --render-component Game/NAME --out FILE [--size WxH] [--state FILE]
                                 draw one UI component alone to a PNG
           --dump-prefs          print every stored key and its decoded value as JSON, then quit
@@ -48,6 +50,8 @@ public static class CommandLine
                 "--screenshot" => o with { Screenshot = Value() },
                 "--headless" => o with { Headless = true },
                 "--minutes" => o with { Minutes = PositiveNumber(arg, Value()) },
+                "--bot" => o with { Bot = true },
+                "--csv" => o with { BotCsv = Value() },
                 "--render-component" => o with { RenderComponent = Value() },
                 "--out" => o with { Out = Value() },
                 "--size" => o with { Size = Value() },
@@ -58,6 +62,7 @@ public static class CommandLine
             };
         }
         if (o.Minutes != null && !o.Headless) throw new UsageException("--minutes goes with --headless");
+        if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
         if (o.Screenshot != null && o.Headless) throw new UsageException("--screenshot needs a window, not --headless");
         if (o.RenderComponent != null && o.Out == null) throw new UsageException("--render-component needs --out FILE");
         return o;

@@ -9,6 +9,8 @@ public sealed record CommandLineOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public double? Minutes { get; init; }
+    public bool Bot { get; init; }
+    public string? BotCsv { get; init; }
     public string? RenderComponent { get; init; }
     public string? Out { get; init; }
     public string? Size { get; init; }

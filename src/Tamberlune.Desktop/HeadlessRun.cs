@@ -20,10 +20,12 @@ static class HeadlessRun
             LogToConsole = true,
         });
         Tamberlune.Game.GameBoot.Start();
+        var bot = options.Bot ? BotRun.Start() : null;
         double minutes = options.Minutes ?? 1;
         if (options.Frames is int frames) host.AdvanceFrames(frames);
         else host.AdvanceSeconds(minutes * 60);
         host.SendQuit();
+        if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {host.Frames} frames, {host.Services.Clock.UnscaledTime:F1} s of game time in {watch.Elapsed.TotalSeconds:F2} s"));
         return 0;

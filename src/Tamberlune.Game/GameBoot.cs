@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services;
+using Tamberlune.Game.Services.Account;
+using Tamberlune.Game.Services.Start;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;
 
@@ -15,7 +16,8 @@ public static class GameBoot
         _ = UpdateManager.Instance;
         _ = GameStartManager.Instance;
         _ = CoroutineSingleton.Instance;
-        Engine.Display.AddLayer(new LoadingFrame());
+        QuitGameView.Listen();
+        Engine.Scene.Add(new StartView(), "StartView");
         State.PlayerStateBoot.Start();
         Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");
     }

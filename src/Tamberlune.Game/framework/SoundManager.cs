@@ -44,6 +44,12 @@ public sealed class SoundManager : Singleton<SoundManager>
             existing.Play();
             return;
         }
+        LoadNewSound(name, isLoop, callback);
+    }
+
+    // Kept in its own method: the load's closure would otherwise be allocated on every play, even a repeat.
+    void LoadNewSound(string name, bool isLoop, Action<IAudioPlayer>? callback)
+    {
         var player = Engine.Audio.CreatePlayer(name);
         source = player;
         soundObjStrList.Add(name);

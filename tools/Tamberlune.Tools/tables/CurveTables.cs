@@ -13,8 +13,8 @@ static class CurveTables
     // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 10;
-    public const double PartnerFirstAttack = 4;
+    public const double PartnerFirstPrice = 150;
+    public const double PartnerFirstAttack = 1;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;
     public const double PartnerPriceGrowthLate = 12;

@@ -1,0 +1,29 @@
+using BenchmarkDotNet.Attributes;
+using Tamberlune.Game.Battle;
+using Tamberlune.Platform.Host;
+
+namespace Tamberlune.Bench;
+
+/// <summary>Headless frames of the main screen in heavy combat: the game's update plus its draw submission.</summary>
+[MemoryDiagnoser]
+public class MainScreenBenchmark
+{
+    HeadlessHost? host;
+    Main? main;
+
+    [GlobalSetup]
+    public void Setup() => (host, main) = MainScreenCombat.Start();
+
+    [Benchmark(OperationsPerInvoke = 60)]
+    public void HeavyCombatFrame()
+    {
+        for (int i = 0; i < 60; i++) host!.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine("damage numbers in flight: " + main!.DamageNumbers.inFlight);
+        host?.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using Tamberlune.Game.Battle;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Services.Start;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Audio;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Host;
+
+namespace Tamberlune.Bench;
+
+/// <summary>
+/// The main screen in its heaviest steady fight: every attack skill on a short period, the combo always firing,
+/// double attack speed, and a monster that outlives the run so the frames measure hits, not stage changes.
+/// </summary>
+static class MainScreenCombat
+{
+    public static (HeadlessHost host, Main main) Start()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { LogToConsole = false });
+        return (host, Start(() => host.Step()));
+    }
+
+    /// <summary>Boots the game and sets up the fight, stepping frames with <paramref name="frame"/>.</summary>
+    public static Main Start(Action frame)
+    {
+        void Seconds(double s) { for (int i = 0; i < s * 60; i++) frame(); }
+        Tamberlune.Game.GameBoot.Start();
+        frame();
+        Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
+        for (int i = 0; i < 600 && StartView.main == null; i++) frame();
+        var main = StartView.main ?? throw new InvalidOperationException("the main screen did not come up");
+        var p = PlayerDate.Instance;
+        var s = p._skillDic;
+        s[0].time = 0.1;
+        s[1].time = 0.05;
+        s[1].probability = 100;
+        s[1].countnum = 3;
+        s[2].time = 0.1;
+        s[5].time = 100;
+        p.ATK = 1.234e15;
+        p.Crit = 5000;
+        p.CritAtk = 150;
+        p.MonsterMaxBlood = 1e300;
+        p.MonsterBlood = 1e300;
+        // The recording audio of the headless host writes a line per play; the game's own cost is the lookup.
+        var sound = SoundManager.Instance;
+        Seconds(2);
+        foreach (var key in sound.soundObjDic.Keys.ToArray()) sound.soundObjDic[key] = new SilentPlayer(key);
+        Seconds(3);
+        return main;
+    }
+
+    sealed class SilentPlayer(string name) : IAudioPlayer
+    {
+        public string Name { get; } = name;
+        public IAudioClip? Clip { get; set; }
+        public bool Loop { get; set; }
+        public float Volume { get; set; }
+        public bool IsPlaying { get; private set; }
+        public void Play() => IsPlaying = true;
+        public void Pause() => IsPlaying = false;
+        public void Stop() => IsPlaying = false;
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Text;
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Services.Start;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Scene;
+
+namespace Tamberlune.Game.Battle.Bot;
+
+/// <summary>
+/// Plays like a patient player: agrees to the consent, then once a second spends coins on the partner purchase
+/// with the most attack per coin and diamonds on any skill it can raise. Logs a sample every 10 s of game time.
+/// </summary>
+public sealed class ProgressionBot : Component
+{
+    public const double DecideSeconds = 1;
+    public const double SampleSeconds = 10;
+
+    readonly StringBuilder csv = new("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails\n");
+    double nextDecision, nextSample;
+    int purchases;
+
+    public double? firstBossSeconds { get; private set; }
+    public double? stage20Seconds { get; private set; }
+    /// <summary>Longest stretch before stage 100 with neither a purchase nor a new stage.</summary>
+    public double longestIdleSeconds { get; private set; }
+    public int longestBossFailRun { get; private set; }
+    public int bossFights { get; private set; }
+    public int bossFails => StartView.main?.bossFailsTotal ?? 0;
+    public string Csv => csv.ToString();
+
+    double lastProgressSeconds;
+    double lastLevel = 1;
+    bool wasBoss;
+
+    static double Now => Engine.Clock.Time;
+
+    public override void Update()
+    {
+        var main = StartView.main;
+        if (main == null)
+        {
+            Engine.Scene.Find<StartView>()?.AgreePrivacyBtn();
+            return;
+        }
+        Observe(main);
+        if (Now >= nextDecision)
+        {
+            nextDecision = Now + DecideSeconds;
+            while (BuyBestPartner(main)) Progressed();
+            for (int i = 0; i < 12; i++)
+                while (PlayerDate.Instance.UpSkill(i)) Progressed();
+        }
+        if (Now >= nextSample)
+        {
+            nextSample = Now + SampleSeconds;
+            Sample(main);
+        }
+    }
+
+    void Observe(Main main)
+    {
+        var p = PlayerDate.Instance;
+        if (main.isBoss && !wasBoss)
+        {
+            bossFights++;
+            firstBossSeconds ??= Now;
+        }
+        wasBoss = main.isBoss;
+        longestBossFailRun = Math.Max(longestBossFailRun, main.bossFailsInRow);
+        if (p.Level > lastLevel)
+        {
+            lastLevel = p.Level;
+            Progressed();
+        }
+        if (p.Level >= 20) stage20Seconds ??= Now;
+        if (p.Level < 100) longestIdleSeconds = Math.Max(longestIdleSeconds, Now - lastProgressSeconds);
+    }
+
+    void Progressed() => lastProgressSeconds = Now;
+
+    /// <summary>Hires or levels the partner with the most attack per coin, if the coins are there.</summary>
+    bool BuyBestPartner(Main main)
+    {
+        var p = PlayerDate.Instance;
+        var list = p.GetAllPartnerList();
+        var rows = DataManager.Instance.GetPartnerNodeListDic();
+        int best = -1;
+        double bestValue = 0, bestCost = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var partner = list[i];
+            double cost, gain;
+            if (partner.hasGet)
+            {
+                var batch = p.CountPartnerBatch(partner, 1);
+                cost = batch.costCoinAll;
+                gain = batch.addAtk;
+            }
+            else
+            {
+                cost = partner.costCoin;
+                gain = partner.addAtk;
+            }
+            if (cost <= 0) continue;
+            double value = gain / cost;
+            if (value > bestValue)
+            {
+                best = i;
+                bestValue = value;
+                bestCost = cost;
+            }
+        }
+        if (best < 0 || p.Coin < bestCost) return false;
+        var chosen = list[best];
+        if (!chosen.hasGet)
+        {
+            if (!p.HirePartner(chosen, best)) return false;
+            main.GetPartner();
+        }
+        else
+        {
+            if (!rows.TryGetValue(chosen.id, out var row)) return false;
+            if (!p.UpPartner(chosen, row, p.CountPartnerBatch(chosen, 1))) return false;
+        }
+        purchases++;
+        return true;
+    }
+
+    void Sample(Main main)
+    {
+        var p = PlayerDate.Instance;
+        var c = CultureInfo.InvariantCulture;
+        csv.Append(Now.ToString("F0", c)).Append(',')
+            .Append(p.Level.ToString(c)).Append(',')
+            .Append(p.LevelSmall.ToString(c)).Append(',')
+            .Append(p.Coin.ToString("R", c)).Append(',')
+            .Append(p.Diamond.ToString("R", c)).Append(',')
+            .Append(p.ATK.ToString("R", c)).Append(',')
+            .Append(purchases.ToString(c)).Append(',')
+            .Append(main.bossFailsTotal.ToString(c)).Append('\n');
+    }
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        string S(double? v) => v?.ToString("F0", c) ?? "never";
+        return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
+            + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
+            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c);
+    }
+}

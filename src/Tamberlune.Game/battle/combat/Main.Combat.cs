@@ -1,0 +1,315 @@
+using System.Numerics;
+using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Battle.Emit;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game.Battle;
+
+// The automatic battle: the hero's rhythm, the three skill loops, hits, kills and the boss clock.
+public sealed partial class Main
+{
+    public const float bossStaticTime = 30;
+    public const float attackPositionX = 35;
+    const double StepBackSeconds = 0.08;
+    const string SkillName0 = "风刃术", SkillName1 = "连斩术", SkillName2 = "烈焰术";
+
+    public double atk;
+    public int ranCrit;
+    public int atkCritType;
+    public int randomLevel;
+    public double addStoneAll;
+    public float bossTime = bossStaticTime;
+    public float bossTimeMin;
+    public bool isBoss;
+    public Vector2 playerRestPosition, playerAttackPosition;
+
+    /// <summary>Boss fights lost in a row; the balance bot reads it.</summary>
+    public int bossFailsInRow { get; private set; }
+    public int bossFailsTotal { get; private set; }
+    public long kills { get; private set; }
+
+    // Cached once: a method group handed to a wait would otherwise allocate a delegate per wait.
+    TimerHandleUtil? heroStrike, heroStepBack, skill1Fire, skill1Again, skill2Fire, skill2Hit, skill2Again, skill3Fire, skill3Again;
+    readonly char[] numberBuffer = new char[64];
+    readonly char[] labelBuffer = new char[80];
+    HealthBarMotion? healthBar;
+    DamageNumberEmitter? damageNumbers;
+    bool loopsStarted;
+
+    static PlayerDate P => PlayerDate.Instance;
+
+    void BindCombat()
+    {
+        heroStrike = HeroStrike;
+        heroStepBack = HeroStepBack;
+        skill1Fire = Skill1Fire;
+        skill1Again = Skill1;
+        skill2Fire = Skill2Fire;
+        skill2Hit = Skill2Hit;
+        skill2Again = Skill2;
+        skill3Fire = Skill3Fire;
+        skill3Again = Skill3;
+        healthBar = new HealthBarMotion(monsterProgressBar);
+        damageNumbers = new DamageNumberEmitter(mainView);
+        bossTime = bossStaticTime;
+    }
+
+    public DamageNumberEmitter DamageNumbers => damageNumbers!;
+
+    public void PlayerStart()
+    {
+        if (loopsStarted) return;
+        loopsStarted = true;
+        ArmHero();
+    }
+
+    void ArmHero() => TimerUtil.Wait(1 / ((P._skillDic[5].time + 100) / 100), heroStrike!);
+
+    void HeroStrike()
+    {
+        playerGLoader.xy = playerAttackPosition;
+        PlayerAttack(-1, -1);
+        TimerUtil.Wait(StepBackSeconds, heroStepBack!);
+    }
+
+    void HeroStepBack()
+    {
+        playerGLoader.xy = playerRestPosition;
+        ArmHero();
+    }
+
+    public void SkillStart()
+    {
+        Skill1();
+        Skill2();
+        Skill3();
+    }
+
+    public void Skill1() => TimerUtil.Wait(P._skillDic[0].time, skill1Fire!);
+
+    void Skill1Fire()
+    {
+        PlayerAttack(-1, 0);
+        TimerUtil.Wait(StepBackSeconds, skill1Again!);
+    }
+
+    public void Skill2() => TimerUtil.Wait(P._skillDic[1].time, skill2Fire!);
+
+    void Skill2Fire()
+    {
+        var s = P._skillDic[1];
+        int roll = Engine.Random.Range(0, 100);
+        if (s.probability > roll)
+            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, skill2Hit!);
+        TimerUtil.Wait(s.countnum * 0.082, skill2Again!);
+    }
+
+    void Skill2Hit() => PlayerAttack(-1, 1);
+
+    public void Skill3() => TimerUtil.Wait(P._skillDic[2].time, skill3Fire!);
+
+    void Skill3Fire()
+    {
+        double multiplier = P._castleSkillLevelDic.TryGetValue(1, out var level) ? level : 1;
+        PlayerAttack(P.ATK * multiplier, 2);
+        TimerUtil.Wait(StepBackSeconds, skill3Again!);
+    }
+
+    public void PlayerAttack(double atkNum, int skillId)
+    {
+        var p = P;
+        atk = atkNum == -1 ? p.ATK : atkNum;
+        ranCrit = Engine.Random.Range(0, HitRules.CritRollRange);
+        atk = HitRules.ApplyCrit(atk, p.Crit, p.CritAtk, ranCrit, out bool isCrit);
+        atkCritType = isCrit ? 1 : 0;
+        SoundManager.Instance.PlaySound("player_attak1");
+        ShowDamage(skillId);
+        if (atk < p.MonsterBlood)
+        {
+            p.MonsterBlood -= atk;
+            WriteHealthText();
+            healthBar!.MoveTo(p.MonsterBlood / MonsterHealth.OfSubStage(p.MonsterMaxBlood, p.LevelSmall) * 100);
+            return;
+        }
+        p.MonsterBlood = 0;
+        monsterBlood.text = "0";
+        healthBar!.MoveTo(0);
+        randomLevel = HitRules.RollStageSkip(p._skillDic, p.LevelSmall == MonsterHealth.BossSubStage);
+        LoadMonsterImg(randomLevel, 0, skillId);
+    }
+
+    void ShowDamage(int skillId)
+    {
+        int n = NumToStringUtils.ToEString(atk, 3, numberBuffer);
+        var at = atkNumEmitGraph.xy;
+        string? label = skillId switch { 0 => SkillName0, 1 => SkillName1, 2 => SkillName2, _ => null };
+        if (label != null)
+        {
+            label.AsSpan().CopyTo(labelBuffer);
+            numberBuffer.AsSpan(0, n).CopyTo(labelBuffer.AsSpan(label.Length));
+            damageNumbers!.Emit(at, atkCritType, labelBuffer.AsSpan(0, label.Length + n));
+            // The two skills that repeat their hit also show the plain number beside the named one.
+            if (skillId == 2) return;
+            damageNumbers.Emit(at + new Vector2(0, 40), atkCritType, numberBuffer.AsSpan(0, n));
+            return;
+        }
+        damageNumbers!.Emit(at, atkCritType, numberBuffer.AsSpan(0, n));
+    }
+
+    public void LoadMonsterImg(int randomLevel, int isboss, int skillId)
+    {
+        var p = P;
+        kills++;
+        monsterGLoader.url = MonsterPicture();
+        addStoneAll = 0;
+        double sum = 0;
+        double m = p.MonsterMaxBlood;
+        for (int i = 0; i < randomLevel; i++)
+        {
+            m *= MonsterHealth.Growth(p.Level);
+            p.Level += 1;
+            if (i < randomLevel - 1) sum += Math.Round(m + m / 6, MidpointRounding.ToEven);
+            addStoneAll += 11;
+        }
+        if (p.LevelSmall == MonsterHealth.BossSubStage)
+        {
+            m *= MonsterHealth.Growth(p.Level);
+            p.Level += 1;
+            addStoneAll += 2;
+            p.MonsterMaxBlood = m;
+            PayCoins(sum + Math.Round(m / 6, MidpointRounding.ToEven));
+            p.LevelSmall = 1;
+            p.MonsterBlood = MonsterHealth.Refill(m, 1);
+            isBoss = false;
+            bossTime = bossStaticTime;
+            bossFailsInRow = 0;
+            bossTimeText.text = "";
+            WriteStageTexts();
+            if (BattlePictures.BackgroundChangesAfterBoss()) bgGLoader.url = BackgroundPicture();
+        }
+        else
+        {
+            p.MonsterMaxBlood = m;
+            int s = p.LevelSmall + 1;
+            p.LevelSmall = s;
+            double b;
+            if (s < MonsterHealth.BossSubStage)
+            {
+                b = Math.Round(m / 9, MidpointRounding.ToEven);
+            }
+            else
+            {
+                b = Math.Round(m / 6, MidpointRounding.ToEven);
+                isBoss = true;
+                bossTime = bossStaticTime;
+            }
+            p.MonsterBlood = MonsterHealth.OfSubStage(m, s);
+            PayCoins(sum + b);
+            p.MonsterBlood = Math.Round(p.MonsterBlood, MidpointRounding.ToEven);
+            WriteStageTexts();
+            addStoneAll += 1;
+        }
+        p.StoneNum += addStoneAll;
+        p.SavePlayJson();
+        WriteHealthText();
+        healthBar!.Set(100);
+    }
+
+    void PayCoins(double baseCoins)
+    {
+        var p = P;
+        double c = Math.Round(baseCoins * (p.CoinTimes + 100) / 100, MidpointRounding.ToEven);
+        p.Coin += c;
+        ObjectEmitManager.Instance.Emit(objectEmitGraph.xy, ObjectEmitType.Coin_Diamond, NumToStringUtils.ToEString(c, 3), "Coin2", "", 0, 0);
+        SoundManager.Instance.PlaySound("coin");
+        p.Coin = Math.Round(p.Coin, MidpointRounding.ToEven);
+        WriteCoinText();
+    }
+
+    public void UpdateBoss()
+    {
+        if (!isBoss) return;
+        bossTime -= Engine.Clock.DeltaTime;
+        if (bossTime < bossTimeMin)
+        {
+            bossTime = 0;
+            PlayBossFail();
+            return;
+        }
+        bossTime.TryFormat(numberBuffer, out int n, "F2", System.Globalization.CultureInfo.InvariantCulture);
+        bossTimeText.SetText(numberBuffer.AsSpan(0, n));
+    }
+
+    public void PlayBossFail()
+    {
+        isBoss = false;
+        bossFailsInRow++;
+        bossFailsTotal++;
+        bossTimeText.text = "";
+        P.PlayBossFail(P.Level, 1);
+        OnRefreshChongViewEventHandler();
+    }
+
+    public void OnRefreshChongViewEventHandler()
+    {
+        isBoss = false;
+        bossTime = 0;
+        bossTimeText.text = "";
+        P.LevelSmall = 1;
+        RefillMonster();
+    }
+
+    public void OnRefreshOfflineLineEventHandler()
+    {
+        isBoss = false;
+        bossTime = 0;
+        bossTimeText.text = "";
+        RefillMonster();
+    }
+
+    void RefillMonster()
+    {
+        var p = P;
+        p.MonsterBlood = MonsterHealth.Refill(p.MonsterMaxBlood, p.LevelSmall);
+        healthBar!.Set(100);
+        WriteStageTexts();
+        WriteHealthText();
+    }
+
+    void WriteHealthText()
+    {
+        int n = NumToStringUtils.ToEString(P.MonsterBlood, 3, numberBuffer);
+        monsterBlood.SetText(numberBuffer.AsSpan(0, n));
+    }
+
+    void WriteCoinText()
+    {
+        int n = NumToStringUtils.ToEString(P.Coin, 3, numberBuffer);
+        coinText.SetText(numberBuffer.AsSpan(0, n));
+    }
+
+    void WriteStageTexts()
+    {
+        var p = P;
+        levelText.SetVar("level", p.Level);
+        p.LevelSmall.TryFormat(numberBuffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        "/10".AsSpan().CopyTo(numberBuffer.AsSpan(n));
+        levelSmallText.SetText(numberBuffer.AsSpan(0, n + 3));
+    }
+
+    static readonly string[] monsterPictures = MakePaths(static n => "Image/MonsterImg/" + n, BattlePictures.MonsterPictureCount);
+    static readonly string[] backgroundPictures = MakePaths(static n => "Image/BackGround/BG0" + n, BattlePictures.BackgroundCount);
+
+    // Made once, so that a new monster does not build its path text.
+    static string[] MakePaths(Func<string, string> path, int count)
+    {
+        var paths = new string[count];
+        for (int i = 0; i < count; i++) paths[i] = path((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return paths;
+    }
+
+    static string MonsterPicture() => monsterPictures[Engine.Random.Range(0, monsterPictures.Length)];
+    static string BackgroundPicture() => backgroundPictures[Engine.Random.Range(0, backgroundPictures.Length)];
+}

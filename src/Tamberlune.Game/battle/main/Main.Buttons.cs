@@ -1,0 +1,128 @@
+using Tamberlune.Game.Battle.Emit;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle;
+
+// The two button columns: stage gates, red dots and the exclusive panels they open.
+public sealed partial class Main
+{
+    public const int TipSign = 0, TipChong = 1, TipRating = 2, TipTask = 3;
+
+    public GButton signBtn = null!, clothbtn = null!, taskbtn = null!, nameGradeBtn = null!, castingBtn = null!, castlebtn = null!, skillbtn = null!;
+    public GButton vehiclebtn = null!, guangBtn = null!, chongBtn = null!, fuwenBtn = null!, warBtn = null!, levelReward = null!, setRBtn = null!;
+
+    /// <summary>Pop-up texts the buttons have shown, newest last; tests and the bot read it.</summary>
+    public string? lastTip { get; private set; }
+
+    void BindButtons()
+    {
+        signBtn = LeftButton("signBtn", static () => { });
+        clothbtn = LeftButton("clothbtn", () => Gate(1, "装备系统2关开启"));
+        taskbtn = LeftButton("taskbtn", static () => { });
+        nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
+        castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));
+        castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
+        skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
+
+        vehiclebtn = RightButton("vehiclebtn", static () => { });
+        guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
+        chongBtn = RightButton("chongBtn", () => Gate(20, "重置功能20关开启"));
+        fuwenBtn = RightButton("fuwenBtn", () => Gate(1, "符文功能1关开启"));
+        warBtn = RightButton("warBtn", static () => { });
+        levelReward = RightButton("levelReward", () => Gate(20, "关卡奖励20关开启"));
+        setRBtn = RightButton("setRBtn", OnRatingClicked);
+
+        // Only the four tip buttons have red dots that the tip map drives.
+        foreach (var b in new[] { clothbtn, nameGradeBtn, castingBtn, castlebtn, skillbtn, vehiclebtn, guangBtn, fuwenBtn, warBtn, levelReward })
+            b.GetChild("n7").visible = false;
+        ApplyTip(TipSign, PlayerDate.Instance.GetTipShow(TipSign));
+        ApplyTip(TipChong, PlayerDate.Instance.GetTipShow(TipChong));
+        ApplyTip(TipTask, PlayerDate.Instance.GetTipShow(TipTask));
+        SetUpRatingButton();
+    }
+
+    GButton LeftButton(string name, Action onClick) => Bind(mainLeftCom, name, onClick);
+    GButton RightButton(string name, Action onClick) => Bind(mainRightCom, name, onClick);
+
+    static GButton Bind(GComponent column, string name, Action onClick)
+    {
+        var b = column.GetChild(name).asButton;
+        b.onClick.Add(onClick);
+        return b;
+    }
+
+    void SetUpRatingButton()
+    {
+        var p = PlayerDate.Instance;
+        ShowRating(false);
+        if (!GameStartManager.Instance.isIosSdk && p.Level >= 600 && p._levelDataList.Contains(600))
+        {
+            ShowRating(true);
+            ApplyTip(TipRating, p.GetTipShow(TipRating));
+        }
+        else
+        {
+            ApplyTip(TipRating, false);
+        }
+    }
+
+    void ShowRating(bool shown)
+    {
+        setRBtn.visible = shown;
+        setRBtn.enabled = shown;
+        setRBtn.grayed = !shown;
+    }
+
+    public void ShowSetR()
+    {
+        if (GameStartManager.Instance.isIosSdk || PlayerDate.Instance.Level < 500) return;
+        ShowRating(true);
+        ApplyTip(TipRating, true);
+        PlayerDate.Instance.SetTipShow(TipRating, true);
+    }
+
+    void OnRatingClicked()
+    {
+        PlayManager.Instance.ShowSetR();
+        ApplyTip(TipRating, false);
+        PlayerDate.Instance.SetTipShow(TipRating, false);
+    }
+
+    /// <summary>A feature that opens from a stage on; its screen comes with its own issue.</summary>
+    void Gate(double level, string tip)
+    {
+        if (PlayerDate.Instance.Level < level) ShowTip(tip);
+    }
+
+    void ExclusiveOrTip(ExclusivePanel panel, string tip)
+    {
+        if (isOpenView) ShowTip(tip);
+        else OpenExclusive(panel);
+    }
+
+    /// <summary>Sets the exclusive flag only when a screen really opened, so a missing screen cannot lock the others.</summary>
+    void OpenExclusive(ExclusivePanel panel)
+    {
+        if (OpenPanel(panel)) isOpenView = true;
+    }
+
+    public void ShowTip(string text)
+    {
+        lastTip = text;
+        ObjectEmitManager.Instance.Emit(objectEmitGraph.xy, ObjectEmitType.Null, text, "", "", 0, 0);
+    }
+
+    public void OnTipShow(int tipId, bool isShow)
+    {
+        if (tipId is >= TipSign and <= TipTask) ApplyTip(tipId, isShow);
+    }
+
+    void ApplyTip(int tipId, bool isShow)
+    {
+        var button = tipId switch { TipSign => signBtn, TipChong => chongBtn, TipRating => setRBtn, _ => taskbtn };
+        button.GetChild("n7").alpha = isShow ? 1 : 0;
+        button.GetController("c1").selectedIndex = isShow ? 1 : 0;
+    }
+}

@@ -1,0 +1,14 @@
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Scene;
+
+namespace Tamberlune.Game.Battle;
+
+/// <summary>Writes every busy record once more when the app quits, so the run's last changes reach the disk.</summary>
+public sealed class MainQuitSave : Component
+{
+    public override void OnApplicationQuit()
+    {
+        var p = PlayerDate.Instance;
+        if (p._isInitGame) p.SaveData(false);
+    }
+}

@@ -1,0 +1,67 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.Skills;
+
+/// <summary>One row of the skill screen (the package item "skillUpItem").</summary>
+public sealed class SkillItem : GComponent
+{
+    public int index;
+    public Main? main;
+    /// <summary>Run after a paid upgrade: other rows show numbers this one changed (skills 2 and 3 change skill 1).</summary>
+    public Action? upgraded;
+    GTextField nameText = null!, levelText = null!, upNeedText = null!, introduceText = null!;
+    GLoader? iconLoader;
+    GButton upBtn = null!;
+    bool busy;
+
+    protected override void OnConstruct()
+    {
+        nameText = GetChild("name").asTextField;
+        levelText = GetChild("level").asTextField;
+        upNeedText = GetChild("upNeedText").asTextField;
+        introduceText = GetChild("introduceText").asTextField;
+        iconLoader = FindChild("icon") as GLoader;
+        upBtn = GetChild("upBtn").asButton;
+        upBtn.onClick.Add(UpBtn);
+    }
+
+    SkillUpNode? Row => DataManager.Instance.GetSkillUpNodeListDic().GetValueOrDefault(index);
+
+    public void RefreshItem()
+    {
+        var row = Row;
+        var p = PlayerDate.Instance;
+        if (row == null || !p.GetSkillBaseDic().TryGetValue(index, out var skill)) return;
+        nameText.text = row.name;
+        int cap = p.SkillCastleCap(row);
+        levelText.SetVar("num", skill.level);
+        if (index == 10 && row.maxlevel <= cap) levelText.SetVar("numMax", row.maxlevel);
+        else levelText.SetVar("numMax", cap);
+        upNeedText.SetVar("num", skill.upneeddiamond);
+        introduceText.text = row.introduce;
+        SkillDescription.Apply(introduceText, index, row, p.GetSkillBaseDic());
+        if (iconLoader != null) iconLoader.url = "Image/Skill/" + index;
+        // Greyed when the press could not pay or is capped, so the player sees why nothing happens.
+        upBtn.grayed = !p.CanUpSkill(index, row);
+    }
+
+    public void UpBtn()
+    {
+        if (busy) return;
+        busy = true;
+        try
+        {
+            if (PlayerDate.Instance.UpSkill(index))
+            {
+                RefreshItem();
+                upgraded?.Invoke();
+            }
+        }
+        finally
+        {
+            busy = false;
+        }
+    }
+}

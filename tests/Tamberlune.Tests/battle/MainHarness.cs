@@ -1,0 +1,29 @@
+using Tamberlune.Game.Battle;
+using Tamberlune.Game.Services.Start;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Host;
+using Tamberlune.Tests.Support;
+
+namespace Tamberlune.Tests.Battle;
+
+/// <summary>The game booted headless, the consent agreed and the main screen up.</summary>
+public sealed class MainHarness : IDisposable
+{
+    public MainHarness(HeadlessOptions? options = null)
+    {
+        Game = new GameHost(options);
+        Host.AdvanceFrames(1);
+        Start.AgreePrivacyBtn();
+        for (int i = 0; i < 600 && StartView.main == null; i++) Host.AdvanceFrames(1);
+        Main = StartView.main ?? throw new InvalidOperationException("the main screen never came up");
+    }
+
+    public GameHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public Main Main { get; }
+    public PlayerDate Player => PlayerDate.Instance;
+    public static StartView Start => Engine.Scene.Find<StartView>()!;
+
+    public void Dispose() => Game.Dispose();
+}
