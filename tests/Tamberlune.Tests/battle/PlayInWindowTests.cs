@@ -59,9 +59,16 @@ public sealed class PlayInWindowTests
         export ALSOFT_DRIVERS=null
         dotnet "{{dll}}" --data-dir "{{data}}" > "{{shots}}/run1.log" 2>&1 &
         GAME=$!
-        for i in $(seq 1 100); do WID=$(xdotool search --name Tamberlune 2>/dev/null | head -1 || true); [ -n "$WID" ] && break; sleep 0.1; done
+        # The window may be re-created while the game starts (and a busy machine starts slowly), so look it up
+        # again until its geometry can be read.
+        WIDTH=""
+        for i in $(seq 1 300); do
+          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
+          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
+          sleep 0.1
+        done
+        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
         sleep 3
-        eval $(xdotool getwindowgeometry --shell $WID)
         S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
         OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
         shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
@@ -108,6 +115,8 @@ public sealed class PlayInWindowTests
     public void Consent_fight_hire_level_skills_quit_and_the_progress_is_kept()
     {
         Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        foreach (var tool in new[] { "xdotool", "import", "python3" })
+            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
         using var temp = new TempFolder();
         var data = temp.File("data");
         var shots = Path.Combine(AppContext.BaseDirectory, "play-in-window");

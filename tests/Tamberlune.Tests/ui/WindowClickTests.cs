@@ -31,7 +31,7 @@ public class WindowClickTests
                 dotnet "{game}" --render-component Game/TestClick --out "{shot}" --frames 240 &
                 app=$!
                 for i in $(seq 1 100); do
-                  win=$(xdotool search --name "Tamberlune preview" 2>/dev/null | head -n 1)
+                  win=$(xdotool search --onlyvisible --name "Tamberlune preview" 2>/dev/null | head -n 1)
                   [ -n "$win" ] && break
                   sleep 0.1
                 done

@@ -13,7 +13,7 @@ static class CurveTables
     // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 150;
+    public const double PartnerFirstPrice = 90;
     public const double PartnerFirstAttack = 1;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;
