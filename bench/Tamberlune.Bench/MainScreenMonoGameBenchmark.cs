@@ -15,12 +15,12 @@ namespace Tamberlune.Bench;
 public class MainScreenMonoGameBenchmark
 {
     HeadlessHost? host;
-    BenchGame? game;
+    MonoGameBenchGame? game;
 
     void Start(bool withScreen)
     {
         host = new HeadlessHost(new HeadlessOptions { LogToConsole = false });
-        game = new BenchGame(host, withScreen);
+        game = new MonoGameBenchGame(host, withScreen);
         game.RunOneFrame();
         // Pictures must load through this window's renderer, not the headless one.
         if (withScreen) MainScreenCombat.Start(game.RunOneFrame);
@@ -52,56 +52,5 @@ public class MainScreenMonoGameBenchmark
     {
         game!.StepGame();
         game.DrawUi();
-    }
-
-    sealed class BenchGame : Microsoft.Xna.Framework.Game
-    {
-        readonly HeadlessHost host;
-        readonly bool drawUi;
-        readonly GameLoop loop = new();
-        SpriteBatchRenderer? renderer;
-
-        public BenchGame(HeadlessHost host, bool drawUi)
-        {
-            this.host = host;
-            this.drawUi = drawUi;
-            _ = new GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = 540,
-                PreferredBackBufferHeight = 960,
-                SynchronizeWithVerticalRetrace = false,
-            };
-            IsFixedTimeStep = false;
-        }
-
-        protected override void LoadContent()
-        {
-            var font = File.ReadAllBytes(host.Services.Resources.Resolve("fonts/NotoSansSC-Regular")!);
-            renderer = new SpriteBatchRenderer(GraphicsDevice, font, host.Services.Resources);
-        }
-
-        public void StepGame()
-        {
-            host.Wall.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            loop.Frame(1 / 60.0);
-        }
-
-        protected override void Update(GameTime gameTime) => StepGame();
-
-        protected override void Draw(GameTime gameTime)
-        {
-            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-            if (drawUi) DrawUi();
-        }
-
-        public void DrawUi()
-        {
-            var (viewport, scale) = DesignSpace.Fit(540, 960);
-            renderer!.BeginFrame(viewport, scale);
-            GRoot.inst.Draw(renderer);
-            renderer.EndFrame();
-        }
-
-        protected override void UnloadContent() => renderer?.Dispose();
     }
 }

@@ -16,7 +16,7 @@ namespace Tamberlune.Bench;
 public class UiMonoGameFrameBenchmark
 {
     HeadlessHost? host;
-    BenchGame? game;
+    MonoGameBenchGame? game;
     GTextField? counter;
     int count;
     readonly char[] buffer = new char[32];
@@ -31,7 +31,7 @@ public class UiMonoGameFrameBenchmark
             GRoot.inst.AddChild(view);
             counter = view.GetChild("t0")!.asTextField;
         }
-        game = new BenchGame(host, withScreen);
+        game = new MonoGameBenchGame(host, withScreen);
         for (int i = 0; i < 30; i++) game.RunOneFrame();
     }
 
@@ -66,53 +66,4 @@ public class UiMonoGameFrameBenchmark
     /// <summary>The UI's SpriteBatch and FontStashSharp calls alone, without the frame's update and present.</summary>
     [Benchmark]
     public void BusyScreenSubmissionOnly() => game!.DrawUi();
-
-    sealed class BenchGame : Microsoft.Xna.Framework.Game
-    {
-        readonly HeadlessHost host;
-        readonly bool drawUi;
-        readonly GameLoop loop = new();
-        SpriteBatchRenderer? renderer;
-
-        public BenchGame(HeadlessHost host, bool drawUi)
-        {
-            this.host = host;
-            this.drawUi = drawUi;
-            _ = new GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = 540,
-                PreferredBackBufferHeight = 960,
-                SynchronizeWithVerticalRetrace = false,
-            };
-            IsFixedTimeStep = false;
-        }
-
-        protected override void LoadContent()
-        {
-            var font = File.ReadAllBytes(host.Services.Resources.Resolve("fonts/NotoSansSC-Regular")!);
-            renderer = new SpriteBatchRenderer(GraphicsDevice, font, host.Services.Resources);
-        }
-
-        protected override void Update(GameTime gameTime)
-        {
-            host.Wall.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            loop.Frame(1 / 60.0);
-        }
-
-        protected override void Draw(GameTime gameTime)
-        {
-            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-            if (drawUi) DrawUi();
-        }
-
-        public void DrawUi()
-        {
-            var (viewport, scale) = DesignSpace.Fit(540, 960);
-            renderer!.BeginFrame(viewport, scale);
-            GRoot.inst.Draw(renderer);
-            renderer.EndFrame();
-        }
-
-        protected override void UnloadContent() => renderer?.Dispose();
-    }
 }

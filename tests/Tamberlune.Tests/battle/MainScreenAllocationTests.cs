@@ -1,3 +1,4 @@
+using Tamberlune.Bench;
 using Xunit;
 
 namespace Tamberlune.Tests.Battle;
