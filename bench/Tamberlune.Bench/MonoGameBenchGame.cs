@@ -7,7 +7,7 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Bench;
 
 /// <summary>A real MonoGame window that steps a headless host's game and draws its UI with the game's renderer.</summary>
-sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
+public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
 {
     readonly HeadlessHost host;
     readonly bool drawUi;

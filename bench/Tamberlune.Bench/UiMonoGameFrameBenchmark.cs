@@ -12,44 +12,23 @@ namespace Tamberlune.Bench;
 /// Whole MonoGame frames (update, SpriteBatch and FontStashSharp submission, present) of the busy screen against
 /// an empty MonoGame frame in the same process. Needs a display: run under xvfb-run.
 /// </summary>
-[MemoryDiagnoser]
-public class UiMonoGameFrameBenchmark
+public class UiMonoGameFrameBenchmark : MonoGameFrameBenchmark
 {
-    HeadlessHost? host;
-    MonoGameBenchGame? game;
     GTextField? counter;
     int count;
     readonly char[] buffer = new char[32];
 
-    void Start(bool withScreen)
+    [GlobalSetup(Targets = [nameof(BusyScreenMonoGameFrame), nameof(BusyScreenCountingMonoGameFrame), nameof(BusyScreenSubmissionOnly)])]
+    public void SetupBusy()
     {
         host = new HeadlessHost(new HeadlessOptions { LogToConsole = false });
-        if (withScreen)
-        {
-            UIPackage.Register(UIPackage.FromTexts("Game", [("ui/Game/Busy.xml", UiBenchScreen.Busy())]));
-            var view = UIPackage.CreateObject("Game", "Busy").asCom;
-            GRoot.inst.AddChild(view);
-            counter = view.GetChild("t0")!.asTextField;
-        }
-        game = new MonoGameBenchGame(host, withScreen);
+        UIPackage.Register(UIPackage.FromTexts("Game", [("ui/Game/Busy.xml", UiBenchScreen.Busy())]));
+        var view = UIPackage.CreateObject("Game", "Busy").asCom;
+        GRoot.inst.AddChild(view);
+        counter = view.GetChild("t0")!.asTextField;
+        game = new MonoGameBenchGame(host, drawUi: true);
         for (int i = 0; i < 30; i++) game.RunOneFrame();
     }
-
-    [GlobalSetup(Target = nameof(EmptyMonoGameFrame))]
-    public void SetupEmpty() => Start(false);
-
-    [GlobalSetup(Targets = [nameof(BusyScreenMonoGameFrame), nameof(BusyScreenCountingMonoGameFrame), nameof(BusyScreenSubmissionOnly)])]
-    public void SetupBusy() => Start(true);
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        game?.Dispose();
-        host?.Dispose();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void EmptyMonoGameFrame() => game!.RunOneFrame();
 
     [Benchmark]
     public void BusyScreenMonoGameFrame() => game!.RunOneFrame();
