@@ -44,12 +44,6 @@ public sealed class SoundManager : Singleton<SoundManager>
             existing.Play();
             return;
         }
-        LoadNewSound(name, isLoop, callback);
-    }
-
-    // Kept in its own method: the load's closure would otherwise be allocated on every play, even a repeat.
-    void LoadNewSound(string name, bool isLoop, Action<IAudioPlayer>? callback)
-    {
         var player = Engine.Audio.CreatePlayer(name);
         source = player;
         soundObjStrList.Add(name);
@@ -57,7 +51,10 @@ public sealed class SoundManager : Singleton<SoundManager>
         LoadAndPlay(player, EffectFolder + name, isLoop, isMusic: false, callback);
     }
 
-    /// <summary>When the clip arrives the player takes it with the volume of that moment and plays.</summary>
+    /// <summary>
+    /// When the clip arrives the player takes it with the volume of that moment and plays. Kept apart from
+    /// PlaySound so that a repeated effect, the common case, allocates no closure.
+    /// </summary>
     void LoadAndPlay(IAudioPlayer player, string path, bool loop, bool isMusic, Action<IAudioPlayer>? callback)
     {
         Engine.Audio.LoadClip(path, clip =>
