@@ -13,12 +13,7 @@ public sealed partial class PlayerDate
     public const double ChongShengOfflineStep = 0.35;
 
     /// <summary>How many stages a reset may give up: the base range, widened by the castle.</summary>
-    public double ChongShengRange()
-    {
-        double castle = CastleLevel;
-        if (castle <= 0) return GuangkaNum;
-        return Math.Round(castle * 0.5 * castle * GuangkaNum, MidpointRounding.ToEven);
-    }
+    public double ChongShengRange() => RebirthInput.Range(CastleLevel, GuangkaNum);
 
     /// <summary>Resets to stage <paramref name="level"/>, sub-stage 1, and pays the gains of a reset.</summary>
     public void SetGuankaChongZhi(double level)

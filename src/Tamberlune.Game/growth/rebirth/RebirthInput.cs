@@ -11,6 +11,14 @@ public static class RebirthInput
     public const string NotANumberText = "请输入数字";
     public const string OutOfRangeText = "输入关卡数错误";
 
+    /// <summary>The reset range: the base range, widened by the castle's level squared and halved.</summary>
+    public static double Range(int castleLevel, int baseRange)
+    {
+        if (castleLevel <= 0) return baseRange;
+        double castle = castleLevel;
+        return Math.Round(castle * 0.5 * castle * baseRange, MidpointRounding.ToEven);
+    }
+
     /// <summary>A whole number, as a 64-bit value; digits too long for it still count as a number (out of range).</summary>
     public static RebirthInputKind Read(string? text, double range, out long stages)
     {
