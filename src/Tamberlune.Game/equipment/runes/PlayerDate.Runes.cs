@@ -5,12 +5,6 @@ namespace Tamberlune.Game.State;
 // The treasure rune: rune points from rebirths buy its levels, and its level multiplies diamond rewards.
 public sealed partial class PlayerDate
 {
-    public double FuwenBaoxianLevel
-    {
-        get => _fuwenBaoxianLevel;
-        set { _fuwenBaoxianLevel = value; _fuwen.fuwenBaoxianLevel = value; }
-    }
-
     public void UpFuwenBaoxianFuwen()
     {
         FuwenBaoxianLevel += 1;
