@@ -24,6 +24,7 @@ public sealed class PetItem : GComponent
     GTextField nameText = null!, levelText = null!, levelUpText = null!, attr1 = null!, attr2 = null!, attr1Next = null!, attr2Next = null!;
     GTextField getPetNeedText = null!, upNeedDiamondText = null!;
     GLoader iconLoader = null!;
+    GObject upDiamondIcon = null!;
     Controller c1 = null!;
     GButton upBtn = null!, getPetBtn = null!;
 
@@ -41,6 +42,7 @@ public sealed class PetItem : GComponent
         upBtn = GetChild("n3").asButton;
         getPetBtn = GetChild("getPetBtn").asButton;
         upNeedDiamondText = upBtn.GetChild("upNeedDiamondText").asTextField;
+        upDiamondIcon = upBtn.GetChild("diamondIcon");
         getPetNeedText = getPetBtn.GetChild("getPetNeedText").asTextField;
         upBtn.onClick.Add(OnUpClicked);
         getPetBtn.onClick.Add(OnBuyClicked);
@@ -71,7 +73,10 @@ public sealed class PetItem : GComponent
         levelText.text = "等级：" + Text(pet.LV);
         levelUpText.text = "品级：" + Text(pet.LVUp);
         getPetNeedText.text = NumToStringUtils.ToEString(pet.CostDiamond_GuYong, 3);
-        upNeedDiamondText.text = here == null ? "" : NumToStringUtils.ToEString(here.needdiamond, 3);
+        // At the top, or without a row, there is nothing to buy and no price to show.
+        bool priced = here != null && !PetSteps.IsTop(pet, levelMax);
+        upNeedDiamondText.text = priced ? NumToStringUtils.ToEString(here!.needdiamond, 3) : "";
+        upDiamondIcon.visible = priced;
         WriteAttribute(attr1, attr1Next, pet.AttrType1, pet.Attr1, pet.AttrNext1, next);
         WriteAttribute(attr2, attr2Next, pet.AttrType2, pet.Attr2, pet.AttrNext2, next);
         upBtn.title = ButtonText(pet, levelMax);

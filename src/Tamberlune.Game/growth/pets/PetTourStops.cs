@@ -17,6 +17,7 @@ public sealed class PetsTabTourStop : TourStop
         PetTour.Place(p, 1, 0, 40);
         PetTour.Place(p, 2, 19, 40);
         p.RefreshAtk();
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         context.Main.tabController.selectedIndex = 2;
     }
 }
@@ -32,6 +33,7 @@ public sealed class PetUpTourStop : TourStop
         p.Diamond = 1e6;
         PetTour.Own(p, PetCatalogue.Count);
         for (int i = 0; i < PetCatalogue.Count; i++) PetTour.Place(p, i, 0, 40);
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         context.Main.tabController.selectedIndex = 2;
         var row = context.Main.petView!.petList!.GetItemAt(0)!.asCom;
         TourContext.Click(row.GetChild("n3"));

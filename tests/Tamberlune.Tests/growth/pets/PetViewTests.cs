@@ -128,6 +128,7 @@ public class PetViewTests
 
         var row = Row(page, 0);
         Assert.Equal(PetItem.MaxText, row.GetChild("n3").text);
+        Assert.Equal("", InButton(row, "n3", "upNeedDiamondText")); // nothing left to buy
         Assert.Equal("→ 77", Shown(row, "attr1Next"));
         Assert.Equal("→ " + NumToStringUtils.ToEString(pet.Attr2, 3), Shown(row, "attr2Next"));
         int screens = GRoot.inst.numChildren;
