@@ -9,7 +9,8 @@ public sealed class ChongShengTourStop : TourStop
 
     public override void Open(TourContext context)
     {
-        context.Player.Level = 120;
+        context.Player.SetGuanka(120);
+        EventManager.DispatchEvent(EventID.REFRESHCHONGMAINVIEW);
         TourContext.Click(context.Main.chongBtn);
     }
 }
