@@ -18,9 +18,9 @@ public sealed partial class Main
 
     void BindButtons()
     {
-        signBtn = LeftButton("signBtn", static () => { });
+        signBtn = LeftButton("signBtn", OpenSign);
         clothbtn = LeftButton("clothbtn", () => Gate(1, "装备系统2关开启"));
-        taskbtn = LeftButton("taskbtn", static () => { });
+        taskbtn = LeftButton("taskbtn", OpenTask);
         nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
         castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
