@@ -1,0 +1,273 @@
+using System.Numerics;
+using System.Text;
+using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Battle.Emit;
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.War;
+
+/// <summary>
+/// One challenge fight: the main battle's hero and skill loops against a single monster with a 30 s clock on game
+/// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. Only "close" leaves, after the end.
+/// </summary>
+public sealed class WarBattleView : GameScreen, IUpdateOnView
+{
+    public const string Layout = "WarBattleView";
+    /// <summary>The log keeps its newest lines only, so a long fight costs the same to lay out as a short one.</summary>
+    public const int LogLines = 60;
+    const double StepBackSeconds = 0.08;
+
+    public double mosterBlood = 25, mosterMaxBlood = 25;
+    public double atk;
+    public int ranCrit, atkCritType;
+    public float bossTime = Main.bossStaticTime, bossTimeMin;
+    public bool isBoss, isClose, isSuccess, isFail;
+    public readonly int monsterLevel;
+    public readonly WarNode node;
+    public readonly WarView warView;
+    public string showAtkStr = "";
+    Vector2 restPosition, attackPosition;
+
+    GLoader hero = null!, monster = null!;
+    GProgressBar bar = null!;
+    GTextField healthText = null!, clockText = null!, logText = null!;
+    GComponent logPanel = null!;
+    GButton closeBtn = null!;
+    HealthBarMotion healthMotion = null!;
+    readonly StringBuilder log = new();
+    int logLineCount;
+    readonly char[] numberBuffer = new char[64];
+
+    public WarBattleView(WarView list, WarNode row, int index)
+    {
+        warView = list;
+        node = row;
+        monsterLevel = index;
+    }
+
+    protected override string ComponentName => Layout;
+
+    public bool Finished => isSuccess || isFail || isClose;
+
+    protected override void OnInitView()
+    {
+        var v = view!;
+        hero = v.GetChild("n59").asLoader;
+        monster = v.GetChild("n60").asLoader;
+        bar = v.GetChild("n61").asProgress;
+        healthText = bar.GetChild("n3").asTextField;
+        clockText = bar.GetChild("n2").asTextField;
+        logPanel = v.GetChild("n63").asCom;
+        logText = logPanel.GetChild("n85").asTextField;
+        closeBtn = v.GetChild("close").asButton;
+        closeBtn.visible = false;
+        closeBtn.enabled = false;
+        closeBtn.grayed = true;
+        healthMotion = new HealthBarMotion(bar);
+    }
+
+    protected override void OnInitData()
+    {
+        var p = PlayerDate.Instance;
+        hero.url = "Image/Partner/" + Math.Max(0, p._partnerList.Count - 2);
+        monster.url = monsterLevel < BattlePictures.MonsterPictureCount
+            ? "Image/MonsterImg/" + (monsterLevel + 1)
+            : BattlePictures.RandomMonsterPath();
+        restPosition = hero.xy;
+        attackPosition = restPosition + new Vector2(Main.attackPositionX, 0);
+        mosterBlood = mosterMaxBlood = PlayerDate.ChallengeHealth(node);
+        WriteHealth();
+        healthMotion.Set(100);
+        UpdateManager.Instance.AddUpdateView(this);
+        isBoss = true;
+        PlayerStart();
+        SkillStart();
+    }
+
+    public void UpdateView()
+    {
+        healthMotion.Step(Engine.Clock.DeltaTime);
+        UpdateBoss();
+    }
+
+    void UpdateBoss()
+    {
+        if (!isBoss) return;
+        bossTime -= Engine.Clock.DeltaTime;
+        if (bossTime < bossTimeMin)
+        {
+            bossTime = 0;
+            PlayBossFail();
+            return;
+        }
+        bossTime.TryFormat(numberBuffer, out int n, "F2", System.Globalization.CultureInfo.InvariantCulture);
+        clockText.SetText(numberBuffer.AsSpan(0, n));
+    }
+
+    // The loops of the main battle; each stops as soon as the fight has ended.
+    public void PlayerStart()
+    {
+        if (Finished) return;
+        TimerUtil.Wait(1 / ((PlayerDate.Instance._skillDic[5].time + 100) / 100), HeroStrike);
+    }
+
+    void HeroStrike()
+    {
+        if (Finished) return;
+        hero.xy = attackPosition;
+        PlayerAttack(-1, -1);
+        TimerUtil.Wait(StepBackSeconds, HeroStepBack);
+    }
+
+    void HeroStepBack()
+    {
+        if (isClose) return;
+        hero.xy = restPosition;
+        PlayerStart();
+    }
+
+    public void SkillStart()
+    {
+        Skill1();
+        Skill2();
+        Skill3();
+    }
+
+    public void Skill1()
+    {
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[0].time, Skill1Fire);
+    }
+
+    void Skill1Fire()
+    {
+        if (Finished) return;
+        PlayerAttack(-1, 0);
+        TimerUtil.Wait(StepBackSeconds, Skill1);
+    }
+
+    public void Skill2()
+    {
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[1].time, Skill2Fire);
+    }
+
+    void Skill2Fire()
+    {
+        if (Finished) return;
+        var s = PlayerDate.Instance._skillDic[1];
+        if (s.probability > Engine.Random.Range(0, 100))
+            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, Skill2Hit);
+        TimerUtil.Wait(s.countnum * 0.082, Skill2);
+    }
+
+    void Skill2Hit() => PlayerAttack(-1, 1);
+
+    public void Skill3()
+    {
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[2].time, Skill3Fire);
+    }
+
+    void Skill3Fire()
+    {
+        if (Finished) return;
+        var p = PlayerDate.Instance;
+        double multiplier = p._castleSkillLevelDic.TryGetValue(1, out var level) ? level : 1;
+        PlayerAttack(p.ATK * multiplier, 2);
+        TimerUtil.Wait(StepBackSeconds, Skill3);
+    }
+
+    /// <summary>One hit; a hit that lands after the fight has ended (a second chain hit in the same frame) does nothing.</summary>
+    public void PlayerAttack(double atkNum, int skillId)
+    {
+        if (Finished) return;
+        var p = PlayerDate.Instance;
+        atk = atkNum == -1 ? p.ATK : atkNum;
+        ranCrit = Engine.Random.Range(0, HitRules.CritRollRange);
+        atk = HitRules.ApplyCrit(atk, p.Crit, p.CritAtk, ranCrit, out bool isCrit);
+        atkCritType = isCrit ? 1 : 0;
+        SoundManager.Instance.PlaySound("player_attak1");
+        string number = NumToStringUtils.ToEString(atk, 3);
+        if (atk < mosterBlood)
+        {
+            mosterBlood -= atk;
+            WriteHealth();
+            AppendLine(HitLine(skillId, isCrit, number));
+            healthMotion.MoveTo(mosterBlood / mosterMaxBlood * 100);
+            return;
+        }
+        AppendLine("攻击：" + number);
+        mosterBlood = 0;
+        healthText.text = "0";
+        healthMotion.Set(0);
+        AtkSuccess();
+    }
+
+    static string HitLine(int skillId, bool crit, string number)
+    {
+        string plain = (crit ? "暴击：" : "攻击：") + number;
+        return skillId switch
+        {
+            0 => (crit ? "风刃术暴击：" : "风刃术：") + number + plain,
+            1 => (crit ? "连斩术暴击：" : "连斩术：") + number + plain,
+            2 => (crit ? "烈焰术暴击：" : "烈焰术：") + number,
+            _ => plain,
+        };
+    }
+
+    public void AtkSuccess()
+    {
+        PlayerDate.Instance.WinChallenge(node);
+        isSuccess = true;
+        EndFight();
+        AppendLine(node.rewardStr);
+        logText.SetVar("num", node.forest);
+    }
+
+    public void PlayBossFail()
+    {
+        isFail = true;
+        EndFight();
+        AppendLine("进攻失败");
+    }
+
+    void EndFight()
+    {
+        isBoss = false;
+        clockText.text = "";
+        warView.RefreshView();
+        closeBtn.visible = true;
+        closeBtn.enabled = true;
+        closeBtn.grayed = false;
+    }
+
+    void AppendLine(string line)
+    {
+        log.Append(line).Append('\n');
+        if (++logLineCount > LogLines)
+        {
+            int cut = 0;
+            while (log[cut] != '\n') cut++;
+            log.Remove(0, cut + 1);
+            logLineCount--;
+        }
+        showAtkStr = log.ToString();
+        logText.text = showAtkStr;
+        logPanel.scrollPane?.ScrollBottom();
+    }
+
+    void WriteHealth()
+    {
+        int n = NumToStringUtils.ToEString(mosterBlood, 3, numberBuffer);
+        healthText.SetText(numberBuffer.AsSpan(0, n));
+    }
+
+    protected override void OnCloseView()
+    {
+        UpdateManager.Instance.RemoveUpdateView(this);
+        isClose = true;
+        if (main != null) main.isOpenView = false;
+    }
+}
