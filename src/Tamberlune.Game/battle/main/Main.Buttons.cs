@@ -90,7 +90,7 @@ public sealed partial class Main
         PlayerDate.Instance.SetTipShow(TipRating, false);
     }
 
-    /// <summary>A feature that opens from a stage on; its screen comes with its own issue.</summary>
+    /// <summary>A feature that opens from a stage on: below it the button only says from which stage.</summary>
     void Gate(double level, string tip)
     {
         if (PlayerDate.Instance.Level < level) ShowTip(tip);

@@ -13,7 +13,7 @@ public sealed partial class Main
     public PartnerView? partnerView;
     public SkillView? skillView;
 
-    // Screens of later issues are not built yet: their buttons open nothing and set no flag.
+    // A panel without a screen opens nothing and sets no flag, so it cannot lock the other panels.
     bool OpenPanel(ExclusivePanel panel)
     {
         switch (panel)
