@@ -221,7 +221,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     {
         PlayerDate.Instance.WinChallenge(node);
         isSuccess = true;
-        EndFight();
+        EndFight("挑战成功");
         AppendLine(node.rewardStr);
         logText.SetVar("num", node.forest);
     }
@@ -229,13 +229,14 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     public void PlayBossFail()
     {
         isFail = true;
-        EndFight();
+        EndFight("挑战失败");
         AppendLine("进攻失败");
     }
 
-    void EndFight()
+    void EndFight(string title)
     {
         isBoss = false;
+        view!.GetChild("title").text = title;
         clockText.text = "";
         warView.RefreshView();
         closeBtn.visible = true;

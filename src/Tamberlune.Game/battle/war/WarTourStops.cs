@@ -34,11 +34,11 @@ public sealed class WarFightTourStop : TourStop
 public sealed class WarWonTourStop : TourStop
 {
     public override string Name => "challenge-won";
-    public override int SettleFrames => 240;
+    public override int SettleFrames => 300;
 
     public override void Open(TourContext context)
     {
-        context.Player.ATK = 400;
+        context.Player.ATK = 1000;
         TourContext.Click(context.Main.warBtn);
         var list = context.Main.warView!;
         TourContext.Click(list.itemGlist!.GetChildAt(0).asCom.GetChild("upBtn"));
