@@ -18,7 +18,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
 {
     public const string Layout = "WarBattleView";
     /// <summary>The log keeps its newest lines only, so a long fight costs the same to lay out as a short one.</summary>
-    public const int LogLines = 60;
+    public const int LogLines = 30;
     const double StepBackSeconds = 0.08;
 
     public double mosterBlood = 25, mosterMaxBlood = 25;
@@ -29,7 +29,6 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     public readonly int monsterLevel;
     public readonly WarNode node;
     public readonly WarView warView;
-    public string showAtkStr = "";
     Vector2 restPosition, attackPosition;
 
     GLoader hero = null!, monster = null!;
@@ -40,6 +39,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     HealthBarMotion healthMotion = null!;
     readonly StringBuilder log = new();
     int logLineCount;
+    bool logDirty;
+    char[] logBuffer = new char[4096];
     readonly char[] numberBuffer = new char[64];
 
     public WarBattleView(WarView list, WarNode row, int index)
@@ -92,6 +93,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     {
         healthMotion.Step(Engine.Clock.DeltaTime);
         UpdateBoss();
+        FlushLog();
     }
 
     void UpdateBoss()
@@ -189,32 +191,37 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         atk = HitRules.ApplyCrit(atk, p.Crit, p.CritAtk, ranCrit, out bool isCrit);
         atkCritType = isCrit ? 1 : 0;
         SoundManager.Instance.PlaySound("player_attak1");
-        string number = NumToStringUtils.ToEString(atk, 3);
+        int n = NumToStringUtils.ToEString(atk, 3, numberBuffer);
+        var number = numberBuffer.AsSpan(0, n);
         if (atk < mosterBlood)
         {
             mosterBlood -= atk;
             WriteHealth();
-            AppendLine(HitLine(skillId, isCrit, number));
+            AppendHit(skillId, isCrit, number);
             healthMotion.MoveTo(mosterBlood / mosterMaxBlood * 100);
             return;
         }
-        AppendLine("攻击：" + number);
+        log.Append("攻击：").Append(number);
+        EndLine();
         mosterBlood = 0;
         healthText.text = "0";
         healthMotion.Set(0);
         AtkSuccess();
     }
 
-    static string HitLine(int skillId, bool crit, string number)
+    // Written straight into the log: a fight lands several hits a frame.
+    void AppendHit(int skillId, bool crit, ReadOnlySpan<char> number)
     {
-        string plain = (crit ? "暴击：" : "攻击：") + number;
-        return skillId switch
+        string? skill = skillId switch
         {
-            0 => (crit ? "风刃术暴击：" : "风刃术：") + number + plain,
-            1 => (crit ? "连斩术暴击：" : "连斩术：") + number + plain,
-            2 => (crit ? "烈焰术暴击：" : "烈焰术：") + number,
-            _ => plain,
+            0 => crit ? "风刃术暴击：" : "风刃术：",
+            1 => crit ? "连斩术暴击：" : "连斩术：",
+            2 => crit ? "烈焰术暴击：" : "烈焰术：",
+            _ => null,
         };
+        if (skill != null) log.Append(skill).Append(number);
+        if (skillId != 2) log.Append(crit ? "暴击：" : "攻击：").Append(number);
+        EndLine();
     }
 
     public void AtkSuccess()
@@ -222,7 +229,9 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         PlayerDate.Instance.WinChallenge(node);
         isSuccess = true;
         EndFight("挑战成功");
-        AppendLine(node.rewardStr);
+        log.Append(node.rewardStr);
+        EndLine();
+        ShowLog();
         logText.SetVar("num", node.forest);
     }
 
@@ -230,7 +239,9 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     {
         isFail = true;
         EndFight("挑战失败");
-        AppendLine("进攻失败");
+        log.Append("进攻失败");
+        EndLine();
+        ShowLog();
     }
 
     void EndFight(string title)
@@ -244,9 +255,9 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         closeBtn.grayed = false;
     }
 
-    void AppendLine(string line)
+    void EndLine()
     {
-        log.Append(line).Append('\n');
+        log.Append('\n');
         if (++logLineCount > LogLines)
         {
             int cut = 0;
@@ -254,8 +265,27 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
             log.Remove(0, cut + 1);
             logLineCount--;
         }
-        showAtkStr = log.ToString();
-        logText.text = showAtkStr;
+        logDirty = true;
+    }
+
+    /// <summary>The log as the player reads it; laid out once a frame however many hits landed.</summary>
+    public string showAtkStr => log.ToString();
+
+    void FlushLog()
+    {
+        if (!logDirty) return;
+        logDirty = false;
+        if (logBuffer.Length < log.Length) logBuffer = new char[log.Length * 2];
+        log.CopyTo(0, logBuffer, log.Length);
+        logText.SetText(logBuffer.AsSpan(0, log.Length));
+        logPanel.scrollPane?.ScrollBottom();
+    }
+
+    // The end of the fight: its last line may carry the reward's template.
+    void ShowLog()
+    {
+        logDirty = false;
+        logText.text = log.ToString();
         logPanel.scrollPane?.ScrollBottom();
     }
 
