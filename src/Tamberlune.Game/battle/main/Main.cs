@@ -127,7 +127,7 @@ public sealed partial class Main : IUpdateOnView
 
         isInitGame = true;
         p._isInitGame = true;
-        p.SaveData(false);
+        p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
         AddListeners();
 
