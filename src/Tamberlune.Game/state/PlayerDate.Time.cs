@@ -55,10 +55,17 @@ public sealed partial class PlayerDate
     /// <summary>Completion of the periodic save's time request.</summary>
     public void GetInternetDateTime(bool isSuccess, DateTime dateTime)
     {
+        if (!isSuccess)
+        {
+            // The device clock is not trusted: keep the last answer and let the clock run on from it by game time.
+            var clock = TimeManager.Instance;
+            if (clock.isAddTime) TimeOfflineStr = clock.GetTimeManagerTime().Ticks;
+            return;
+        }
         dateTimeGet = dateTime;
         TimeOfflineStr = dateTime.Ticks;
         TimeManager.Instance.SetTimeNow(dateTime.Ticks);
-        if (isSuccess) SaveOfflineData();
+        SaveOfflineData();
     }
 
     public void SetTimeOfflineStr(long ticks)

@@ -11,19 +11,25 @@ public sealed class TimeManager : Singleton<TimeManager>
     public long timeNow;
     public float timeAddNow;
     public bool isAddTime;
+    // Elapsed time is read from the game clock, not summed frame by frame in a float: after hours without a
+    // trusted answer a float sum drifts by seconds.
+    double setAtGameTime;
 
     public void SetTimeNow(long ticks)
     {
         timeNow = ticks;
         timeAddNow = 0;
         isAddTime = true;
+        setAtGameTime = Engine.Clock.Time;
     }
 
-    public DateTime GetTimeManagerTime() => new DateTime(timeNow).AddSeconds(timeAddNow);
+    double ElapsedSeconds => isAddTime ? Engine.Clock.Time - setAtGameTime : 0;
+
+    public DateTime GetTimeManagerTime() => new DateTime(timeNow).AddSeconds(ElapsedSeconds);
 
     public override void Update()
     {
-        if (isAddTime) timeAddNow += Engine.Clock.DeltaTime;
+        if (isAddTime) timeAddNow = (float)ElapsedSeconds;
     }
 
     /// <summary>Saves every 6 seconds for the rest of the run, re-arming after each save.</summary>

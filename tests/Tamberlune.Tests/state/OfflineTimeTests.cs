@@ -100,4 +100,25 @@ public class OfflineTimeTests
         h.Host.AdvanceSeconds(12);
         Assert.Equal(before + 3, h.Time.Requests);
     }
+
+    [Fact]
+    public void A_failed_periodic_request_keeps_the_trusted_time_and_the_clock_runs_on_by_game_time()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        TimeManager.Instance.TimeUpdate();
+        h.Time.Now = null;
+        // The device clock is two months behind the service; none of it may leak in.
+        h.Host.AdvanceSeconds(6.1);
+        Assert.Equal(Start, h.Player.dateTimeGet);
+        var clock = TimeManager.Instance.GetTimeManagerTime();
+        Assert.Equal(Start.AddSeconds(h.Host.Services.Clock.Time), clock, TimeSpan.FromMilliseconds(20));
+        Assert.InRange(h.Player.TimeOfflineStr, Start.AddSeconds(6).Ticks, clock.Ticks);
+        Assert.Equal(Start.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+
+        // Hours of failures: the clock follows the game time without drifting.
+        h.Host.AdvanceSeconds(3600);
+        Assert.Equal(Start.AddSeconds(h.Host.Services.Clock.Time), TimeManager.Instance.GetTimeManagerTime(), TimeSpan.FromMilliseconds(20));
+        Assert.Equal(Start, h.Player.dateTimeGet);
+    }
 }
