@@ -115,4 +115,17 @@ public class MainBattleTests
         Assert.Equal(30f, h.Main.bossTime);
         Assert.True(p.MonsterBlood < blood);
     }
+
+    [Fact]
+    public void The_hero_and_the_periodic_save_run_on_when_the_device_clock_is_set_back()
+    {
+        using var h = new MainHarness();
+        h.Host.AdvanceSeconds(3);
+        double coins = h.Player.Coin;
+        long savedTime = h.Player.TimeOfflineStr;
+        h.Host.PassWallTime(TimeSpan.FromHours(-2));
+        h.Host.AdvanceSeconds(7);
+        Assert.True(h.Player.Coin > coins, "no kill after the clock was set back");
+        Assert.NotEqual(savedTime, h.Player.TimeOfflineStr);
+    }
 }
