@@ -70,8 +70,9 @@ public class OfflineTimeTests
         var saved = h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr;
         Assert.InRange(saved, Start.AddSeconds(10).Ticks, Start.AddSeconds(10.1).Ticks);
 
+        // The machine sleeps for 90 s: the first frame after measures the absence from the saved clock.
         h.Time.Now = new DateTime(saved - saved % TimeSpan.TicksPerMillisecond).AddSeconds(90);
-        h.Host.SendFocusGained();
+        h.Host.Suspend(TimeSpan.FromSeconds(90));
         h.Host.AdvanceFrames(1);
         Assert.Equal(90, opened!.Value.TotalSeconds, 0.01);
         Assert.Equal(h.Time.Now.Value.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);

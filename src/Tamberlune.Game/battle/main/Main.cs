@@ -125,6 +125,7 @@ public sealed partial class Main : IUpdateOnView
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
 
+        TimeManager.RaiseOfflineViewDueAtStart();
         isInitGame = true;
         p._isInitGame = true;
         p.SaveData(true);
