@@ -40,7 +40,12 @@ public sealed class QuarantineNotice : IDrawLayer
         foreach (var q in store.QuarantinedAtOpen) lost |= q.Key == PlayerKeys.Player;
         if (!lost) return null;
         Engine.Log.Error("the progress record \"" + PlayerKeys.Player + "\" failed its check; the hero starts at stage 1 and the player is told");
-        var notice = new QuarantineNotice(System.IO.Path.GetDirectoryName(store.FilePath) ?? store.FilePath);
+        return Show(System.IO.Path.GetDirectoryName(store.FilePath) ?? store.FilePath);
+    }
+
+    internal static QuarantineNotice Show(string folder)
+    {
+        var notice = new QuarantineNotice(folder);
         Engine.Display.AddLayer(notice);
         return notice;
     }
@@ -57,7 +62,7 @@ public sealed class QuarantineNotice : IDrawLayer
         if (!laidOut) Layout(r);
         float height = 24;
         foreach (var (_, size) in lines) height += size * 1.5f;
-        r.FillRect(new RectF(Left - 16, Top, Width + 32, height), Panel.WithAlpha(0.95f));
+        r.FillRect(new RectF(Left - 16, Top, Width + 32, height), Panel);
         r.FillRect(new RectF(Left - 16, Top, 6, height), Red);
         float y = Top + 12;
         foreach (var (text, size) in lines)
