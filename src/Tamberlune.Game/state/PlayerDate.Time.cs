@@ -58,8 +58,10 @@ public sealed partial class PlayerDate
         if (!isSuccess)
         {
             // The device clock is not trusted: keep the last answer and let the clock run on from it by game time.
+            // The running clock is still the best word on when the game last ran, so a killed process is not
+            // paid for the time it played without an answer.
             var clock = TimeManager.Instance;
-            if (clock.isAddTime) TimeOfflineStr = clock.GetTimeManagerTime().Ticks;
+            if (clock.isAddTime) SetTimeOfflineStr(clock.GetTimeManagerTime().Ticks);
             return;
         }
         dateTimeGet = dateTime;

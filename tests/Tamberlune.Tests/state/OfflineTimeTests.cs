@@ -115,7 +115,7 @@ public class OfflineTimeTests
         var clock = TimeManager.Instance.GetTimeManagerTime();
         Assert.Equal(Start.AddSeconds(h.Host.Services.Clock.Time), clock, TimeSpan.FromMilliseconds(20));
         Assert.InRange(h.Player.TimeOfflineStr, Start.AddSeconds(6).Ticks, clock.Ticks);
-        Assert.Equal(Start.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+        Assert.Equal(h.Player.TimeOfflineStr, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
 
         // Hours of failures: the clock follows the game time without drifting.
         h.Host.AdvanceSeconds(3600);

@@ -77,4 +77,55 @@ public class TimeAwayTests
         Assert.InRange(span.TotalSeconds, 7100, 7200);
         Assert.False(second.Player.IsShowOfflineView);
     }
+
+    [Fact]
+    public void A_killed_process_without_time_answers_is_not_paid_for_the_time_it_played()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player._isInitGame = true;
+        TimeManager.Instance.TimeUpdate();
+        h.Time.Now = null;
+        h.Host.AdvanceSeconds(120);
+        h.Kill();
+        h.Time.Now = Start.AddSeconds(120 + 90);
+        h.Load();
+        Assert.True(h.Player.IsShowOfflineView);
+        Assert.InRange(TimeSpan.FromTicks(h.Player.GetTimeSpan()).TotalSeconds, 90, 97);
+    }
+
+    /// <summary>Answers at once, or holds the answers until the test releases them in the order it likes.</summary>
+    sealed class HeldTimeService : Tamberlune.Platform.Net.IHttpGet
+    {
+        readonly FakeTimeService answer = new();
+        public readonly List<Action<Tamberlune.Platform.Net.HttpGetResult>> Held = new();
+        public bool Hold { get; set; }
+        public DateTime Now { get => answer.Now!.Value; set => answer.Now = value; }
+
+        public void Get(string url, TimeSpan timeout, Action<Tamberlune.Platform.Net.HttpGetResult> done)
+        {
+            if (Hold) Held.Add(done);
+            else answer.Get(url, timeout, done);
+        }
+
+        public void Release(int index) => answer.Get("", TimeSpan.Zero, Held[index]);
+    }
+
+    [Fact]
+    public void The_return_measures_from_before_the_gap_even_when_the_periodic_answer_lands_first()
+    {
+        var time = new HeldTimeService { Now = Start };
+        var raised = new List<TimeSpan>();
+        using var h = new MainHarness(new HeadlessOptions { Http = time }, () => TimeManager.OfflineViewDue += raised.Add);
+        time.Hold = true;
+        h.Host.Suspend(TimeSpan.FromSeconds(90));
+        h.Host.Step();
+        // The return's request, then the overdue periodic save's.
+        Assert.Equal(2, time.Held.Count);
+        time.Now = Start.AddSeconds(92);
+        time.Release(1);
+        time.Release(0);
+        var span = Assert.Single(raised);
+        Assert.InRange(span.TotalSeconds, 88, 93);
+    }
 }
