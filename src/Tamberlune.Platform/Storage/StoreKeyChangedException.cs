@@ -9,7 +9,8 @@ public sealed class StoreKeyChangedException : StoreException
     public StoreKeyChangedException(string path, int values)
         : base(path, "all " + values + " stored values fail their seal check: the store was sealed with another device id. "
             + "Nothing was changed. Put back the file \"" + Device.DeviceIdFile.FileName + "\" that belongs to the folder "
-            + (System.IO.Path.GetDirectoryName(path) ?? path) + ", or import a save file.")
+            + (System.IO.Path.GetDirectoryName(path) ?? path) + "; or move " + System.IO.Path.GetFileName(path)
+            + " out of it, start afresh and import a save file in the settings.")
     {
         Values = values;
     }
