@@ -12,7 +12,7 @@ public sealed class GameClock
     public GameClock(IWallClock wall, IMonotonicClock? monotonic = null)
     {
         this.wall = wall;
-        this.monotonic = monotonic ?? new StopwatchMonotonicClock();
+        this.monotonic = monotonic ?? new SystemMonotonicClock();
     }
 
     /// <summary>Seconds of game time since start, slowed or sped by <see cref="TimeScale"/>.</summary>
