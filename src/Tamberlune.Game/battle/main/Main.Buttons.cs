@@ -28,8 +28,8 @@ public sealed partial class Main
 
         vehiclebtn = RightButton("vehiclebtn", static () => { });
         guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
-        chongBtn = RightButton("chongBtn", () => Gate(20, "重置功能20关开启"));
-        fuwenBtn = RightButton("fuwenBtn", () => Gate(1, "符文功能1关开启"));
+        chongBtn = RightButton("chongBtn", OpenChongSheng);
+        fuwenBtn = RightButton("fuwenBtn", OpenFuwen);
         warBtn = RightButton("warBtn", static () => { });
         levelReward = RightButton("levelReward", () => Gate(20, "关卡奖励20关开启"));
         setRBtn = RightButton("setRBtn", OnRatingClicked);

@@ -18,6 +18,9 @@ public sealed partial class Main
     {
         switch (panel)
         {
+            case ExclusivePanel.NameGrade:
+                OpenNameGrade();
+                return true;
             case ExclusivePanel.Skill:
                 skillView = new SkillView();
                 skillView.SetMainCom(mainView, this);
@@ -31,6 +34,7 @@ public sealed partial class Main
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
+        if (page == 2) BuildPetPage();
         if (page != 0) return; // the other pages are the styled placeholders of the layout
         partnerView = new PartnerView();
         partnerView.SetMainCom(mainView, this);
@@ -40,6 +44,7 @@ public sealed partial class Main
     void RefreshTabPage(int page)
     {
         if (page == 0) partnerView?.RefreshView();
+        if (page == 2) petView?.RefreshView();
     }
 
     void AddListeners()
