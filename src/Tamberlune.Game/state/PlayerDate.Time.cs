@@ -14,6 +14,8 @@ public sealed partial class PlayerDate
         if (!Prefs.HasKey(PlayerKeys.TimeOffline))
         {
             _timeOffline = new TimeOffline();
+            // A first start without an answer knows no time at all: no last time is better than a made-up one.
+            if (!isGetTimeSuccess) return;
             TimeOfflineStr = dateTimeGet.Ticks;
             WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
             return;
@@ -61,7 +63,7 @@ public sealed partial class PlayerDate
             // The running clock is still the best word on when the game last ran, so a killed process is not
             // paid for the time it played without an answer.
             var clock = TimeManager.Instance;
-            if (clock.isAddTime) SetTimeOfflineStr(clock.GetTimeManagerTime().Ticks);
+            if (clock.HoldsRealTime) SetTimeOfflineStr(clock.GetTimeManagerTime().Ticks);
             return;
         }
         dateTimeGet = dateTime;

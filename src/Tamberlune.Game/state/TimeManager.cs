@@ -23,6 +23,12 @@ public sealed class TimeManager : Singleton<TimeManager>
         setAtGameTime = Engine.Clock.Time;
     }
 
+    /// <summary>
+    /// Set from a time answer or a saved time; false before that and after a first start that never had an answer
+    /// (the clock then counts from the year 1 and must not become the saved time).
+    /// </summary>
+    public bool HoldsRealTime => isAddTime && timeNow > 0;
+
     double ElapsedSeconds => isAddTime ? Engine.Clock.Time - setAtGameTime : 0;
 
     public DateTime GetTimeManagerTime() => new DateTime(timeNow).AddSeconds(ElapsedSeconds);
@@ -58,7 +64,7 @@ public sealed class TimeManager : Singleton<TimeManager>
         }
         if (!player._isInitGame) return;
         Engine.Log.Log("focus lost, saving");
-        player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+        if (HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
         player.SaveData(false);
     }
 
@@ -66,7 +72,7 @@ public sealed class TimeManager : Singleton<TimeManager>
     public override void OnApplicationQuit()
     {
         var player = PlayerDate.Instance;
-        if (player._isInitGame && isAddTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+        if (player._isInitGame && HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
     }
 
     /// <summary>The loop stood still for over a minute: ask the time and measure the absence on it.</summary>

@@ -94,6 +94,24 @@ public class TimeAwayTests
         Assert.InRange(TimeSpan.FromTicks(h.Player.GetTimeSpan()).TotalSeconds, 90, 97);
     }
 
+    [Fact]
+    public void A_first_start_without_any_answer_saves_no_made_up_time()
+    {
+        using var h = new StateHarness();
+        h.Time.Now = null;
+        h.Load();
+        h.Player._isInitGame = true;
+        TimeManager.Instance.TimeUpdate();
+        h.Host.AdvanceSeconds(13);
+        h.Host.SendFocusLost();
+        Assert.False(h.Prefs.HasKey(PlayerKeys.TimeOffline));
+        h.Restart();
+        h.Time.Now = Start;
+        h.Load();
+        Assert.False(h.Player.IsShowOfflineView);
+        Assert.Equal(Start.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+    }
+
     /// <summary>Answers at once, or holds the answers until the test releases them in the order it likes.</summary>
     sealed class HeldTimeService : Tamberlune.Platform.Net.IHttpGet
     {
