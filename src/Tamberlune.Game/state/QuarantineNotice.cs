@@ -25,6 +25,11 @@ public sealed class QuarantineNotice : IDrawLayer
     readonly List<(string Text, float Size)> lines = new();
     bool laidOut, removing;
 
+    // The load runs again after an import on the same open store; it was told once.
+    static SqlitePreferences? toldFor;
+
+    static QuarantineNotice() => Engine.RegisterReset(static () => toldFor = null);
+
     QuarantineNotice(string folder)
     {
         this.folder = folder;
@@ -35,10 +40,11 @@ public sealed class QuarantineNotice : IDrawLayer
     public static QuarantineNotice? ShowIfProgressKeptAside()
     {
         var store = PlayerStores.ProtectedIfOpen;
-        if (store == null) return null;
+        if (store == null || ReferenceEquals(store, toldFor)) return null;
         bool lost = false;
         foreach (var q in store.QuarantinedAtOpen) lost |= q.Key == PlayerKeys.Player;
         if (!lost) return null;
+        toldFor = store;
         Engine.Log.Error("the progress record \"" + PlayerKeys.Player + "\" failed its check; the hero starts at stage 1 and the player is told");
         return Show(System.IO.Path.GetDirectoryName(store.FilePath) ?? store.FilePath);
     }

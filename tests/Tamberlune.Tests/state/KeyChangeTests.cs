@@ -67,6 +67,10 @@ public class KeyChangeTests
         Assert.Equal(1, h.Player.Level);
         Assert.Single(h.Host.Services.Display.Layers.OfType<QuarantineNotice>());
         Assert.Contains(PlayerStores.Protected.ReadQuarantine(), q => q.Key == PlayerKeys.Player);
+        // A second load on the same open store (after an import) does not tell it again.
+        h.Player.AlwayMustFirstSet(true);
+        h.Host.AdvanceFrames(1);
+        Assert.Single(h.Host.Services.Display.Layers.OfType<QuarantineNotice>());
         h.Host.AdvanceSeconds(QuarantineNotice.ShowSeconds + 1);
         Assert.Empty(h.Host.Services.Display.Layers.OfType<QuarantineNotice>());
 
