@@ -116,6 +116,12 @@ public sealed class TimeManager : Singleton<TimeManager>
         Engine.Log.Log("time on return isSuccess=" + isSuccess + " " + dateTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!isSuccess) return;
         var player = PlayerDate.Instance;
+        if (lastKnownTicks <= 0)
+        {
+            // The first answer of a game that never had one: nothing to measure an absence from.
+            player.GetInternetDateTime(true, dateTime);
+            return;
+        }
         player.TimeOfflineStr = lastKnownTicks;
         player.GetOfflineBack(dateTime);
         if (player.IsShowOfflineView)

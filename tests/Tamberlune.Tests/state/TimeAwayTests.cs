@@ -105,11 +105,21 @@ public class TimeAwayTests
         h.Host.AdvanceSeconds(13);
         h.Host.SendFocusLost();
         Assert.False(h.Prefs.HasKey(PlayerKeys.TimeOffline));
-        h.Restart();
+
+        // The machine sleeps and wakes with the network: the first answer is a start, not an absence.
+        TimeSpan? opened = null;
+        TimeManager.OfflineViewDue += span => opened = span;
         h.Time.Now = Start;
+        h.Host.Suspend(TimeSpan.FromMinutes(5));
+        h.Host.Step();
+        Assert.Null(opened);
+        Assert.Equal(Start.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+
+        h.Restart();
+        h.Time.Now = Start.AddSeconds(30);
         h.Load();
         Assert.False(h.Player.IsShowOfflineView);
-        Assert.Equal(Start.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+        Assert.Equal(Start.AddSeconds(30).Ticks, h.Player.TimeOfflineStr);
     }
 
     /// <summary>Answers at once, or holds the answers until the test releases them in the order it likes.</summary>
