@@ -15,7 +15,11 @@ public sealed partial class PlayerDate
         {
             _timeOffline = new TimeOffline();
             // A first start without an answer knows no time at all: no last time is better than a made-up one.
-            if (!isGetTimeSuccess) return;
+            if (!isGetTimeSuccess)
+            {
+                TimeOfflineStr = 0;
+                return;
+            }
             TimeOfflineStr = dateTimeGet.Ticks;
             WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
             return;
