@@ -24,13 +24,6 @@ public sealed partial class Main
         return false;
     }
 
-    void BuildPetPage()
-    {
-        petView = new PetView();
-        petView.SetMainCom(mainView, this);
-        petView.CreateView();
-    }
-
     void OpenChongSheng()
     {
         if (!Unlocked(ChongShengUnlockLevel, "重置功能20关开启")) return;
