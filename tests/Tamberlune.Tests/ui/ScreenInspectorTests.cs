@@ -42,6 +42,13 @@ public class ScreenInspectorTests
               <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
             </component>
             """, "" },
+        { "a dialog's panel hides the page text under it", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="dialog" x="0" y="0" width="300" height="100">
+              <image name="panel" x="0" y="0" width="300" height="100" src="panel"/>
+              <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
+            </component>
+            """, "" },
         { "hidden and transparent texts are not looked at", """
             <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" visible="false"/>
             <text name="u" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" alpha="0"/>
