@@ -17,6 +17,7 @@ public class TourTests
     {
         using var session = new TourSession(TourCatalog.Select(name)[0]);
         Assert.True(session.Run(), string.Join("\n", session.Failures));
+        // Text fit is judged in the window, with the real font; the headless measurer only approximates it.
         var missing = session.Inspect().Where(f => f.Fault == Tamberlune.Platform.UI.Inspection.LayoutFault.PictureMissing);
         Assert.Empty(missing);
     }
