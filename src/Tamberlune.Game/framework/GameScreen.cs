@@ -33,7 +33,6 @@ public abstract class GameScreen
     {
         mainCom = com;
         main = mainScreen;
-        RegisterItems();
     }
 
     /// <summary>Registers the item classes of the screen's lists with the toolkit.</summary>
@@ -42,6 +41,7 @@ public abstract class GameScreen
     public void CreateView()
     {
         if (view != null) return;
+        RegisterItems();
         view = Build();
         if (IsExclusive && main != null) main.isOpenView = true;
         view.FindChild("n7")?.onClick.Add(CloseView);
