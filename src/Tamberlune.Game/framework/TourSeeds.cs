@@ -9,6 +9,8 @@ public static class TourSeeds
     /// <summary>Eight partners hired and levelled past several milestones, numbers in the E+ range, a boss stage.</summary>
     public static void LateGame(PlayerDate p, int partners = 8, int partnerLevels = 250)
     {
+        // Hundreds of purchases, one commit.
+        using var commit = PlayerDate.OneFlush();
         var rows = DataManager.Instance.GetPartnerNodeListDic();
         for (int hired = 0; hired < partners; hired++)
         {

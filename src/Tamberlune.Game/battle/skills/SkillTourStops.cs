@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Skills;
 
@@ -19,12 +20,14 @@ public sealed class SkillScreenLateTourStop : TourStop
     {
         var p = context.Player;
         foreach (var castleSkill in p._castleSkillLevelDic.Keys.ToList()) p._castleSkillLevelDic[castleSkill] = 60;
-        foreach (var skill in p.GetSkillBaseDic().Keys.ToList())
-            for (int level = 0; level < 12; level++)
-            {
-                p.Diamond = 9e15;
-                if (!p.UpSkill(skill)) break;
-            }
+        // Dozens of upgrades, one commit.
+        using (PlayerDate.OneFlush())
+            foreach (var skill in p.GetSkillBaseDic().Keys.ToList())
+                for (int level = 0; level < 12; level++)
+                {
+                    p.Diamond = 9e15;
+                    if (!p.UpSkill(skill)) break;
+                }
         TourSeeds.LateGame(p);
         TourContext.Click(context.Main.skillbtn);
     }
