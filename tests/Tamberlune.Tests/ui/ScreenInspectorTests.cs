@@ -59,6 +59,12 @@ public class ScreenInspectorTests
               <text name="u" x="0" y="200" width="300" height="40" size="20" text="下面"/>
             </component>
             """, "" },
+        { "a list item scrolled out of its list is not seen", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="pane" x="0" y="60" width="300" height="100" clip="true">
+              <text name="u" x="10" y="-50" width="200" height="40" size="20" text="另一行"/>
+            </component>
+            """, "" },
         { "a picture path that finds nothing", """
             <loader name="icon" x="0" y="0" width="64" height="64" url="Image/Partner/no-such-picture"/>
             <loader name="found" x="100" y="0" width="64" height="64" url="Image/Partner/1"/>

@@ -35,7 +35,7 @@ public static class ScreenInspector
         {
             var screen = root.GetChildAt(i);
             if (!IsDrawn(screen)) continue;
-            Visit(screen, PathPart(screen), screen, !screen.touchable, screen.alpha, walk);
+            Visit(screen, PathPart(screen), screen, !screen.touchable, screen.alpha, new RectF(0, 0, root.width, root.height), walk);
         }
         FindOverlaps(walk);
         return walk.Findings;
@@ -46,23 +46,25 @@ public static class ScreenInspector
     static string PathPart(GObject o) =>
         o.name.Length > 0 ? o.name : (o as GComponent)?.resourceName ?? o.GetType().Name;
 
-    static void Visit(GObject o, string path, GObject screen, bool floating, float alpha, Walk walk)
+    /// <param name="clip">What of the screen this object can show in: lists and clipping panels cut their children.</param>
+    static void Visit(GObject o, string path, GObject screen, bool floating, float alpha, RectF clip, Walk walk)
     {
         walk.Order++;
-        if (alpha >= SolidAlpha && IsSolid(o)) walk.Surfaces.Add(new Surface(WorldBox(o), screen, walk.Order));
+        if (alpha >= SolidAlpha && IsSolid(o)) walk.Surfaces.Add(new Surface(WorldBox(o).Intersect(clip), screen, walk.Order));
         switch (o)
         {
             case GTextField text:
-                CheckText(text, path, screen, floating, walk);
+                CheckText(text, path, screen, floating, clip, walk);
                 break;
             case GLoader loader when loader.isPictureMissing:
                 walk.Findings.Add(new LayoutFinding(LayoutFault.PictureMissing, path, "no picture at " + loader.url));
                 break;
             case GComponent com:
+                var inner = com.clipChildren || com.scrollPane != null ? WorldBox(com).Intersect(clip) : clip;
                 for (int i = 0; i < com.numChildren; i++)
                 {
                     var child = com.GetChildAt(i);
-                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, alpha * child.alpha, walk);
+                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, alpha * child.alpha, inner, walk);
                 }
                 break;
         }
@@ -89,11 +91,16 @@ public static class ScreenInspector
         return "\"" + (line.Length <= 24 ? line : line[..24] + "…") + "\"";
     }
 
-    static void CheckText(GTextField text, string path, GObject screen, bool floating, Walk walk)
+    static void CheckText(GTextField text, string path, GObject screen, bool floating, RectF clip, Walk walk)
     {
         var findings = walk.Findings;
         if (text.displayText.Length == 0) return;
         var shown = text.shownTextRect;
+        var world = text.worldTransform;
+        var worldRect = new RectF(world.ToWorldX(shown.X), world.ToWorldY(shown.Y), shown.Width * world.ScaleX, shown.Height * world.ScaleY);
+        // A list item scrolled out of its list is not seen; one at the list's edge shows only its uncut part.
+        var seen = worldRect.Intersect(clip);
+        if (seen.Width <= 0 || seen.Height <= 0) return;
         string quoted = Quote(text.displayText);
         if (text.isCutShort)
             findings.Add(new LayoutFinding(LayoutFault.TextCutShort, path, quoted + " does not fit a box " + Size(text.width, text.height) + " and ends in …"));
@@ -101,8 +108,6 @@ public static class ScreenInspector
             findings.Add(new LayoutFinding(LayoutFault.TextOutsideBox, path,
                 quoted + " at " + Number(text.shownFontSize) + " px spans " + Describe(shown) + ", its box is " + Size(text.width, text.height)));
 
-        var world = text.worldTransform;
-        var worldRect = new RectF(world.ToWorldX(shown.X), world.ToWorldY(shown.Y), shown.Width * world.ScaleX, shown.Height * world.ScaleY);
         // Scrolled content is meant to run past its pane; a group without a size has no box to keep to.
         if (text.parent is { scrollPane: null } parent && parent.width > 0 && parent.height > 0)
         {
@@ -112,7 +117,7 @@ public static class ScreenInspector
                 findings.Add(new LayoutFinding(LayoutFault.TextOutsideParent, path,
                     quoted + " spans " + Describe(worldRect) + " on screen, outside its parent " + PathPart(parent) + " at " + Describe(parentRect)));
         }
-        walk.Texts.Add(new ShownText(text, path, worldRect, screen, floating, walk.Order));
+        walk.Texts.Add(new ShownText(text, path, seen, screen, floating, walk.Order));
     }
 
     /// <summary>
