@@ -29,3 +29,22 @@ public sealed class MainLateGameTourStop : TourStop
         main.ShowTip("符文功能1关开启");
     }
 }
+
+/// <summary>Every kind of pop-up in flight at the message marker: a text, coins, a bag item and a clothing card.</summary>
+public sealed class MainPopUpsTourStop : TourStop
+{
+    public override string Name => "main-pop-ups";
+
+    // Four starts 0.2 s apart; the first is fading near the top of its rise when the picture is taken.
+    public override int SettleFrames => 62;
+
+    public override void Open(TourContext context)
+    {
+        var at = context.Main.objectEmitGraph.xy;
+        var pops = Emit.ObjectEmitManager.Instance;
+        pops.Emit(at, Emit.ObjectEmitType.Null, "钻石不足", "", "", 0, 0);
+        pops.EmitCoins(at, 1.234e45);
+        pops.Emit(at, Emit.ObjectEmitType.Bag, "强化石 ×120", "12", "", 0, 0);
+        pops.Emit(at, Emit.ObjectEmitType.Cloth, "获得 传说头盔", "3", "5", 6, 45);
+    }
+}
