@@ -23,8 +23,11 @@ public class ScreenInspectorTests
             <text name="t" x="10" y="10" width="40" height="30" size="20" text="五个汉字呀"/>
             """, "TextOutsideBox S/t" },
         { "a shrinking text fits", """
-            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
+            <text name="t" x="10" y="10" width="80" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
             """, "" },
+        { "a text shrunk too small to read", """
+            <text name="t" x="10" y="10" width="50" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
+            """, "TextShrunk S/t" },
         { "a label that leaves its button", """
             <button name="b" x="100" y="100" width="80" height="40">
               <text name="title" x="40" y="0" width="100" height="40" size="20" singleLine="true" text="四个汉字"/>

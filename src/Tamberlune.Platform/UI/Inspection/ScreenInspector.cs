@@ -25,6 +25,9 @@ public static class ScreenInspector
         public int Order;
     }
 
+    /// <summary>A text shrunk below this (in design units) to fit its box is too small to read.</summary>
+    public const float MinReadableSize = 14;
+
     // Below this the thing drawn lets what is under it show through.
     const float SolidAlpha = 0.8f;
 
@@ -102,6 +105,9 @@ public static class ScreenInspector
         var seen = worldRect.Intersect(clip);
         if (seen.Width <= 0 || seen.Height <= 0) return;
         string quoted = Quote(text.displayText);
+        if (text.shownFontSize < MathF.Min(MinReadableSize, text.fontSize))
+            findings.Add(new LayoutFinding(LayoutFault.TextShrunk, path,
+                quoted + " shrinks from " + Number(text.fontSize) + " to " + Number(text.shownFontSize) + " px to fit a box " + Size(text.width, text.height)));
         if (text.isCutShort)
             findings.Add(new LayoutFinding(LayoutFault.TextCutShort, path, quoted + " does not fit a box " + Size(text.width, text.height) + " and ends in …"));
         else if (!Inside(shown, new RectF(0, 0, text.width, text.height)))
