@@ -40,6 +40,7 @@ public sealed partial class Main : IUpdateOnView
     readonly bool[] tabBuilt = new bool[5];
     readonly List<(GObject obj, float y)> dingElements = new();
     TimerHandleUtil? forestTick;
+    Rewards.Offline.OfflineOpener? offlineOpener;
 
     public void CreateView(int index = -1)
     {
@@ -124,6 +125,7 @@ public sealed partial class Main : IUpdateOnView
         monsterProgressBar.value = 100;
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
+        offlineOpener = Rewards.Offline.OfflineOpener.Attach(this);
 
         isInitGame = true;
         p._isInitGame = true;
@@ -232,6 +234,7 @@ public sealed partial class Main : IUpdateOnView
     public void CloseView()
     {
         RemoveListeners();
+        offlineOpener?.Detach();
         UpdateManager.Instance.RemoveUpdateView(this);
         CoroutineSingleton.Instance.StopAllCoroutine();
         mainView.Dispose();
