@@ -1,5 +1,7 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Partners;
 
 namespace Tamberlune.Game.Battle;
@@ -12,6 +14,8 @@ public sealed partial class Main
 {
     public PartnerView? partnerView;
     public SkillView? skillView;
+    public ForestView? forestView;
+    public CastleView? castleView;
 
     // Screens of later issues are not built yet: their buttons open nothing and set no flag.
     bool OpenPanel(ExclusivePanel panel)
@@ -23,6 +27,11 @@ public sealed partial class Main
                 skillView.SetMainCom(mainView, this);
                 skillView.CreateView();
                 return true;
+            case ExclusivePanel.Castle:
+                castleView = new CastleView();
+                castleView.SetMainCom(mainView, this);
+                castleView.CreateView();
+                return true;
             default:
                 return false;
         }
@@ -31,6 +40,13 @@ public sealed partial class Main
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
+        if (page == 1)
+        {
+            forestView = new ForestView();
+            forestView.SetMainCom(mainView, this);
+            forestView.CreateView();
+            return;
+        }
         if (page != 0) return; // the other pages are the styled placeholders of the layout
         partnerView = new PartnerView();
         partnerView.SetMainCom(mainView, this);
@@ -40,6 +56,7 @@ public sealed partial class Main
     void RefreshTabPage(int page)
     {
         if (page == 0) partnerView?.RefreshView();
+        if (page == 1) forestView?.RefreshView();
     }
 
     void AddListeners()
