@@ -40,7 +40,7 @@ public sealed partial class Main : IUpdateOnView
     readonly bool[] tabBuilt = new bool[5];
     readonly List<(GObject obj, float y)> dingElements = new();
     TimerHandleUtil? forestTick;
-    Rewards.Offline.OfflineOpener? offlineOpener;
+    public Rewards.Offline.OfflineOpener? offlineOpener { get; private set; }
 
     public void CreateView(int index = -1)
     {

@@ -29,6 +29,9 @@ public sealed class OfflineView : GameScreen
     bool paid;
     OfflineInputs? inputs;
 
+    /// <summary>The replay the worker runs; tests put a failing one here.</summary>
+    internal Func<OfflineInputs, OfflineResult> simulate = static i => new OfflineBattle(i).Run();
+
     protected override string ComponentName => Layout;
 
     protected override void OnInitView()
@@ -72,7 +75,8 @@ public sealed class OfflineView : GameScreen
     {
         if (view == null || inputs == null) return;
         var snapshot = inputs;
-        Engine.Workers.Run(() => new OfflineBattle(snapshot).Run(), OnSimulated, OnSimulationFailed);
+        var run = simulate;
+        Engine.Workers.Run(() => run(snapshot), OnSimulated, OnSimulationFailed);
     }
 
     void OnSimulated(OfflineResult r)
