@@ -23,6 +23,9 @@ public sealed class OfflineBattle
     public int randomLevel = 1;
     public bool isBoss;
 
+    /// <summary>Skips stages one at a time, as the rule is written: the reference for checks and benchmarks.</summary>
+    public bool stepEveryStage;
+
     public OfflineBattle(OfflineInputs inputs)
     {
         this.inputs = inputs;
@@ -132,7 +135,8 @@ public sealed class OfflineBattle
         if (skipped > 0)
         {
             var s = new SkipState { maxBlood = _monsterMaxBlood, level = _monsterLevel, coinNum = _coinNum };
-            StageSkip.Apply(ref s, skipped, inputs.coinCap);
+            if (stepEveryStage) StageSkip.StepLoop(ref s, skipped, inputs.coinCap);
+            else StageSkip.Apply(ref s, skipped, inputs.coinCap);
             _monsterMaxBlood = s.maxBlood;
             _monsterLevel = s.level;
             _coinNum = s.coinNum;

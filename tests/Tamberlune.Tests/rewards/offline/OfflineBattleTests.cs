@@ -141,3 +141,23 @@ public class OfflineBattleTests
         Assert.NotEqual(a.level, other.level);
     }
 }
+
+public class OfflineReplayEquivalenceTests
+{
+    [Fact]
+    public void A_maxed_minute_replayed_in_closed_form_matches_the_stage_by_stage_replay()
+    {
+        var i = OfflineBattleTests.Inputs(seconds: 60, atk: 1e250, level: 2e8, small: 1, maxBlood: 1.6e137);
+        i.crit = 5000; i.critAtk = 500;
+        i.skillLevel[7] = 46; i.skillProbability[7] = 90; i.skillTime[6] = 50; i.skillTime[10] = 39.5;
+        i.skillLevel[8] = 40; i.skillTime[8] = 20.5; i.skillProbability[8] = 10; i.skillProbability[9] = 78; i.skillTime[11] = 11;
+        var stepped = new OfflineBattle(i) { stepEveryStage = true }.Run();
+        var closed = new OfflineBattle(i).Run();
+        Assert.True(stepped.addLevel > 1e5, "the case must skip many stages");
+        Assert.Equal(stepped.level, closed.level);
+        Assert.Equal(stepped.levelSmall, closed.levelSmall);
+        Assert.Equal(stepped.addStoneNum, closed.addStoneNum);
+        Assert.Equal(1, closed.coinNum / stepped.coinNum, 12);
+        Assert.Equal(1, closed.monsterMaxBlood / stepped.monsterMaxBlood, 12);
+    }
+}
