@@ -65,6 +65,7 @@ public sealed class OfflineView : GameScreen
         // Seeds are drawn here, on the main thread; the worker only uses its own generators.
         inputs = OfflineInputs.From(p, seconds, Seed(random), Seed(random), Seed(random));
         p.BeginOffline(seconds);
+        Engine.Log.Log("offline: waiting page, " + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s away");
         TimerUtil.Wait(StartDelay, StartSimulation);
     }
 
@@ -109,6 +110,9 @@ public sealed class OfflineView : GameScreen
         offlineTime!.SetVar("num", Clock(_timeSpan));
         coin!.SetVar("num", NumToStringUtils.ToEString(grantedCoins, 3));
         resultsShown = true;
+        var c = CultureInfo.InvariantCulture;
+        Engine.Log.Log("offline: results, stage " + r.level.ToString("R", c) + " (+" + r.addLevel.ToString("R", c) + "), coins "
+            + grantedCoins.ToString("R", c) + ", stones " + grantedStones.ToString("R", c));
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         EventManager.DispatchEvent(EventID.REFRESHOFFLINEMAINVIEW);
     }
@@ -131,6 +135,7 @@ public sealed class OfflineView : GameScreen
         paid = true;
         SoundManager.Instance.PlaySound("reward");
         PlayerDate.Instance.PayOfflineReward(grantedCoins, grantedStones);
+        Engine.Log.Log("offline: reward paid");
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         CloseView();
     }
