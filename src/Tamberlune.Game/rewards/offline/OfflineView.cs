@@ -65,6 +65,8 @@ public sealed class OfflineView : GameScreen
         // Seeds are drawn here, on the main thread; the worker only uses its own generators.
         inputs = OfflineInputs.From(p, seconds, Seed(random), Seed(random), Seed(random));
         p.BeginOffline(seconds);
+        // The waiting page already says how long the player was away.
+        offlineTime!.SetVar("num", Clock(_timeSpan));
         Engine.Log.Log("offline: waiting page, " + seconds.ToString("F0", CultureInfo.InvariantCulture) + " s away");
         TimerUtil.Wait(StartDelay, StartSimulation);
     }

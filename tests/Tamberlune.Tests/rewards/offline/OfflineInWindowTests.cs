@@ -64,8 +64,8 @@ public sealed class OfflineInWindowTests
         click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
         waitlog() { for i in $(seq 1 300); do grep -q "$1" "{{shots}}/run1.log" && return 0; sleep 0.05; done; echo "never logged: $1"; exit 1; }
         waitlog "offline: waiting page"
-        sleep 0.2
-        shot 1-offline-waiting
+        # The page stands about a second; the last picture taken before the results is the waiting page.
+        for i in $(seq 1 100); do grep -q "offline: results" "{{shots}}/run1.log" && break; shot 1-offline-waiting; sleep 0.05; done
         waitlog "offline: results"
         sleep 0.6
         shot 2-offline-results
