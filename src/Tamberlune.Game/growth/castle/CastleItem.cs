@@ -47,12 +47,12 @@ public sealed class CastleItem : GComponent
         var cost = p.CastleSkillUpRow(index) ?? DataManager.Instance.GetCastleSkillUpNodeListDic().GetValueOrDefault(level);
         upNeedText.SetVar("num1", cost?.wood ?? 0).SetVar("num2", cost?.stone ?? 0).SetVar("num3", cost?.iron ?? 0)
             .SetVar("num4", cost?.copper ?? 0).SetVar("num5", cost?.aluminium ?? 0);
-        if (iconLoader != null) iconLoader.url = "Image/Castle/" + Digits[index & 3];
+        if (iconLoader != null) iconLoader.url = Icons[index & 3];
         upBtn.grayed = !p.CanUpCastleSkill(index);
         castleBtn.grayed = !(p._forestStorageNum.TryGetValue(6, out var store) && store.forestNum > 0);
     }
 
-    static readonly string[] Digits = ["0", "1", "2", "3"];
+    static readonly string[] Icons = ["Image/Castle/0", "Image/Castle/1", "Image/Castle/2", "Image/Castle/3"];
 
     public void UpBtn()
     {

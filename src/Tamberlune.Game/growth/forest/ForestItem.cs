@@ -89,7 +89,7 @@ public sealed class ForestItem : GComponent
         bool canUp = p.CanUpForest(index);
         if (row != null && row.forestNeedDic.TryGetValue(index, out int need) && HasNextLevel(p, index)) upNeedText.SetVar("num", need);
         else upNeedText.SetVar("num", "已满级");
-        if (iconLoader != null) iconLoader.url = "Image/Forest/Building/" + IndexText[index];
+        if (iconLoader != null) iconLoader.url = Icons[index];
         upBtn.grayed = !canUp;
         addBtn.grayed = p.WorkAllNum <= 0 || b.workNum >= p.ForestWorkerLimit(index);
         removeBtn.grayed = b.workNum <= 0;
@@ -99,5 +99,6 @@ public sealed class ForestItem : GComponent
     static bool HasNextLevel(PlayerDate p, int index) =>
         Config.DataManager.Instance.GetForestListDic().ContainsKey(p._forestStorageNum[index].level + 1);
 
-    static readonly string[] IndexText = ["0", "1", "2", "3", "4", "5", "6"];
+    // Made once: the items redraw on every production tick.
+    static readonly string[] Icons = Enumerable.Range(0, ForestBuildings.Count).Select(static i => "Image/Forest/Building/" + i).ToArray();
 }

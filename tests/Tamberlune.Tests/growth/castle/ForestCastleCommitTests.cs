@@ -35,6 +35,16 @@ public class ForestCastleCommitTests
             p => p.UpForest(0),
             s => Forest(s)?.forestStorageNum?[1].forestNum == 90,
             s => Forest(s)?.forestStorageNum?[0].level == 2),
+        new PayWithMarkTests.PayingAction("catch the forest up for the time away",
+            p => { p.AddForestWorker(0); p.TimeOfflineStr = 123456789; },
+            p => { p.BeginOffline(600); return true; },
+            s => Forest(s)?.forestStorageNum?[0].forestNum > 0,
+            s => s.Record<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline)?.timeOfflineStr == 123456789),
+        new PayWithMarkTests.PayingAction("take the offline reward",
+            p => { },
+            p => { p.PayOfflineReward(500, 40); return true; },
+            s => Player(s)?.coinNum == 500,
+            s => s.Record<PlayerDate.Casting>(PlayerKeys.Casting)?.stoneNum == 40),
     };
 
     [Theory]
