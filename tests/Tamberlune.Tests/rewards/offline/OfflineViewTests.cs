@@ -13,6 +13,11 @@ namespace Tamberlune.Tests.Rewards.Offline;
 public sealed class OfflineStarts : IDisposable
 {
     readonly Support.TempFolder folder = new();
+    readonly DateTime? device;
+
+    /// <param name="device">The device's own clock at each start, when it should differ from the default.</param>
+    public OfflineStarts(DateTime? device = null) => this.device = device;
+
     public FakeTimeService Time { get; } = new();
     public MainHarness? Game { get; private set; }
 
@@ -20,7 +25,9 @@ public sealed class OfflineStarts : IDisposable
     {
         Game?.Host.SendQuit();
         Game?.Dispose();
-        Game = new MainHarness(new HeadlessOptions { DataFolder = folder.Path, Http = Time });
+        Game = new MainHarness(device is DateTime d
+            ? new HeadlessOptions { DataFolder = folder.Path, Http = Time, StartTime = d }
+            : new HeadlessOptions { DataFolder = folder.Path, Http = Time });
         return Game;
     }
 
