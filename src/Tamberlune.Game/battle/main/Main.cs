@@ -127,9 +127,10 @@ public sealed partial class Main : IUpdateOnView
         transMonsterT1.Play();
         offlineOpener = Rewards.Offline.OfflineOpener.Attach(this);
 
+        TimeManager.RaiseOfflineViewDueAtStart();
         isInitGame = true;
         p._isInitGame = true;
-        p.SaveData(false);
+        p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
         AddListeners();
 
