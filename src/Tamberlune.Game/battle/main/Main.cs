@@ -40,7 +40,6 @@ public sealed partial class Main : IUpdateOnView
     readonly bool[] tabBuilt = new bool[5];
     readonly List<(GObject obj, float y)> dingElements = new();
     TimerHandleUtil? forestTick;
-    public Rewards.Offline.OfflineOpener? offlineOpener { get; private set; }
 
     public void CreateView(int index = -1)
     {
@@ -125,7 +124,6 @@ public sealed partial class Main : IUpdateOnView
         monsterProgressBar.value = 100;
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
-        offlineOpener = Rewards.Offline.OfflineOpener.Attach(this);
 
         TimeManager.RaiseOfflineViewDueAtStart();
         isInitGame = true;
@@ -235,7 +233,6 @@ public sealed partial class Main : IUpdateOnView
     public void CloseView()
     {
         RemoveListeners();
-        offlineOpener?.Detach();
         UpdateManager.Instance.RemoveUpdateView(this);
         CoroutineSingleton.Instance.StopAllCoroutine();
         mainView.Dispose();

@@ -1,61 +1,49 @@
-using Tamberlune.Game.Battle;
+using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.Rewards.Offline;
 
 /// <summary>
-/// The one place that decides when the offline screen opens: at start when the load found time away, and on each
-/// later report of time away. One screen at a time: an absence reported while it is open waits for it to close.
+/// The one place that opens the offline screen: on each report of time away (at start when the main screen is
+/// built, and after the game loop stood still). One screen at a time: an absence reported while it is open waits
+/// for it to close.
 /// </summary>
-public sealed class OfflineOpener
+public static class OfflineOpener
 {
-    readonly Main main;
-    readonly Action<TimeSpan> onDue;
-    readonly Action onClosed;
-    TimeSpan pending;
+    static TimeSpan pending;
+    static readonly Action<TimeSpan> onDue = OnTimeAway;
+    static readonly Action onClosed = OnClosed;
 
-    OfflineOpener(Main main)
+    static OfflineOpener() => Engine.RegisterReset(static () =>
     {
-        this.main = main;
-        onDue = OnTimeAway;
-        onClosed = OnClosed;
-    }
+        view = null;
+        pending = TimeSpan.Zero;
+    });
 
-    public OfflineView? view { get; private set; }
+    /// <summary>The screen opened last; null before the first absence.</summary>
+    public static OfflineView? view { get; private set; }
 
-    /// <summary>Opens the screen when the load measured time away, and listens for later absences.</summary>
-    public static OfflineOpener Attach(Main main)
-    {
-        var opener = new OfflineOpener(main);
-        TimeManager.OfflineViewDue += opener.onDue;
-        var p = PlayerDate.Instance;
-        if (p.IsShowOfflineView)
-        {
-            p.IsShowOfflineView = false;
-            opener.OnTimeAway(p._timeSpan);
-        }
-        return opener;
-    }
+    /// <summary>Listens for absences; the host clears the event when it installs.</summary>
+    public static void Listen() => TimeManager.OfflineViewDue += onDue;
 
-    public void Detach() => TimeManager.OfflineViewDue -= onDue;
-
-    void OnTimeAway(TimeSpan span)
+    static void OnTimeAway(TimeSpan span)
     {
         if (view is { IsOpen: true })
         {
             // The spans do not overlap: each is measured from the last known time, which moves on.
             pending += span;
-            double cap = PlayerDate.MaxOfflineSeconds;
-            if (pending.TotalSeconds > cap) pending = TimeSpan.FromSeconds(cap);
+            var cap = TimeSpan.FromSeconds(PlayerDate.MaxOfflineSeconds);
+            if (pending > cap) pending = cap;
             return;
         }
         view = new OfflineView();
-        view.SetMainCom(main.mainView, main);
+        if (StartView.main is { } main) view.SetMainCom(main.mainView, main);
         view.Closed += onClosed;
         view.Open(span);
     }
 
-    void OnClosed()
+    static void OnClosed()
     {
         if (pending <= TimeSpan.Zero) return;
         var next = pending;

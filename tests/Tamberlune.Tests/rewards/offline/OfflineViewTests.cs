@@ -46,7 +46,7 @@ public sealed class OfflineStarts : IDisposable
 
 public class OfflineViewTests
 {
-    static OfflineView? Screen(MainHarness h) => h.Main.offlineOpener?.view is { IsOpen: true } v ? v : null;
+    static OfflineView? Screen(MainHarness h) => OfflineOpener.view is { IsOpen: true } v ? v : null;
 
     static void WaitForResults(MainHarness h, OfflineView v)
     {
