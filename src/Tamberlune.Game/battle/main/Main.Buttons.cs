@@ -26,7 +26,7 @@ public sealed partial class Main
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
         skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
 
-        vehiclebtn = RightButton("vehiclebtn", static () => { });
+        vehiclebtn = RightButton("vehiclebtn", OpenHuoBanKa);
         guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
         chongBtn = RightButton("chongBtn", () => Gate(20, "重置功能20关开启"));
         fuwenBtn = RightButton("fuwenBtn", () => Gate(1, "符文功能1关开启"));

@@ -1,6 +1,8 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Rewards.Boxes;
 
 namespace Tamberlune.Game.Battle;
 
@@ -12,6 +14,8 @@ public sealed partial class Main
 {
     public PartnerView? partnerView;
     public SkillView? skillView;
+    public BoxView? boxView;
+    public HuoBanKaView? huoBanKaView;
 
     // Screens of later issues are not built yet: their buttons open nothing and set no flag.
     bool OpenPanel(ExclusivePanel panel)
@@ -31,6 +35,14 @@ public sealed partial class Main
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
+        if (page == 3)
+        {
+            boxView = new BoxView();
+            boxView.SetMainCom(mainView, this);
+            boxView.CreateView();
+            boxView.RefreshView();
+            return;
+        }
         if (page != 0) return; // the other pages are the styled placeholders of the layout
         partnerView = new PartnerView();
         partnerView.SetMainCom(mainView, this);
@@ -40,6 +52,16 @@ public sealed partial class Main
     void RefreshTabPage(int page)
     {
         if (page == 0) partnerView?.RefreshView();
+        if (page == 3) boxView?.RefreshView();
+    }
+
+    /// <summary>The card screen is built on each opening.</summary>
+    void OpenHuoBanKa()
+    {
+        if (huoBanKaView?.IsOpen == true) return;
+        huoBanKaView = new HuoBanKaView();
+        huoBanKaView.SetMainCom(mainView, this);
+        huoBanKaView.CreateView();
     }
 
     void AddListeners()

@@ -129,6 +129,7 @@ public sealed partial class Main : IUpdateOnView
         p._isInitGame = true;
         p.SaveData(false);
         TimeManager.Instance.TimeUpdate();
+        Services.Ads.CsjAdManager.Instance.IsTreasure = Services.Ads.CsjAdManager.PurposeNone;
         AddListeners();
 
         PlayerStart();

@@ -31,6 +31,9 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
     bool resultRaised;
     double showStartedAt;
 
+    /// <summary>The network's loader; tests put a script in its place.</summary>
+    public Action<AdSlot, IRewardVideoAdListener> loadRewardVideo = AdNative.LoadRewardVideoAd;
+
     /// <summary>Whether the current attempt reached the screen; a failure before that gets a message from the caller.</summary>
     public bool videoShown { get; private set; }
 
@@ -79,7 +82,7 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
         rewardVideoAdLoadSuccess = false;
         var slot = new AdSlot(unitID, supportDeepLink: true, 1080, 1920, PlayManager.Instance.GetUserId(), vertical: true,
             "钻石", 100, bidNotify: true, muted: false, useSurfaceView: false);
-        AdNative.LoadRewardVideoAd(slot, new RewardVideoAdListener(this, attempt));
+        loadRewardVideo(slot, new RewardVideoAdListener(this, attempt));
     }
 
     public void LoadSuccess()
@@ -128,6 +131,15 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
     {
         if (PlayerDate.HasInstance) PlayerDate.Instance._isLookAd = false;
         ShowAdEnentID(false);
+    }
+
+    /// <summary>A request the caller refused before any load (the device may not play videos): one failed result.</summary>
+    public void RefuseVideo()
+    {
+        attempt++;
+        resultRaised = false;
+        videoShown = false;
+        FailWithoutVideo();
     }
 
     public void LogMediationInfo()

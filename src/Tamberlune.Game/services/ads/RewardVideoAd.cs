@@ -4,18 +4,22 @@ namespace Tamberlune.Game.Services.Ads;
 public sealed class RewardVideoAd
 {
     readonly StandInAdFailure failure;
+    readonly bool withWindow;
     IRewardAdInteractionListener? listener;
     StandInVideoView? window;
 
-    public RewardVideoAd(AdSlot slot, StandInAdFailure failure)
+    /// <param name="withWindow">False for a video whose callbacks a test raises itself.</param>
+    public RewardVideoAd(AdSlot slot, StandInAdFailure failure, bool withWindow = true)
     {
         this.slot = slot;
         this.failure = failure;
+        this.withWindow = withWindow;
     }
 
     public AdSlot slot { get; }
     public bool isDisposed { get; private set; }
     public int shows { get; private set; }
+    public IRewardAdInteractionListener? interactionListener => listener;
     public IRewardAdInteractionListener? againListener { get; private set; }
     public IRewardAdPlayAgainController? playAgainController { get; private set; }
 
@@ -33,6 +37,7 @@ public sealed class RewardVideoAd
     {
         if (isDisposed || listener == null || window != null) return;
         shows++;
+        if (!withWindow) return;
         window = new StandInVideoView(listener, failure);
         window.Closed += () => window = null;
         window.CreateView();
