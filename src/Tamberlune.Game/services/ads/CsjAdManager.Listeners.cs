@@ -90,6 +90,12 @@ public sealed partial class CsjAdManager
             example.rewardVideoAdLoadSuccess = false;
             example.dataTimeShowCompelete = Engine.Clock.Now;
             double elapsed = example.WatchedSeconds();
+            if (example.resultRaised)
+            {
+                // A play error already ended this video: the close has nothing left to judge.
+                example.DisposeAd();
+                return;
+            }
             Engine.Log.Log("rewarded video closed after " + elapsed.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
             if (elapsed > MinWatchSeconds && isArrive)
             {

@@ -61,7 +61,7 @@ public class CardRulesTests
     static StateHarness Loaded(double levelMax = 1)
     {
         var h = new StateHarness();
-        BoxTables.Load();
+        BoxTables.LoadCards();
         h.Load();
         h.Player.LevelMax = levelMax;
         return h;

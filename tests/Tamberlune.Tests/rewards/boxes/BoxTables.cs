@@ -11,10 +11,16 @@ public static class BoxTables
     // The account key is the open id with "Savefile" after it.
     public const string ExemptAccount = ExemptOpenId + "Savefile", AllowedAccount = AllowedOpenId + "Savefile";
 
-    public static void Load()
+    public static void AddAccounts()
     {
-        FSDataNodeTable<CloudIdNode>.GetSingleton().LoadJsonAgain(Account(AllowedAccount));
-        FSDataNodeTable<CloudMianIdNode>.GetSingleton().LoadJsonAgain(Account(ExemptAccount));
+        // The account maps are built once per run, possibly already during the boot: add to them.
+        DataManager.Instance.GetCloudIdNodeByCodeDic()[AllowedAccount] = new CloudIdNode { cloudid = AllowedAccount };
+        DataManager.Instance.GetCloudMianIdNodeByCodeDic()[ExemptAccount] = new CloudMianIdNode { cloudid = ExemptAccount };
+    }
+
+    /// <summary>Card rows 0 … 280; load before the game first reads them.</summary>
+    public static void LoadCards()
+    {
         var sb = new StringBuilder("{");
         for (int i = 0; i <= 280; i++)
         {
@@ -24,6 +30,4 @@ public static class BoxTables
         }
         FSDataNodeTable<HuoBanKaNode>.GetSingleton().LoadJsonAgain(sb.Append('}').ToString());
     }
-
-    static string Account(string key) => "{\"0\":{\"cloudid\":\"" + key + "\",\"reward\":0,\"type\":0,\"hasTime\":0,\"num\":0}}";
 }
