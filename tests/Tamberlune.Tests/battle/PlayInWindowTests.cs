@@ -27,7 +27,7 @@ public sealed class PlayInWindowTests
     }
 
     /// <summary>Asks the window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
-    const string CloseWindow = """
+    internal const string CloseWindow = """
         import ctypes, sys
         x = ctypes.cdll.LoadLibrary("libX11.so.6")
         x.XOpenDisplay.restype = ctypes.c_void_p
