@@ -100,6 +100,8 @@ public sealed partial class PlayerDate
             HuoBanKaNum += BoxTickets;
             Diamond += diamonds;
         }
+        // The count's own refresh came before the payment; the heads-up display must show the diamonds.
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         LookAdTimePlus();
         return diamonds;
     }
@@ -115,6 +117,8 @@ public sealed partial class PlayerDate
             HuoBanKaNum += BoxTickets;
             Diamond += diamonds;
         }
+        // The count's own refresh came before the payment; the heads-up display must show the diamonds.
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         LookAdTimePlus();
         return diamonds;
     }

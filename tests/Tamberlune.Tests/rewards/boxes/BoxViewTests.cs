@@ -23,6 +23,7 @@ public class BoxViewTests
         b.RunUntilResult(1);
         Assert.Equal((5000d, 10, 19, 160), (b.Player.Diamond, b.Player.HuoBanKaNum, b.Player.DiamondLookBoxNum, b.Player.DiamondBoxNum));
         Assert.Equal(30, b.Player.LookAdTime);
+        Assert.Equal(Tamberlune.Game.Framework.NumToStringUtils.ToEString(5000d, 3), b.Game.Main.diamondText.text);
         Assert.False(b.OverlayUp);
         Assert.False(b.Player._isLookAd);
         Assert.False(video!.IsOpen);
@@ -120,6 +121,7 @@ public class BoxViewTests
         b.Player.DiamondLookBoxNum = 1;
         b.Tap(b.Box.normalBtn);
         Assert.Equal((200d, 10, 0, 3), (b.Player.Diamond, b.Player.HuoBanKaNum, b.Player.DiamondNormalBoxNum, b.Player.LookAdTime));
+        Assert.Equal(Tamberlune.Game.Framework.NumToStringUtils.ToEString(200d, 3), b.Game.Main.diamondText.text);
         Assert.Equal(BoxView.NormalUsedUpText, b.Box.normalBtn.title);
         Assert.False(b.Box.normalBtn.enabled);
 
