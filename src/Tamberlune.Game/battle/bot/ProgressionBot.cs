@@ -20,6 +20,7 @@ public sealed class ProgressionBot : Component
     readonly StringBuilder csv = new("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails\n");
     double nextDecision, nextSample;
     int purchases;
+    public readonly BotBoxes boxes = new();
 
     public double? firstBossSeconds { get; private set; }
     public double? stage20Seconds { get; private set; }
@@ -51,6 +52,7 @@ public sealed class ProgressionBot : Component
             while (BuyBestPartner(main)) Progressed();
             for (int i = 0; i < 12; i++)
                 while (PlayerDate.Instance.UpSkill(i)) Progressed();
+            boxes.Decide(main, Now);
         }
         if (Now >= nextSample)
         {
@@ -148,6 +150,7 @@ public sealed class ProgressionBot : Component
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
             + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
-            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c);
+            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
+            + "; " + boxes.Summary();
     }
 }
