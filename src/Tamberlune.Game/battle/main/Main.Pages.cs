@@ -2,7 +2,9 @@ using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Services.Settings;
 
 namespace Tamberlune.Game.Battle;
 
@@ -16,12 +18,16 @@ public sealed partial class Main
     public SkillView? skillView;
     public BoxView? boxView;
     public HuoBanKaView? huoBanKaView;
+    public SettingView? settingView;
 
-    // Screens of later issues are not built yet: their buttons open nothing and set no flag.
+    // A panel without a screen opens nothing and sets no flag, so it cannot lock the other panels.
     bool OpenPanel(ExclusivePanel panel)
     {
         switch (panel)
         {
+            case ExclusivePanel.NameGrade:
+                OpenNameGrade();
+                return true;
             case ExclusivePanel.Skill:
                 skillView = new SkillView();
                 skillView.SetMainCom(mainView, this);
@@ -35,24 +41,30 @@ public sealed partial class Main
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
-        if (page == 3)
+        GameTabPage? built = page switch
         {
-            boxView = new BoxView();
-            boxView.SetMainCom(mainView, this);
-            boxView.CreateView();
-            boxView.RefreshView();
-            return;
-        }
-        if (page != 0) return; // the other pages are the styled placeholders of the layout
-        partnerView = new PartnerView();
-        partnerView.SetMainCom(mainView, this);
-        partnerView.CreateView();
+            0 => partnerView = new PartnerView(),
+            2 => petView = new PetView(),
+            3 => boxView = new BoxView(),
+            4 => settingView = new SettingView(),
+            _ => null, // a page without a screen keeps the layout's own content
+        };
+        if (built == null) return;
+        built.SetMainCom(mainView, this);
+        built.CreateView();
+        // The box page shows its cooldown from the first frame.
+        if (page == 3) built.RefreshView();
     }
 
     void RefreshTabPage(int page)
     {
-        if (page == 0) partnerView?.RefreshView();
-        if (page == 3) boxView?.RefreshView();
+        switch (page)
+        {
+            case 0: partnerView?.RefreshView(); break;
+            case 2: petView?.RefreshView(); break;
+            case 3: boxView?.RefreshView(); break;
+            case 4: settingView?.RefreshView(); break;
+        }
     }
 
     /// <summary>The card screen is built on each opening.</summary>
