@@ -73,6 +73,8 @@ public sealed class HuoBanKaView : GameScreen
         pendingCom.alpha = pending != null ? 1 : 0;
         pendingCom.grayed = pending == null;
         if (pending != null) CardFace.Show(pendingCom, pending);
+        // The deploy button looks unavailable while all six places are taken (a press then does nothing).
+        pendingDeployBtn.grayed = pending != null && !PlayerDate.Instance.CanDeployCard;
     }
 
     void OnDraw()

@@ -48,6 +48,7 @@ public class HuoBanKaViewTests
         Assert.True(v.pendingCom.enabled);
         Tap(h.Host, v.drawBtn); // refused: six deployed and one waiting
         Assert.Equal((2, 6), (p.HuoBanKaNum, p._huoBanKaList.Count));
+        Assert.True(v.pendingDeployBtn.grayed);
         Tap(h.Host, v.pendingDeployBtn); // refused: no room
         Assert.NotNull(p.PendingCard);
 
