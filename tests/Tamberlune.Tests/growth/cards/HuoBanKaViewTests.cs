@@ -79,5 +79,9 @@ public class HuoBanKaViewTests
         h.Host.Click(12, 1270);
         h.Host.AdvanceFrames(1);
         Assert.False(h.Main.huoBanKaView.IsOpen);
+        Tap(h.Host, h.Main.vehiclebtn);
+        h.Host.PressEscape();
+        h.Host.AdvanceFrames(1);
+        Assert.False(h.Main.huoBanKaView.IsOpen);
     }
 }

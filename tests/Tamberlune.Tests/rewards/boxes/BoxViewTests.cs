@@ -1,5 +1,6 @@
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Services.Ads;
+using Tamberlune.Platform.UI;
 using Xunit;
 
 namespace Tamberlune.Tests.Rewards.Boxes;
@@ -64,6 +65,26 @@ public class BoxViewTests
         Assert.Equal((0d, 0, 20, 100), (b.Player.Diamond, b.Player.HuoBanKaNum, b.Player.DiamondLookBoxNum, b.Player.DiamondBoxNum));
         Assert.Equal(videoShown, b.Ads.videoShown);
         Assert.Equal(videoShown ? null : BoxView.NoVideoText, b.Game.Main.lastTip);
+    }
+
+    [Fact]
+    public void Esc_during_the_video_skips_it_and_a_tap_on_its_button_after_the_end_closes_it()
+    {
+        using var b = new BoxHarness();
+        b.Tap(b.Box.diamondBtn);
+        b.Host.AdvanceSeconds(5);
+        b.Host.PressEscape();
+        b.RunUntilResult(1, 2);
+        Assert.Equal((1, 0d, 3), (b.Ads.results, b.Player.Diamond, b.Player.LookAdTime));
+
+        b.Host.AdvanceSeconds(4);
+        b.Tap(b.Box.diamondBtn);
+        b.Host.AdvanceSeconds(StandInAdSettings.DefaultVideoSeconds + 0.5);
+        var video = b.Ads.rewardAd!.View!;
+        Assert.Equal(StandInVideoView.EndedTitle, video.closeButton.title);
+        b.Tap(video.closeButton);
+        b.RunUntilResult(2, 1);
+        Assert.Equal((2, 5000d), (b.Ads.results, b.Player.Diamond));
     }
 
     [Fact]
