@@ -51,6 +51,8 @@ public class CsjAdManagerTests
                     case "skip": Play.OnVideoSkip(); break;
                     case "playError": Play.OnVideoError(); break;
                     case "close": Play.OnAdClose(); break;
+                    case "deviceClockPlusHour": h.Host.PassWallTime(TimeSpan.FromHours(1)); break;
+                    case "deviceClockMinusHour": h.Host.PassWallTime(TimeSpan.FromHours(-1)); break;
                     default:
                         Assert.StartsWith("wait:", step);
                         h.Host.AdvanceSeconds(double.Parse(step[5..], System.Globalization.CultureInfo.InvariantCulture));
@@ -69,6 +71,8 @@ public class CsjAdManagerTests
     [InlineData("watched 12 s", 15, Loaded + "wait:12 complete reward close", "SHOWADCOMPELETE:1 SHOWADCOMPELETE:1 SHOWAD:True")]
     [InlineData("old treasure purpose", 5, Loaded + "wait:12 complete reward close", "SHOWADCOMPELETE:1 SHOWADCOMPELETE:1 SHOWAD:True")]
     [InlineData("watched 11 s", 15, Loaded + "wait:10.9 complete reward close", "SHOWADCOMPELETE:1 SHOWAD:False")]
+    [InlineData("device clock set an hour ahead during a short watch", 15, Loaded + "wait:5 deviceClockPlusHour complete reward close", "SHOWADCOMPELETE:1 SHOWAD:False")]
+    [InlineData("device clock set an hour back during a full watch", 15, Loaded + "wait:12 deviceClockMinusHour complete reward close", "SHOWADCOMPELETE:1 SHOWADCOMPELETE:1 SHOWAD:True")]
     [InlineData("reward not confirmed", 15, Loaded + "wait:12 complete noReward close", "SHOWADCOMPELETE:1 SHOWAD:False")]
     [InlineData("skipped", 15, Loaded + "wait:5 skip close", "SHOWAD:False")]
     [InlineData("play error then close", 15, Loaded + "wait:4 playError wait:9 reward close", "SHOWAD:False")]
