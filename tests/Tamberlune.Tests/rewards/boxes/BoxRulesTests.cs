@@ -115,6 +115,31 @@ public class BoxRulesTests
         Assert.Equal((20, 20, 160), (stored.diamondLookBoxNum, stored.diamondNormalBoxNum, stored.diamondBoxNum));
     }
 
+    [Theory]
+    [InlineData(true, 20, 0)]
+    [InlineData(false, 0, 30)]
+    public void A_new_network_day_refills_the_counts_and_ends_the_cooldown_but_keeps_the_base(bool networkTime, int countsAfter, int cooldownAfter)
+    {
+        using var h = Loaded();
+        // The second start tops old saves up once; the day change is seen from the third on.
+        h.Restart();
+        h.Load();
+        var p = h.Player;
+        for (int i = 0; i < 20; i++) p.PayVideoBox(false);
+        p.DiamondNormalBoxNum = 0;
+        p.LookAdTime = 30;
+        p.SaveBoxData();
+        h.Restart();
+        h.Time.Now = h.Time.Now!.Value.AddDays(1);
+        if (!networkTime) h.Time.Now = null;
+        h.DeviceStart = h.DeviceStart.AddDays(1);
+        h.Load();
+        p = h.Player;
+        Assert.Equal((countsAfter, countsAfter), (p.DiamondLookBoxNum, p.DiamondNormalBoxNum));
+        Assert.Equal(100 + 20 * 60, p.DiamondBoxNum);
+        Assert.InRange(p.LookAdTime, cooldownAfter - 1, cooldownAfter);
+    }
+
     public static TheoryData<string> Boxes => new() { "video", "normal" };
 
     [Theory]
