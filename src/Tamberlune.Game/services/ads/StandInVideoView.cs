@@ -68,7 +68,7 @@ public sealed class StandInVideoView : GameScreen, IUpdateOnView
         if (isEnded)
         {
             endedFor += dt;
-            if (endedFor >= autoClose) CloseView();
+            if (endedFor >= autoClose) CloseSoon();
             return;
         }
         elapsed += dt;
@@ -80,7 +80,7 @@ public sealed class StandInVideoView : GameScreen, IUpdateOnView
         }
         if (failure == StandInAdFailure.Skip && elapsed >= duration * 0.3)
         {
-            CloseView();
+            CloseSoon();
             return;
         }
         if (elapsed >= duration)
@@ -93,6 +93,16 @@ public sealed class StandInVideoView : GameScreen, IUpdateOnView
         }
         bar.value = elapsed / duration * 100;
         WriteCountdown();
+    }
+
+    bool closing;
+
+    // Not from inside the update pass: removing this view there would make the pass skip the view after it.
+    void CloseSoon()
+    {
+        if (closing) return;
+        closing = true;
+        TimerUtil.Wait(0, CloseView);
     }
 
     void End(string text)
