@@ -146,6 +146,9 @@ public class BoxViewTests
         Assert.Equal(BoxView.NormalUsedUpText, b.Box.normalBtn.title);
         Assert.False(b.Box.normalBtn.enabled);
 
+        // The shared cooldown: three seconds before the video box opens.
+        b.Tap(b.Box.diamondBtn);
+        Assert.Equal((BoxView.WaitText, 0), (b.Game.Main.lastTip, AdNative.loads));
         b.Host.AdvanceSeconds(3.5);
         b.Tap(b.Box.diamondBtn);
         b.RunUntilResult(1);
