@@ -25,9 +25,14 @@ public static class AdNative
             AdCallbackQueue.Post(() => listener.OnError(ErrorNoFill, "no ad fill"));
             return;
         }
+        if (failure == StandInAdFailure.Nothing)
+        {
+            // The network says cached but never hands a video over.
+            AdCallbackQueue.Post(() => listener.OnRewardVideoCached());
+            return;
+        }
         var ad = new RewardVideoAd(slot, failure);
-        // "nothing": the network says cached but never handed the video over.
-        if (failure != StandInAdFailure.Nothing) AdCallbackQueue.Post(() => listener.OnRewardVideoAdLoad(ad));
+        AdCallbackQueue.Post(() => listener.OnRewardVideoAdLoad(ad));
         // The network sends both forms of the cached callback.
         AdCallbackQueue.Post(() => listener.OnRewardVideoCached());
         AdCallbackQueue.Post(() => listener.OnRewardVideoCached(ad));
