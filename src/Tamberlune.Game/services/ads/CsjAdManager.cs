@@ -29,7 +29,7 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
     // One attempt = one load: it ends with exactly one result event.
     int attempt;
     bool resultRaised;
-    double showStartedAt;
+    long showStartedAt;
 
     /// <summary>The network's loader; tests put a script in its place.</summary>
     public Action<AdSlot, IRewardVideoAdListener> loadRewardVideo = AdNative.LoadRewardVideoAd;
@@ -88,7 +88,7 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
     public void LoadSuccess()
     {
         dataTime = Engine.Clock.Now;
-        showStartedAt = Engine.Clock.UnscaledTime;
+        showStartedAt = Engine.Clock.MonotonicTicks;
         ShowRewardAd();
     }
 
@@ -155,8 +155,8 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
         rewardAd = null;
     }
 
-    /// <summary>Seconds between the start of the show and now, on the game's monotonic clock.</summary>
-    double WatchedSeconds() => Engine.Clock.UnscaledTime - showStartedAt;
+    /// <summary>Seconds between the start of the show and now, on the monotonic clock (a device clock change cannot fake it).</summary>
+    double WatchedSeconds() => (Engine.Clock.MonotonicTicks - showStartedAt) / (double)TimeSpan.TicksPerSecond;
 
     bool IsCurrent(int listenerAttempt) => listenerAttempt == attempt;
 }
