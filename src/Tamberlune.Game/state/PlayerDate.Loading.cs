@@ -22,6 +22,7 @@ public sealed partial class PlayerDate
         SaveFileRefused = null;
         LookAdCooldownRestart = null;
         ResetFlushScopes();
+        ResetDeferredClothWrites();
     });
 
     public void AlwayMustFirstSet(bool isLoadCloud)
