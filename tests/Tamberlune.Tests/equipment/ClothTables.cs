@@ -30,6 +30,13 @@ public static class ClothTables
         FSDataNodeTable<CastingNameNode>.GetSingleton().LoadJsonAgain(Rows(7, i => $"\"name\":\"名{i}\""));
     }
 
+    /// <summary>Drops the rows the shipped tables added after ours (their loader only fills ids we left free).</summary>
+    public static void Trim()
+    {
+        var casting = FSDataNodeTable<CastingNode>.GetSingleton().DataNodeList!;
+        while (casting.Count > 3) casting.RemoveAt(casting.Count - 1);
+    }
+
     static string Level(string name, int lv, double progress, double last, double putong, double youxiu, double jingliang, double sale) =>
         string.Create(CultureInfo.InvariantCulture,
             $"\"name\":\"{name}\",\"progress\":{progress},\"lv\":{lv},\"plus\":{progress - last},\"progresslast\":{last},\"putong\":{putong}," +
