@@ -71,8 +71,11 @@ public class MainScreenTests
         h.Main.skillView!.CloseView();
         Assert.False(h.Main.isOpenView);
         h.Main.castingBtn.onClick.Call();
-        // Its screen is not built yet: nothing opens, so nothing is left locked.
-        Assert.False(h.Main.isOpenView);
+        Assert.True(h.Main.isOpenView && h.Main.isOpenCastingView);
+        h.Main.skillbtn.onClick.Call();
+        Assert.Equal("技能1关开启", h.Main.lastTip);
+        h.Main.castingView!.CloseView();
+        Assert.False(h.Main.isOpenView || h.Main.isOpenCastingView);
     }
 
     [Theory]

@@ -18,6 +18,8 @@ public sealed partial class Main
     {
         switch (panel)
         {
+            case ExclusivePanel.Casting:
+                return OpenCasting();
             case ExclusivePanel.Skill:
                 skillView = new SkillView();
                 skillView.SetMainCom(mainView, this);
