@@ -143,6 +143,41 @@ public partial class GTextField : GObject
 
     float LineHeight(float size) => MathF.Ceiling(size * 1.3f);
 
+    /// <summary>True when the text did not fit on its line and is shown cut short with "…".</summary>
+    public bool isCutShort { get { EnsureLayout(); return useEllipsized; } }
+
+    /// <summary>The font size the text is drawn at, smaller than <see cref="fontSize"/> once shrunk.</summary>
+    public float shownFontSize { get { EnsureLayout(); return drawSize; } }
+
+    /// <summary>Where the glyphs land, in the field's own coordinates: what the player sees of the text.</summary>
+    public RectF shownTextRect
+    {
+        get
+        {
+            EnsureLayout();
+            if (display.Length == 0) return default;
+            float lineH = LineHeight(drawSize);
+            int count = multiLine ? lines.Count : 1;
+            float top = VerticalTop(count * lineH) + (lineH - drawSize * 1.2f) / 2;
+            float left = float.MaxValue, right = float.MinValue;
+            for (int i = 0; i < count; i++)
+            {
+                float w = multiLine ? lineWidths[i] : measuredWidth;
+                float x = AlignOffset(w);
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x + w);
+            }
+            return new RectF(left, top, right - left, (count - 1) * lineH + drawSize * 1.2f);
+        }
+    }
+
+    float VerticalTop(float blockHeight) => verticalAlign switch
+    {
+        VertAlignType.Middle => (height - blockHeight) / 2,
+        VertAlignType.Bottom => height - blockHeight,
+        _ => 0,
+    };
+
     internal void EnsureLayout()
     {
         var measurer = GRoot.measurer;
@@ -262,12 +297,7 @@ public partial class GTextField : GObject
         float size = drawSize * world.ScaleY;
         float lineH = LineHeight(drawSize);
         float blockH = multiLine ? lines.Count * lineH : lineH;
-        float top = verticalAlign switch
-        {
-            VertAlignType.Middle => (height - blockH) / 2,
-            VertAlignType.Bottom => height - blockH,
-            _ => 0,
-        };
+        float top = VerticalTop(blockH);
         // The line box is taller than the glyphs; this centres the glyphs in it.
         top += (lineH - drawSize * 1.2f) / 2;
         if (!multiLine)

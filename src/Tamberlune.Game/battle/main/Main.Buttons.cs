@@ -18,9 +18,9 @@ public sealed partial class Main
 
     void BindButtons()
     {
-        signBtn = LeftButton("signBtn", static () => { });
+        signBtn = LeftButton("signBtn", OpenSign);
         clothbtn = LeftButton("clothbtn", OpenClothView);
-        taskbtn = LeftButton("taskbtn", static () => { });
+        taskbtn = LeftButton("taskbtn", OpenTask);
         nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
         castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
@@ -28,9 +28,9 @@ public sealed partial class Main
 
         vehiclebtn = RightButton("vehiclebtn", static () => { });
         guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
-        chongBtn = RightButton("chongBtn", () => Gate(20, "重置功能20关开启"));
-        fuwenBtn = RightButton("fuwenBtn", () => Gate(1, "符文功能1关开启"));
-        warBtn = RightButton("warBtn", static () => { });
+        chongBtn = RightButton("chongBtn", OpenChongSheng);
+        fuwenBtn = RightButton("fuwenBtn", OpenFuwen);
+        warBtn = RightButton("warBtn", OpenWar);
         levelReward = RightButton("levelReward", () => Gate(20, "关卡奖励20关开启"));
         setRBtn = RightButton("setRBtn", OnRatingClicked);
 
@@ -90,7 +90,7 @@ public sealed partial class Main
         PlayerDate.Instance.SetTipShow(TipRating, false);
     }
 
-    /// <summary>A feature that opens from a stage on; its screen comes with its own issue.</summary>
+    /// <summary>A feature that opens from a stage on: below it the button only says from which stage.</summary>
     void Gate(double level, string tip)
     {
         if (PlayerDate.Instance.Level < level) ShowTip(tip);
