@@ -20,7 +20,7 @@ public class ForgeBenchmarks
     long frames;
     bool keepRoom;
 
-    void Start(bool forge, bool room)
+    void Start(bool forge, bool room, bool auto = true)
     {
         (host, main) = MainScreenCombat.Start();
         keepRoom = room;
@@ -30,7 +30,7 @@ public class ForgeBenchmarks
         PlayerStores.Protected.Committed += _ => commits++;
         if (!forge) return;
         main.castingBtn.onClick.Call();
-        main.castingView!.SureAllBtn();
+        if (auto) main.castingView!.SureAllBtn();
         // A full bag from the start, or a bag emptied after every run of frames.
         for (int i = 0; i < 120; i++) host.Step();
         if (room) EmptyBag();
@@ -40,6 +40,9 @@ public class ForgeBenchmarks
     [GlobalSetup(Target = nameof(HeavyCombatFrame))]
     public void SetupFight() => Start(forge: false, room: false);
 
+    [GlobalSetup(Target = nameof(ForgeOpenIdleFrame))]
+    public void SetupIdle() => Start(forge: true, room: false, auto: false);
+
     [GlobalSetup(Target = nameof(AutoCastingBagFullFrame))]
     public void SetupFull() => Start(forge: true, room: false);
 
@@ -48,6 +51,10 @@ public class ForgeBenchmarks
 
     [Benchmark(Baseline = true, OperationsPerInvoke = 60)]
     public void HeavyCombatFrame() => Frames();
+
+    /// <summary>The forge drawn over the fight without casting: what the screen itself costs.</summary>
+    [Benchmark(OperationsPerInvoke = 60)]
+    public void ForgeOpenIdleFrame() => Frames();
 
     [Benchmark(OperationsPerInvoke = 60)]
     public void AutoCastingBagFullFrame() => Frames();
@@ -66,6 +73,16 @@ public class ForgeBenchmarks
         var p = PlayerDate.Instance;
         p.GetAllClothList().Clear();
         p._cloth.clothNum = p.GetClothUseDics().Count;
+    }
+
+    [GlobalSetup(Target = nameof(AutomaticCastAlone))]
+    public void SetupCastAlone() => Start(forge: true, room: false);
+
+    /// <summary>The forge's automatic step by itself, without the frame around it.</summary>
+    [Benchmark(OperationsPerInvoke = 60)]
+    public void AutomaticCastAlone()
+    {
+        for (int i = 0; i < 60; i++) main!.castingView!.AutoCastingMainUpdate();
     }
 
     void Frames()

@@ -37,7 +37,7 @@ public class ClothRulesTests
     [InlineData(7, 1, 4, 28)]        // 0 < L < 3: × F
     [InlineData(7, 2.5, 4, 28)]
     [InlineData(7, 3, 4, 280)]       // × F × 10^(3 − 2)
-    [InlineData(7, 3.2, 4, 2800)]    // ⌈3.2⌉ − 2 = 2
+    [InlineData(7, 3.2, 4, 2800)]    // ceil(3.2) − 2 = 2
     [InlineData(7, 80, 4, 7 * 4 * 1e78)]
     [InlineData(7, 81, 4, 7)]        // at the cap: bare again
     [InlineData(7, -1, 4, 7)]

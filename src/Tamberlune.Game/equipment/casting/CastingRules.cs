@@ -8,10 +8,10 @@ public static class CastingRules
     public const int TierCount = 6;
     public const int TierRollRange = 1000;
 
-    /// <summary>Stones for one cast at a level: 5 + 10 × lv².</summary>
+    /// <summary>Stones for one cast at a level: 5 + 10 × lv × lv.</summary>
     public static double Cost(double oncePlusStone, int lv) => oncePlusStone + 10.0 * lv * lv;
 
-    /// <summary>Experience of a batch: max(1, ⌈lv / 10⌉) per cast of the batch.</summary>
+    /// <summary>Experience of a batch: max(1, ceil(lv / 10)) per cast of the batch.</summary>
     public static double Experience(int lv, int batch) => Math.Max(1, Math.Ceiling(lv / 10.0)) * batch;
 
     /// <summary>The per-thousand chance of best tier 1..6 in a level row.</summary>

@@ -21,7 +21,7 @@ public static class ClothRules
     }
 
     /// <summary>
-    /// The level scaling of an attack bonus: base × factor for a level in (0, 3), base × factor × 10^(⌈L⌉ − 2) from 3
+    /// The level scaling of an attack bonus: base × factor for a level in (0, 3), base × factor × 10^(ceil(L) − 2) from 3
     /// below the cap, the bare base otherwise.
     /// </summary>
     public static double LevelScale(double b, double level, double factor, double cap)
