@@ -50,7 +50,7 @@ public class CastingViewTests
     }
 
     [Fact]
-    public void Automatic_casting_runs_while_open_commits_about_once_a_second_and_pauses_while_closed()
+    public void Automatic_casting_runs_while_open_adds_no_commits_of_its_own_and_pauses_while_closed()
     {
         using var h = Forge(15 * 1000);
         var forge = h.Main.castingView!;
@@ -64,10 +64,12 @@ public class CastingViewTests
         int cast = h.Player.GetClothNum();
         Assert.InRange(cast, 100, 100); // one piece a frame until the bag is full
         Assert.True(h.Player.StoneNum < 15 * 1000 - 15 * 110);
-        Assert.InRange(recorder.Commits, 1, 3);
+        Assert.InRange(recorder.Commits, 0, 1); // only the main screen's save every six seconds
         Assert.True(ObjectEmitManagerQueue() <= 4, "pop-ups pile up: " + ObjectEmitManagerQueue());
 
+        int before = recorder.Commits;
         forge.CloseView();
+        Assert.Equal(before + 1, recorder.Commits); // closing commits what was held back
         Assert.False(h.Main.isOpenView || h.Main.isOpenCastingView);
         Assert.True(h.Main.isAutoCasting);
         var last = recorder.Snapshots[^1];

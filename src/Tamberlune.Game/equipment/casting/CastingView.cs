@@ -9,12 +9,14 @@ namespace Tamberlune.Game.Equipment.Casting;
 
 /// <summary>
 /// The forge ("castingBtn"), an exclusive panel. Automatic casting casts once per main-screen step while it is open
-/// and holds its writes back, committing them about once a second and when it stops or the forge closes.
+/// and holds its writes back until the next commit (the main screen's periodic save) or until it stops or the forge
+/// closes, so it adds no commits of its own while it runs.
 /// </summary>
 public sealed class CastingView : GameScreen
 {
     public const string Layout = "CastingView";
-    public const double AutoCommitSeconds = 1;
+    /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
+    public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
     static readonly string[] ChanceVars = ["putongnum", "youxiunum", "jingliangnum", "xiyounum", "shishinum", "chuanqinum"];
     const string ChanceTemplate = "\n分解加成 {num=0}%\n普通 {putongnum=0}%  优秀 {youxiunum=0}%  精良 {jingliangnum=0}%\n稀有 {xiyounum=0}%  史诗 {shishinum=0}%  传奇 {chuanqinum=0}%";
@@ -25,7 +27,7 @@ public sealed class CastingView : GameScreen
     Controller autoPage = null!, batchPage = null!;
     CastingNode? shownRow;
     bool casting;
-    double lastCommit;
+    double lastPublish;
 
     protected override string ComponentName => Layout;
     protected override bool IsExclusive => true;
@@ -143,7 +145,7 @@ public sealed class CastingView : GameScreen
     {
         autoPage.selectedIndex = 1;
         if (!PlayerDate.ClothWritesDeferred) PlayerDate.Instance.BeginDeferredClothWrites();
-        lastCommit = Engine.Clock.UnscaledTime;
+        lastPublish = Engine.Clock.UnscaledTime;
     }
 
     void StopAuto()
@@ -153,7 +155,7 @@ public sealed class CastingView : GameScreen
         RefreshView();
     }
 
-    /// <summary>The main screen's automatic step: one cast, and the held-back writes once a second.</summary>
+    /// <summary>The main screen's automatic step: one cast, and once a second a pop-up and refreshes for what it made.</summary>
     public void AutoCastingMainUpdate()
     {
         if (view == null) return;
@@ -161,10 +163,10 @@ public sealed class CastingView : GameScreen
         var p = PlayerDate.Instance;
         if (p.Cast(Batch) != PlayerDate.CastResult.NoStones) RefreshView();
         double now = Engine.Clock.UnscaledTime;
-        if (now - lastCommit >= AutoCommitSeconds)
+        if (now - lastPublish >= AutoPublishSeconds)
         {
-            lastCommit = now;
-            p.CommitDeferredClothWrites();
+            lastPublish = now;
+            p.PublishDeferredCloth();
         }
     }
 

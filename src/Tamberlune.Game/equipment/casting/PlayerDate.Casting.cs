@@ -48,7 +48,7 @@ public sealed partial class PlayerDate
         _casting.stoneNum = _stoneNum;
         _castingExp = _castingExp + exp;
         _casting.castingExp = _castingExp;
-        if (deferredClothWrites) deferredCasting = true;
+        if (deferredClothWrites) deferredCasting = deferredChanged = true;
         else WriteRecord(PlayerKeys.Casting, _casting);
     }
 
@@ -79,7 +79,7 @@ public sealed partial class PlayerDate
         {
             _sellNumPR = _castingNodeNow.sale;
             _casting.sellNumPR = _sellNumPR;
-            if (deferredClothWrites) deferredCasting = true;
+            if (deferredClothWrites) deferredCasting = deferredChanged = true;
             else WriteRecord(PlayerKeys.Casting, _casting);
         }
         if (!deferredClothWrites) Flush();

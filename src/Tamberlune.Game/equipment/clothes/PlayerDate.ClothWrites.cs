@@ -3,13 +3,13 @@ using Tamberlune.Game.Framework;
 namespace Tamberlune.Game.State;
 
 // Automatic casting makes a piece every frame. Serialising "CASTING", "CLOTH" and "PLAYER" and flushing for each
-// would cost more than the cast, so while it runs the records change in memory only and are written together:
-// by the forge about once a second and when it stops, and by any flush of anyone else, so no commit ever holds
-// the pieces without the stones they cost or the other way round.
+// would cost more than the cast (a commit takes milliseconds), so while it runs the records change in memory only
+// and are written together just before any commit: the main screen's periodic save, the forge's stop or close, or
+// anyone else's flush. No commit ever holds the pieces without the stones they cost or the other way round.
 public sealed partial class PlayerDate
 {
     static bool deferredClothWrites;
-    static bool deferredCasting, deferredCloth, deferredPlayer, deferredBagFullTip;
+    static bool deferredCasting, deferredCloth, deferredPlayer, deferredBagFullTip, deferredChanged;
     static ClothItem? deferredLastKept;
     static PlayerDate? deferredOwner;
 
@@ -25,22 +25,28 @@ public sealed partial class PlayerDate
     /// <summary>Writes what changed since the last batch and commits it once; raises the refreshes once.</summary>
     public void CommitDeferredClothWrites()
     {
-        bool any = deferredCasting || deferredCloth || deferredPlayer;
+        if (deferredCasting || deferredCloth || deferredPlayer) Flush(); // the hook below writes the pending records first
+        PublishDeferredCloth();
+    }
+
+    /// <summary>
+    /// Shows what the held-back casts made, without committing: one pop-up for the newest kept piece (so the queue
+    /// cannot grow with the frame rate), the full-bag notice once, and one refresh of each screen.
+    /// </summary>
+    public void PublishDeferredCloth()
+    {
         var lastKept = deferredLastKept;
-        bool bagFull = deferredBagFullTip;
+        bool bagFull = deferredBagFullTip, changed = deferredChanged;
         deferredLastKept = null;
-        deferredBagFullTip = false;
-        if (!any) return;
-        Flush(); // the hook below writes the pending records first
+        deferredBagFullTip = deferredChanged = false;
         if (lastKept != null)
         {
-            // One pop-up stands for the batch's pieces, so the queue cannot grow with the frame rate.
             FloatCloth(lastKept);
             EventManager.DispatchEvent(EventID.REFRESHCLOTHVIEW, lastKept.id);
             EventManager.DispatchEvent(EventID.REFRESHCLOTHAUTOSOLVEVIEW);
         }
         if (bagFull) ShowClothTip(BagFullTip);
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        if (changed) EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 
     /// <summary>Commits what is pending and goes back to writing at once.</summary>
@@ -53,7 +59,7 @@ public sealed partial class PlayerDate
 
     void NoteDeferredKept(ClothItem item)
     {
-        deferredCloth = true;
+        deferredCloth = deferredChanged = true;
         deferredLastKept = item;
     }
 
@@ -70,7 +76,7 @@ public sealed partial class PlayerDate
     // A new host must not inherit a forge that was open in the last one.
     static void ResetDeferredClothWrites()
     {
-        deferredClothWrites = deferredCasting = deferredCloth = deferredPlayer = deferredBagFullTip = false;
+        deferredClothWrites = deferredCasting = deferredCloth = deferredPlayer = deferredBagFullTip = deferredChanged = false;
         deferredLastKept = null;
         deferredOwner = null;
     }

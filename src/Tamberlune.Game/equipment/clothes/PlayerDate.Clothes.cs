@@ -78,7 +78,7 @@ public sealed partial class PlayerDate
         {
             _diamond = _diamond + value;
             _player.diamond = _diamond;
-            deferredPlayer = true;
+            deferredPlayer = deferredChanged = true;
             return;
         }
         if (flush) Diamond += value;
