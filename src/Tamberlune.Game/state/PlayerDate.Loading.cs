@@ -21,6 +21,7 @@ public sealed partial class PlayerDate
         LoadFailed = null;
         SaveFileRefused = null;
         ResetFlushScopes();
+        ResetDeferredClothWrites();
     });
 
     public void AlwayMustFirstSet(bool isLoadCloud)

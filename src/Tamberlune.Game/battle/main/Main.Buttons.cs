@@ -19,7 +19,7 @@ public sealed partial class Main
     void BindButtons()
     {
         signBtn = LeftButton("signBtn", OpenSign);
-        clothbtn = LeftButton("clothbtn", () => Gate(1, "装备系统2关开启"));
+        clothbtn = LeftButton("clothbtn", OpenClothView);
         taskbtn = LeftButton("taskbtn", OpenTask);
         nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
         castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));

@@ -29,6 +29,8 @@ public sealed partial class Main
     {
         switch (panel)
         {
+            case ExclusivePanel.Casting:
+                return OpenCasting();
             case ExclusivePanel.NameGrade:
                 OpenNameGrade();
                 return true;
