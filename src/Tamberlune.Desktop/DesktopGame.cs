@@ -137,8 +137,20 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) input.Push(new InputEvent(InputKind.Escape, x, y));
+        for (int i = 0; i < ShortcutKeys.Length; i++)
+        {
+            var (key, gameKey) = ShortcutKeys[i];
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) input.Push(new InputEvent(InputKind.Key, x, y, Key: gameKey));
+        }
         lastKeys = keys;
     }
+
+    static readonly (Keys Key, GameKey GameKey)[] ShortcutKeys =
+    [
+        (Keys.D1, GameKey.Digit1), (Keys.D2, GameKey.Digit2), (Keys.D3, GameKey.Digit3), (Keys.D4, GameKey.Digit4), (Keys.D5, GameKey.Digit5),
+        (Keys.NumPad1, GameKey.Digit1), (Keys.NumPad2, GameKey.Digit2), (Keys.NumPad3, GameKey.Digit3), (Keys.NumPad4, GameKey.Digit4), (Keys.NumPad5, GameKey.Digit5),
+        (Keys.Q, GameKey.Q), (Keys.W, GameKey.W), (Keys.E, GameKey.E), (Keys.R, GameKey.R), (Keys.F1, GameKey.F1),
+    ];
 
     void OnTextInput(char character, Keys key)
     {

@@ -95,6 +95,7 @@ public sealed partial class Main : IUpdateOnView
         RecordDingElements();
         SetDingYPosition(PlayerDate.Instance._kuanggaoValue);
         BindCombat();
+        BindKeys();
         InitGame();
         OnInitData();
     }
@@ -232,6 +233,7 @@ public sealed partial class Main : IUpdateOnView
     public void CloseView()
     {
         RemoveListeners();
+        UnbindKeys();
         UpdateManager.Instance.RemoveUpdateView(this);
         CoroutineSingleton.Instance.StopAllCoroutine();
         mainView.Dispose();
