@@ -36,7 +36,7 @@ public sealed class BackupConfirmView(BackupEntry entry, BackupListView? list) :
     }
 
     static string Describe(double level, double levelMax, double coins) =>
-        "第" + NumToStringUtils.ToEString(level, 3) + "关（最高" + NumToStringUtils.ToEString(levelMax, 3) + "）  金币 " + NumToStringUtils.ToEString(coins, 3);
+        "第" + NumToStringUtils.ToEString(level, 3) + "关（最高" + NumToStringUtils.ToEString(Math.Max(level, levelMax), 3) + "）  金币 " + NumToStringUtils.ToEString(coins, 3);
 
     void OnOk()
     {

@@ -28,11 +28,15 @@ public sealed class BackupItem : GComponent
     {
         entry = backup;
         bool ok = !backup.Damaged;
-        stage.visible = coins.visible = time.visible = coinIcon.visible = ok;
+        stage.visible = coins.visible = coinIcon.visible = ok;
         damaged.visible = !ok;
         // A damaged backup has no restore button at all, not a grey one that looks like it might work.
         restore.visible = restore.enabled = ok;
-        if (!ok) return;
+        if (!ok)
+        {
+            time.text = backup.FileName;
+            return;
+        }
         stage.SetVar("level", NumToStringUtils.ToEString(backup.Level, 3));
         coins.SetVar("num", NumToStringUtils.ToEString(backup.Coins, 3));
         time.text = backup.Time;
