@@ -69,8 +69,27 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
+        SetWindowIcon();
         Engine.Install(services);
         boot();
+    }
+
+    /// <summary>The hero's picture is the window's icon; without it the window keeps the default one.</summary>
+    void SetWindowIcon()
+    {
+        var path = services.Resources.Resolve("Image/Partner/0");
+        if (path == null) return;
+        try
+        {
+            using var texture = Texture2D.FromFile(GraphicsDevice, path);
+            var rgba = new byte[texture.Width * texture.Height * 4];
+            texture.GetData(rgba);
+            if (!Sdl.TrySetWindowIcon(Window.Handle, rgba, texture.Width, texture.Height)) services.Log.Log("window icon not set");
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or NotSupportedException)
+        {
+            services.Log.Log("window icon not set: " + e.Message);
+        }
     }
 
     protected override void Update(GameTime gameTime)
