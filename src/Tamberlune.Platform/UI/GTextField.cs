@@ -273,20 +273,33 @@ public partial class GTextField : GObject
         measuredHeight = lines.Count * LineHeight(size);
     }
 
-    /// <summary>End of the longest run from <paramref name="start"/> that fits the width, preferring a break at a space.</summary>
+    /// <summary>
+    /// End of the longest run from <paramref name="start"/> that fits the width. Chinese text may break between any
+    /// two characters, but never inside a number or a Latin word, and never before closing punctuation.
+    /// </summary>
     int FitEnd(ITextMeasurer measurer, string paragraph, int start, float size)
     {
         scratch.Clear();
-        int lastSpace = -1;
+        int lastBreak = -1;
         for (int i = start; i < paragraph.Length; i++)
         {
+            if (i > start && CanBreakBefore(paragraph, i)) lastBreak = i;
             scratch.Append(paragraph[i]);
             if (measurer.MeasureText(scratch, size).X > width && i > start)
-                return lastSpace > start ? lastSpace : i;
-            if (paragraph[i] == ' ') lastSpace = i;
+                return lastBreak > start ? lastBreak : i;
         }
         return paragraph.Length;
     }
+
+    static bool CanBreakBefore(string text, int i)
+    {
+        char prev = text[i - 1], next = text[i];
+        if (next == ' ') return true;
+        if (IsWordChar(prev) && IsWordChar(next)) return false;
+        return "，。、；：！？）》」』%,.;:!?)".IndexOf(next) < 0;
+    }
+
+    static bool IsWordChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-' or '%' or '/';
 
     internal override void Draw(IRenderer renderer, in WorldTransform world, float parentAlpha, bool parentGray)
     {

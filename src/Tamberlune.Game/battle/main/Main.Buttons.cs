@@ -27,11 +27,11 @@ public sealed partial class Main
         skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
 
         vehiclebtn = RightButton("vehiclebtn", static () => { });
-        guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
+        guangBtn = RightButton("guangBtn", OpenNewReward);
         chongBtn = RightButton("chongBtn", OpenChongSheng);
         fuwenBtn = RightButton("fuwenBtn", OpenFuwen);
         warBtn = RightButton("warBtn", OpenWar);
-        levelReward = RightButton("levelReward", () => Gate(20, "关卡奖励20关开启"));
+        levelReward = RightButton("levelReward", OpenLevelReward);
         setRBtn = RightButton("setRBtn", OnRatingClicked);
 
         // Only the four tip buttons have red dots that the tip map drives.
