@@ -4,10 +4,10 @@ using Tamberlune.Game.Services.Settings.Stats;
 
 namespace Tamberlune.Game.Services.Settings;
 
-/// <summary>The settings tab with Chinese grouping chosen.</summary>
-public sealed class SettingsTabTourStop : TourStop
+/// <summary>The settings tab with Chinese grouping chosen: the coins above show it.</summary>
+public sealed class SettingsGroupingTourStop : TourStop
 {
-    public override string Name => "settings-tab";
+    public override string Name => "settings-tab-grouping";
 
     public override void Open(TourContext context)
     {
@@ -15,18 +15,6 @@ public sealed class SettingsTabTourStop : TourStop
         NumberFormatSetting.Set(NumberFormat.ChineseGrouping);
         context.Main.tabController.selectedIndex = 4;
         context.Main.RewriteNumbers();
-    }
-}
-
-/// <summary>The player-info screen with its way to the statistics.</summary>
-public sealed class PlayerInfoTourStop : TourStop
-{
-    public override string Name => "player-info";
-
-    public override void Open(TourContext context)
-    {
-        context.Main.tabController.selectedIndex = 4;
-        TourContext.Click(context.Main.settingView!.view!.GetChild("playerInfo"));
     }
 }
 
@@ -38,6 +26,13 @@ public sealed class StatisticsTourStop : TourStop
     public override void Open(TourContext context)
     {
         var p = context.Player;
+        foreach (var partner in p._allPartnerList)
+        {
+            partner.hasGet = true;
+            partner.atk = 2400;
+        }
+        p._clothUseDics[0] = new State.PlayerDate.ClothItem { atkPercent = 15 };
+        p.RefreshAtk();
         var s = p.Statistics;
         s.playSeconds = 3 * 3600 + 25 * 60;
         s.kills = 4821;
