@@ -20,7 +20,6 @@ public sealed partial class PlayerDate
     {
         LoadFailed = null;
         SaveFileRefused = null;
-        LookAdCooldownRestart = null;
         ResetFlushScopes();
     });
 

@@ -26,7 +26,7 @@ public sealed partial class Main
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
         skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
 
-        vehiclebtn = RightButton("vehiclebtn", static () => { });
+        vehiclebtn = RightButton("vehiclebtn", OpenHuoBanKa);
         guangBtn = RightButton("guangBtn", OpenNewReward);
         chongBtn = RightButton("chongBtn", OpenChongSheng);
         fuwenBtn = RightButton("fuwenBtn", OpenFuwen);

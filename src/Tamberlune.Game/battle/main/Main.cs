@@ -134,6 +134,7 @@ public sealed partial class Main : IUpdateOnView
         p._isInitGame = true;
         p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
+        Services.Ads.CsjAdManager.Instance.IsTreasure = Services.Ads.CsjAdManager.PurposeNone;
         AddListeners();
 
         PlayerStart();
