@@ -67,8 +67,27 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
+        SetWindowIcon();
         Engine.Install(services);
         boot();
+    }
+
+    /// <summary>The hero's picture is the window's icon; without it the window keeps the default one.</summary>
+    void SetWindowIcon()
+    {
+        var path = services.Resources.Resolve("Image/Partner/0");
+        if (path == null) return;
+        try
+        {
+            using var texture = Texture2D.FromFile(GraphicsDevice, path);
+            var rgba = new byte[texture.Width * texture.Height * 4];
+            texture.GetData(rgba);
+            if (!Sdl.TrySetWindowIcon(Window.Handle, rgba, texture.Width, texture.Height)) services.Log.Log("window icon not set");
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or NotSupportedException)
+        {
+            services.Log.Log("window icon not set: " + e.Message);
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -135,8 +154,20 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) input.Push(new InputEvent(InputKind.Escape, x, y));
+        for (int i = 0; i < ShortcutKeys.Length; i++)
+        {
+            var (key, gameKey) = ShortcutKeys[i];
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) input.Push(new InputEvent(InputKind.Key, x, y, Key: gameKey));
+        }
         lastKeys = keys;
     }
+
+    static readonly (Keys Key, GameKey GameKey)[] ShortcutKeys =
+    [
+        (Keys.D1, GameKey.Digit1), (Keys.D2, GameKey.Digit2), (Keys.D3, GameKey.Digit3), (Keys.D4, GameKey.Digit4), (Keys.D5, GameKey.Digit5),
+        (Keys.NumPad1, GameKey.Digit1), (Keys.NumPad2, GameKey.Digit2), (Keys.NumPad3, GameKey.Digit3), (Keys.NumPad4, GameKey.Digit4), (Keys.NumPad5, GameKey.Digit5),
+        (Keys.Q, GameKey.Q), (Keys.W, GameKey.W), (Keys.E, GameKey.E), (Keys.R, GameKey.R), (Keys.F1, GameKey.F1),
+    ];
 
     void OnTextInput(char character, Keys key)
     {

@@ -49,11 +49,13 @@ public sealed partial class Main : IUpdateOnView
         if (index == -1) GRoot.inst.AddChild(mainView);
         else GRoot.inst.AddChildAt(mainView, index);
         Engine.Scene.Add(new MainQuitSave(), nameof(MainQuitSave));
+        Engine.Scene.Add(new Services.Settings.PlaySession(), nameof(Services.Settings.PlaySession));
         OnInit();
     }
 
     public void OnInit()
     {
+        Services.Settings.NumberFormatSetting.Load();
         mainLeftCom = mainView.GetChild("mainLeftBtn").asCom;
         mainRightCom = mainView.GetChild("mainRightBtn").asCom;
         tabController = mainView.GetController("tab");
@@ -95,6 +97,8 @@ public sealed partial class Main : IUpdateOnView
         RecordDingElements();
         SetDingYPosition(PlayerDate.Instance._kuanggaoValue);
         BindCombat();
+        BindKeys();
+        BindBossSignpost();
         InitGame();
         OnInitData();
     }
@@ -153,6 +157,7 @@ public sealed partial class Main : IUpdateOnView
     {
         healthBar?.Step(Engine.Clock.DeltaTime);
         UpdateBoss();
+        SignpostBoss();
         AutoCasting();
     }
 
@@ -234,6 +239,7 @@ public sealed partial class Main : IUpdateOnView
     public void CloseView()
     {
         RemoveListeners();
+        UnbindKeys();
         UpdateManager.Instance.RemoveUpdateView(this);
         CoroutineSingleton.Instance.StopAllCoroutine();
         mainView.Dispose();
