@@ -67,8 +67,8 @@ sealed class DesktopDevice(DataFolder dataFolder) : IDevice
             if (stored.Length >= 16) return stored;
         }
         var id = Guid.NewGuid().ToString("N");
-        dataFolder.EnsureCreated();
-        File.WriteAllText(path, id);
+        // Whole or not at all: a half-written id on a full disk would unseal nothing at the next start.
+        Tamberlune.Platform.Storage.AtomicFile.WriteAllBytes(path, System.Text.Encoding.ASCII.GetBytes(id));
         return id;
     }
 }

@@ -28,6 +28,6 @@ static class HeadlessRun
         if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {host.Frames} frames, {host.Services.Clock.UnscaledTime:F1} s of game time in {watch.Elapsed.TotalSeconds:F2} s"));
-        return 0;
+        return Startup.ExitStatus(host.Services.Display);
     }
 }

@@ -27,17 +27,21 @@ try
 {
     var (assets, settings, edition) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
-    if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
-    if (options.Headless) return HeadlessRun.Run(options, assets);
+    if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
+    if (options.Headless)
+    {
+        if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);
+        return HeadlessRun.Run(options, assets);
+    }
 
-    var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
+    var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
     var font = Startup.ReadFont(services.Resources);
-    log.AttachFolder(data.LogsFolder, DateTime.Now);
+    Startup.AttachLog(log, data);
     using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot);
     game.Run();
-    return 0;
+    return Startup.ExitStatus(services.Display);
 }
 catch (StartupFailure e)
 {

@@ -55,6 +55,34 @@ static class Startup
         return (assets, settings, edition);
     }
 
+    public static DataFolder CheckedDataFolder(string path)
+    {
+        var problem = DataFolderCheck.Problem(path);
+        if (problem != null) throw new StartupFailure("The data folder cannot be used: " + problem);
+        return new DataFolder(path);
+    }
+
+    /// <summary>The log file is the first thing written; a folder that cannot take it stops the start untouched.</summary>
+    public static void AttachLog(GameLog log, DataFolder data)
+    {
+        try
+        {
+            log.AttachFolder(data.LogsFolder, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>1 when the game stopped on an error screen, so scripts see the failure the player saw.</summary>
+    public static int ExitStatus(Display display)
+    {
+        if (display.StopReason == null) return 0;
+        Console.Error.WriteLine("Tamberlune stopped: " + display.StopReason);
+        return 1;
+    }
+
     public static byte[] ReadFont(IResources resources)
     {
         var file = resources.Resolve(FontPath)

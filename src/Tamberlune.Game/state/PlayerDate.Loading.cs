@@ -153,7 +153,7 @@ public sealed partial class PlayerDate
         Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
         // Nothing of this run may reach the disk.
         PlayerStores.Close();
-        Engine.Display.AddLayer(new LoadErrorFrame(failure));
+        Engine.Display.ShowStop(new LoadErrorFrame(failure), failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail + " [" + failure.DataPath + "]");
         LoadFailed?.Invoke(failure);
     }
 

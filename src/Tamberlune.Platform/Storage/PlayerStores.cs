@@ -6,7 +6,7 @@ namespace Tamberlune.Platform.Storage;
 /// The two stores of the data folder: the sealed one for the player's records and markers, the plain one for
 /// device values. Opened on first use; the running host flushes both on focus loss and quit.
 /// </summary>
-public static class PlayerStores
+public static partial class PlayerStores
 {
     public const string ProtectedFileName = "player.db";
     public const string PlainFileName = "device.db";
@@ -28,7 +28,7 @@ public static class PlayerStores
 
     static SqlitePreferences OpenProtected()
     {
-        var store = SqlitePreferences.Open(ProtectedPath, SealFor(Engine.Engine.Settings, Engine.Engine.Device.UniqueId),
+        var store = SqlitePreferences.Open(ProtectedPath, SealFor(Engine.Engine.Settings, DeviceIdOrFail()),
             nowTicks: Engine.Engine.Clock.WallTicks);
         foreach (var q in store.QuarantinedAtOpen)
             Engine.Engine.Log.Error("store value \"" + q.Key + "\" failed its check (" + q.Reason + "); kept in quarantine, read as absent");

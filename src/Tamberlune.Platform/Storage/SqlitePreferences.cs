@@ -7,7 +7,7 @@ namespace Tamberlune.Platform.Storage;
 /// Preferences in one SQLite file (WAL, full sync, an exclusive lock held while open so a second copy of the game
 /// is refused). All values are read into memory at open; writes stay in memory until <see cref="Save"/>.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     readonly SqliteConnection connection;
     readonly IValueCodec codec;
@@ -48,6 +48,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Pooling = false,
             DefaultTimeout = (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(2)).TotalSeconds),
         };
+        bool existed = File.Exists(full);
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
         var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
@@ -62,11 +63,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw new StoreException(full, Describe(e), e);
         }
         catch (StoreException)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw;
         }
     }

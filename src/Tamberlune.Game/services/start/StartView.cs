@@ -93,6 +93,8 @@ public sealed class StartView : Component, IStartView
 
     static bool HasConsent()
     {
+        // A folder without a store has no consent yet; opening it here would create it before the tables are known good.
+        if (!PlayerStores.ProtectedFileExists) return false;
         try { return PlayerStores.Protected.HasKey(IsFirstStart); }
         catch (StoreException) { return false; } // the load shows the store's error screen
     }
