@@ -152,7 +152,7 @@ public sealed partial class PlayerDate
         LoadError = failure;
         Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
         // Nothing of this run may reach the disk.
-        PlayerStores.Close();
+        PlayerStores.CloseAndRefuse(failure.What);
         Engine.Display.ShowStop(new LoadErrorFrame(failure), failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail + " [" + failure.DataPath + "]");
         LoadFailed?.Invoke(failure);
     }

@@ -3,6 +3,47 @@ namespace Tamberlune.Platform.Storage;
 // What the stores refuse before they touch a file.
 public static partial class PlayerStores
 {
+    static StoreException? protectedFailure, plainFailure;
+
+    /// <summary>
+    /// A store that failed to open stays failed for the run: asking again rethrows the first failure instead of
+    /// opening (and copying aside) the same damaged file every frame.
+    /// </summary>
+    static SqlitePreferences OpenOnce(ref StoreException? failure, Func<SqlitePreferences> open)
+    {
+        if (failure != null) throw failure;
+        try
+        {
+            return open();
+        }
+        catch (StoreException e)
+        {
+            failure = e;
+            throw;
+        }
+    }
+
+    static void ForgetFailures()
+    {
+        protectedFailure = null;
+        plainFailure = null;
+    }
+
+    /// <summary>
+    /// After a load that stopped: both stores close, a store this run created is removed again (it holds only
+    /// this run's writes), and neither opens again until the next start.
+    /// </summary>
+    public static void CloseAndRefuse(string reason)
+    {
+        var created = new List<string>();
+        if (protectedStore?.CreatedByThisOpen == true) created.Add(protectedStore.FilePath);
+        if (plainStore?.CreatedByThisOpen == true) created.Add(plainStore.FilePath);
+        Close();
+        foreach (var path in created) SqlitePreferences.RemoveFiles(path);
+        protectedFailure ??= new StoreException(ProtectedPath, "not opened again after the load stopped: " + reason);
+        plainFailure ??= new StoreException(PlainPath, "not opened again after the load stopped: " + reason);
+    }
+
     /// <summary>True when the sealed store is open or its file is on disk; asking opens nothing.</summary>
     public static bool ProtectedFileExists => protectedStore != null || File.Exists(ProtectedPath);
 

@@ -14,10 +14,14 @@ public static partial class PlayerStores
     static SqlitePreferences? protectedStore;
     static SqlitePreferences? plainStore;
 
-    static PlayerStores() => Engine.Engine.RegisterReset(Close);
+    static PlayerStores()
+    {
+        Engine.Engine.RegisterReset(Close);
+        Engine.Engine.RegisterReset(ForgetFailures);
+    }
 
-    public static SqlitePreferences Protected => protectedStore ??= OpenProtected();
-    public static SqlitePreferences Plain => plainStore ??= OpenPlain();
+    public static SqlitePreferences Protected => protectedStore ??= OpenOnce(ref protectedFailure, OpenProtected);
+    public static SqlitePreferences Plain => plainStore ??= OpenOnce(ref plainFailure, OpenPlain);
     public static bool IsOpen => protectedStore != null || plainStore != null;
 
     public static string ProtectedPath => Engine.Engine.DataFolder.File(ProtectedFileName);

@@ -2,13 +2,46 @@ namespace Tamberlune.Platform.Storage;
 
 public sealed partial class SqlitePreferences
 {
+    LeftoverLog? leftover;
+
+    void CheckLeftoverLog(LeftoverLog copies)
+    {
+        // Whether SQLite replayed the log or ignored it, only a clean close of a sound store retires the copies:
+        // a valid log of another database replays as readily as our own.
+        leftover = copies;
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        long frames = reader.Read() ? reader.GetInt64(1) : 0;
+        notices.Add((frames > 0 ? "a log file left beside the store was replayed into it" : "a log file beside the store was not part of it and was ignored")
+            + "; the log as found is kept as " + copies.LogCopy + " and the store as it was before as " + copies.StoreCopy
+            + " until a clean close finds the store sound");
+    }
+
+    /// <summary>Sound: the file passes its integrity check and no value failed its seal at open.</summary>
+    void DropLeftoverCopiesIfSound()
+    {
+        if (leftover == null || quarantinedAtOpen.Count > 0) return;
+        if (Scalar("PRAGMA integrity_check") != "ok") return;
+        leftover.Delete();
+        leftover = null;
+    }
+
+    /// <summary>The file did not exist before this open: everything in it was written by this run.</summary>
+    public bool CreatedByThisOpen { get; private set; }
+
     /// <summary>
     /// A store that this open created and could not finish is taken back: an empty file left by a full disk
     /// would read as a new game at the next start.
     /// </summary>
     static void RemoveIfCreated(string path, bool existed)
     {
-        if (existed) return;
+        if (!existed) RemoveFiles(path);
+    }
+
+    /// <summary>The store file and its companions; for a store this run made and must take back.</summary>
+    public static void RemoveFiles(string path)
+    {
         foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
         {
             try { File.Delete(file); }

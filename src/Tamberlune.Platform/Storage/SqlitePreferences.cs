@@ -51,13 +51,14 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         bool existed = File.Exists(full);
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
-        var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
+        var leftoverLog = readOnly ? null : LeftoverLog.KeepCopies(full);
         try
         {
             connection.Open();
             store.Prepare();
             store.LoadAll(nowTicks);
             if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
+            store.CreatedByThisOpen = !existed;
             return store;
         }
         catch (SqliteException e)
@@ -72,32 +73,6 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             RemoveIfCreated(full, existed);
             throw;
         }
-    }
-
-    /// <summary>A log left beside the file is copied first: if SQLite finds it is not this store's, the copy is the evidence.</summary>
-    static string? CopyLeftoverLog(string path)
-    {
-        var log = path + "-wal";
-        if (!File.Exists(log) || new FileInfo(log).Length == 0) return null;
-        var copy = log + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + ".found";
-        File.Copy(log, copy, overwrite: true);
-        return copy;
-    }
-
-    void CheckLeftoverLog(string copy)
-    {
-        // A log with committed frames is this store's own, left by a crash and now replayed; one without was ignored.
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        using var reader = command.ExecuteReader();
-        long frames = reader.Read() ? reader.GetInt64(1) : 0;
-        reader.Close();
-        if (frames > 0)
-        {
-            File.Delete(copy);
-            return;
-        }
-        notices.Add("a log file beside the store was not part of it and was ignored; kept as " + Path.GetFileName(copy));
     }
 
     static string Describe(SqliteException e) => e.SqliteErrorCode switch
@@ -291,7 +266,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         if (healthy)
         {
             // A clean close folds the log back into the file; a crash leaves it for the next open to replay.
-            try { Exec("PRAGMA wal_checkpoint(TRUNCATE)"); }
+            try
+            {
+                Exec("PRAGMA wal_checkpoint(TRUNCATE)");
+                DropLeftoverCopiesIfSound();
+            }
             catch (SqliteException) { }
         }
         connection.Dispose();

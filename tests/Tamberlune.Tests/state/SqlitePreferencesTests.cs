@@ -174,22 +174,44 @@ public class SqlitePreferencesTests
     }
 
     [Fact]
-    public void Log_left_by_a_killed_writer_is_replayed_and_not_reported()
+    public void Log_left_by_a_killed_writer_is_replayed_and_its_copies_kept_until_a_clean_close()
     {
         using var dir = new TempFolder();
         var path = dir.File("p.db");
         // A copy of a live store's files stands for the state a kill leaves: the last commit only in the log.
+        byte[] log, store;
         using (var live = Open(path))
         {
             live.SetString("A", "committed");
             live.Save();
             File.Copy(path, dir.File("c.db"));
             File.Copy(path + "-wal", dir.File("c.db-wal"));
+            log = File.ReadAllBytes(dir.File("c.db-wal"));
+            store = File.ReadAllBytes(dir.File("c.db"));
         }
-        using var reopened = Open(dir.File("c.db"));
-        Assert.Equal("committed", reopened.GetString("A"));
-        Assert.Empty(reopened.NoticesAtOpen);
-        Assert.Empty(Directory.GetFiles(dir.Path, "*.found"));
+        using (var reopened = Open(dir.File("c.db")))
+        {
+            Assert.Equal("committed", reopened.GetString("A"));
+            // A valid log of another database would replay just the same: the evidence stays and the log says where.
+            Assert.Contains("replayed", Assert.Single(reopened.NoticesAtOpen));
+            Assert.Equal(log, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "c.db-wal.*.found"))));
+            Assert.Equal(store, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "c.db.*.before-log"))));
+        }
+        Assert.Empty(Directory.GetFiles(dir.Path, "c.db*.found"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "c.db*.before-log"));
+    }
+
+    [Fact]
+    public void A_damaged_store_opened_again_and_again_copies_its_log_once()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        MakeStoreWithPages(path);
+        Damage(path, FileDamage.GarbageFile, dir);
+        Damage(path, FileDamage.StrayGarbageWal, dir);
+        for (int i = 0; i < 5; i++) Assert.Throws<StoreException>(() => Open(path));
+        Assert.Single(Directory.GetFiles(dir.Path, "p.db-wal.*.found"));
+        Assert.Single(Directory.GetFiles(dir.Path, "p.db.*.before-log"));
     }
 
     static void MakeStoreWithPages(string path)
