@@ -44,6 +44,21 @@ public static partial class PlayerStores
         plainFailure ??= new StoreException(PlainPath, "not opened again after the load stopped: " + reason);
     }
 
+    /// <summary>
+    /// An empty player store in a folder the game has run in before is damage (a truncated file), not a new game:
+    /// opening it would write a fresh start over whatever the player had. A truly new folder has no device values.
+    /// </summary>
+    static void RefuseEmptiedStore()
+    {
+        var path = ProtectedPath;
+        if (!File.Exists(path) || new FileInfo(path).Length != 0) return;
+        if (!File.Exists(PlainPath)) return;
+        int played = Plain.Keys.Count;
+        if (played == 0) return;
+        throw new StoreException(path, "the player store is empty (0 bytes) although the device store of this folder holds "
+            + played + " values from earlier starts; it is not read as a new game");
+    }
+
     /// <summary>True when the sealed store is open or its file is on disk; asking opens nothing.</summary>
     public static bool ProtectedFileExists => protectedStore != null || File.Exists(ProtectedPath);
 

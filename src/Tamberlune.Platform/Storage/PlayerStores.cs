@@ -32,6 +32,7 @@ public static partial class PlayerStores
 
     static SqlitePreferences OpenProtected()
     {
+        RefuseEmptiedStore();
         var store = SqlitePreferences.Open(ProtectedPath, SealFor(Engine.Engine.Settings, DeviceIdOrFail()),
             nowTicks: Engine.Engine.Clock.WallTicks);
         foreach (var q in store.QuarantinedAtOpen)
