@@ -7,7 +7,7 @@ namespace Tamberlune.Desktop;
 /// <summary>--headless: the whole game on virtual clocks, as fast as the processor allows.</summary>
 static class HeadlessRun
 {
-    public static int Run(CommandLineOptions options, string assets)
+    public static int Run(CommandLineOptions options, string assets, StopSignals? signals = null)
     {
         var watch = Stopwatch.StartNew();
         using var host = new HeadlessHost(new HeadlessOptions
@@ -22,8 +22,9 @@ static class HeadlessRun
         Tamberlune.Game.GameBoot.Start();
         var bot = options.Bot ? BotRun.Start() : null;
         double minutes = options.Minutes ?? 1;
-        if (options.Frames is int frames) host.AdvanceFrames(frames);
-        else host.AdvanceSeconds(minutes * 60);
+        long frames = options.Frames ?? (long)Math.Ceiling(minutes * 60 / host.FrameSeconds - 1e-9);
+        for (long i = 0; i < frames && signals?.Requested != true; i++) host.Step();
+        if (signals?.Requested == true) Console.WriteLine("headless: stopped by a signal");
         host.SendQuit();
         if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -31,7 +31,8 @@ try
     if (options.Headless)
     {
         if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);
-        return HeadlessRun.Run(options, assets);
+        using var headlessSignals = new StopSignals();
+        return HeadlessRun.Run(options, assets, headlessSignals);
     }
 
     var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
@@ -39,7 +40,8 @@ try
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
     var font = Startup.ReadFont(services.Resources);
     Startup.AttachLog(log, data);
-    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot);
+    using var signals = new StopSignals();
+    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };
     game.Run();
     return Startup.ExitStatus(services.Display);
 }
