@@ -87,7 +87,18 @@ static class Startup
     {
         var file = resources.Resolve(FontPath)
             ?? throw new StartupFailure("The font is missing: " + Path.Combine(resources.RootFolder, FontPath + ".otf"));
-        return File.ReadAllBytes(file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure("The font cannot be read: " + file + " (" + e.Message + ")");
+        }
+        var problem = FontFileCheck.Problem(bytes);
+        if (problem != null) throw new StartupFailure("The font is damaged: " + file + ": " + problem);
+        return bytes;
     }
 
     public static EngineServices DesktopServices(string assets, GameSettings settings, EditionFlags edition, DataFolder data, GameLog log)
