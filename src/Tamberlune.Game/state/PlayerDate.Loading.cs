@@ -180,4 +180,13 @@ public sealed partial class PlayerDate
 }
 
 /// <summary>What stopped a load, for the error screen and the log.</summary>
-public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail);
+public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail)
+{
+    /// <summary>The screen's title; the shipped game files (tables, layouts) get their own instead of the save's.</summary>
+    public string Title { get; init; } = "存档读取失败";
+    public string FolderLabel { get; init; } = "数据文件夹：";
+
+    /// <summary>For a fault in the shipped files rather than in the player's data.</summary>
+    public static LoadFailure InGameFiles(string what, string file, string detail) =>
+        new(what, null, file, detail) { Title = "游戏文件损坏", FolderLabel = "游戏文件夹：" };
+}

@@ -41,7 +41,15 @@ public sealed class StartView : Component, IStartView
     {
         GameStartManager.Instance.startView = this;
         setupMSDK();
-        OnInitView();
+        try
+        {
+            OnInitView();
+        }
+        catch (ArgumentException e)
+        {
+            // A child or controller the start page needs is missing from its layout: say so, load nothing.
+            PlayerDate.FailLayout("StartView", e);
+        }
     }
 
     public void setupMSDK()
