@@ -4,6 +4,81 @@ namespace Tamberlune.Platform.Storage;
 public static partial class PlayerStores
 {
     static StoreException? protectedFailure, plainFailure;
+    static readonly HashSet<string> failingCommits = new(StringComparer.Ordinal);
+    static SaveFailureNotice? notice;
+
+    /// <summary>True while the last commit of a store failed; the notice is up until one succeeds.</summary>
+    public static bool SaveFailing => failingCommits.Count > 0;
+
+    /// <summary>
+    /// A failed commit keeps every write pending for the next flush. A full disk first folds the log back into
+    /// the file, which frees its space, and tries once more; what still fails puts the notice up.
+    /// </summary>
+    static void CommitOrKeepPending(SqlitePreferences store)
+    {
+        try
+        {
+            store.Save();
+        }
+        catch (StoreException first)
+        {
+            bool full = IsDiskFull(first);
+            if (!(full && store.TryFreeLogSpace() && TrySave(store)))
+            {
+                Engine.Engine.Log.Error(first.Message + " (" + first.StorePath + "); the changes stay pending and the next save tries again");
+                failingCommits.Add(store.FilePath);
+                ShowNotice(full);
+                return;
+            }
+        }
+        if (failingCommits.Remove(store.FilePath))
+        {
+            Engine.Engine.Log.Log(Path.GetFileName(store.FilePath) + ": saved again after failed saves");
+            if (failingCommits.Count == 0) HideNotice();
+        }
+    }
+
+    static bool TrySave(SqlitePreferences store)
+    {
+        try
+        {
+            store.Save();
+            return true;
+        }
+        catch (StoreException)
+        {
+            return false;
+        }
+    }
+
+    static bool IsDiskFull(Exception e)
+    {
+        for (var x = e; x != null; x = x.InnerException)
+            if (x is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 13 } || x.Message.Contains("No space left", StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    static void ShowNotice(bool diskFull)
+    {
+        if (notice != null)
+        {
+            notice.Set(diskFull);
+            return;
+        }
+        notice = new SaveFailureNotice(diskFull);
+        Engine.Engine.Display.AddLayer(notice);
+    }
+
+    static void HideNotice()
+    {
+        if (notice == null) return;
+        Engine.Engine.Display.RemoveLayer(notice);
+        notice = null;
+    }
+
+    /// <summary>The notice on screen, or null; for tests and the tour.</summary>
+    public static SaveFailureNotice? Notice => notice;
 
     /// <summary>
     /// A store that failed to open stays failed for the run: asking again rethrows the first failure instead of
@@ -27,6 +102,8 @@ public static partial class PlayerStores
     {
         protectedFailure = null;
         plainFailure = null;
+        failingCommits.Clear();
+        notice = null;
     }
 
     /// <summary>

@@ -73,8 +73,7 @@ public static partial class PlayerStores
     public static void Flush(SqlitePreferences? store)
     {
         if (store == null || !store.HasPendingWrites) return;
-        try { store.Save(); }
-        catch (StoreException e) { Engine.Engine.Log.Error(e.Message + " (" + e.StorePath + ")"); }
+        CommitOrKeepPending(store);
     }
 
     public static void Close()

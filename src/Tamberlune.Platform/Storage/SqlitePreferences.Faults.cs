@@ -18,6 +18,24 @@ public sealed partial class SqlitePreferences
             + " until a clean close finds the store sound");
     }
 
+    /// <summary>
+    /// Folds the log back into the file and truncates it; on a full disk this is the space the next commit needs.
+    /// False when even that fails.
+    /// </summary>
+    public bool TryFreeLogSpace()
+    {
+        if (readOnly || disposed) return false;
+        try
+        {
+            Exec("PRAGMA wal_checkpoint(TRUNCATE)");
+            return true;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Sound: the file passes its integrity check and no value failed its seal at open.</summary>
     void DropLeftoverCopiesIfSound()
     {

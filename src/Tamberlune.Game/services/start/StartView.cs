@@ -109,6 +109,8 @@ public sealed class StartView : Component, IStartView
 
     public void AgreePrivacyBtn()
     {
+        // Behind an error screen the stores are closed for good; the consent waits for a start that loads.
+        if (Engine.Display.StopReason != null) return;
         tabController.selectedIndex = 1;
         PlayerStores.Protected.SetString(IsFirstStart, IsFirstStart);
         PlayerStores.Flush(PlayerStores.Protected);
