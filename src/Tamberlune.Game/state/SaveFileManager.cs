@@ -37,6 +37,13 @@ public static class SaveFileManager
     {
         var path = GetFilePath();
         if (path == null) return null;
+        // Measured before it is read: a huge file must not be pulled into memory whole.
+        var size = AtomicFile.SizeOf(path);
+        if (size > PlayerDate.SaveFileMaxBytes)
+        {
+            Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+            return null;
+        }
         var bytes = AtomicFile.ReadAllBytes(path);
         if (bytes == null) return null;
         int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamberlune.Platform.Storage;
 
 public sealed partial class SqlitePreferences
@@ -16,6 +18,19 @@ public sealed partial class SqlitePreferences
         notices.Add((frames > 0 ? "a log file left beside the store was replayed into it" : "a log file beside the store was not part of it and was ignored")
             + "; the log as found is kept as " + copies.LogCopy + " and the store as it was before as " + copies.StoreCopy
             + " until a clean close finds the store sound");
+    }
+
+    /// <summary>Pages after which a commit folds the log back into the file (SQLite's default is 1000, about 4 MB).</summary>
+    public const int LogPageLimit = 64;
+
+    /// <summary>
+    /// The log is folded back every <see cref="LogPageLimit"/> pages and cut back to that size afterwards, so it
+    /// never holds megabytes that a full disk would need and a crash would have to replay.
+    /// </summary>
+    void KeepLogSmall()
+    {
+        Exec("PRAGMA wal_autocheckpoint=" + LogPageLimit.ToString(CultureInfo.InvariantCulture));
+        Exec("PRAGMA journal_size_limit=" + (LogPageLimit * 4096L).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -115,6 +115,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         }
         Exec("PRAGMA synchronous=FULL");
         if (readOnly) return;
+        KeepLogSmall();
         // Taking the write lock now, not at the first flush, makes a second copy fail at start.
         using var tx = connection.BeginTransaction(deferred: false);
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID");

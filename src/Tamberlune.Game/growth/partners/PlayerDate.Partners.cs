@@ -64,7 +64,7 @@ public sealed partial class PlayerDate
     /// <summary>Buys the batch's levels of an owned partner. False (and nothing changes) with too few coins.</summary>
     public bool UpPartner(PartnerBase partner, PartnerNode row, in PartnerBatch batch)
     {
-        if (!partner.hasGet || Coin < batch.costCoinAll) return false;
+        if (!partner.hasGet || !CanPay(Coin, batch.costCoinAll)) return false;
         Coin -= batch.costCoinAll;
         int oldLevel = partner.level;
         partner.level += batch.lvUp;
@@ -103,7 +103,7 @@ public sealed partial class PlayerDate
     /// False (and nothing changes) with too few coins.</summary>
     public bool HirePartner(PartnerBase partner, int listIndex)
     {
-        if (partner.hasGet || Coin < partner.costCoin) return false;
+        if (partner.hasGet || !CanPay(Coin, partner.costCoin)) return false;
         Coin -= partner.costCoin;
         partner.level = 1;
         partner.atkBase = partner.addAtk;
