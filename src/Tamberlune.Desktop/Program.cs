@@ -43,6 +43,8 @@ try
     using var signals = new StopSignals();
     using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };
     game.Run();
+    // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.
+    Tamberlune.Platform.Storage.PlayerStores.Close();
     return Startup.ExitStatus(services.Display);
 }
 catch (StartupFailure e)

@@ -60,6 +60,20 @@ public sealed partial class SqlitePreferences
         leftover = null;
     }
 
+    /// <summary>A folder that cannot be made (read-only disk, no rights) is the store's failure, with the reason.</summary>
+    static void EnsureFolder(string storePath)
+    {
+        var folder = Path.GetDirectoryName(storePath)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreException(storePath, "the data folder cannot be created (" + e.Message + ")", e);
+        }
+    }
+
     /// <summary>The file did not exist before this open: everything in it was written by this run.</summary>
     public bool CreatedByThisOpen { get; private set; }
 

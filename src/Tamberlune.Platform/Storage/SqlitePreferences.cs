@@ -39,7 +39,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public static SqlitePreferences Open(string path, IValueCodec codec, bool readOnly = false, TimeSpan? busyWait = null, long nowTicks = 0)
     {
         var full = Path.GetFullPath(path);
-        if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!readOnly) EnsureFolder(full);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,

@@ -10,14 +10,14 @@ public sealed class SmallFileSystem : IDisposable
     public string Path { get; }
 
     /// <summary>Null and the reason when this machine will not mount one (not Linux, not root, no tmpfs).</summary>
-    public static SmallFileSystem? TryMount(int megabytes, out string reason)
+    public static SmallFileSystem? TryMount(int megabytes, out string reason, bool readOnly = false)
     {
         reason = "";
         if (!OperatingSystem.IsLinux()) { reason = "a small file system needs a tmpfs mount (Linux only)"; return null; }
         if (Environment.UserName != "root") { reason = "mounting a tmpfs needs root; run the tests as root to exercise a full disk"; return null; }
         var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tamberlune-fs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        var (code, error) = Run("mount", "-t", "tmpfs", "-o", "size=" + megabytes + "m", "tmpfs", path);
+        var (code, error) = Run("mount", "-t", "tmpfs", "-o", "size=" + megabytes + "m" + (readOnly ? ",ro" : ""), "tmpfs", path);
         if (code == 0) return new SmallFileSystem(path);
         Directory.Delete(path);
         reason = "this machine refused a tmpfs mount: " + error.Trim();

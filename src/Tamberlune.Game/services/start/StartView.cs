@@ -111,8 +111,15 @@ public sealed class StartView : Component, IStartView
     {
         // Behind an error screen the stores are closed for good; the consent waits for a start that loads.
         if (Engine.Display.StopReason != null) return;
+        try
+        {
+            PlayerStores.Protected.SetString(IsFirstStart, IsFirstStart);
+        }
+        catch (StoreException)
+        {
+            return; // the load names the store on its error screen
+        }
         tabController.selectedIndex = 1;
-        PlayerStores.Protected.SetString(IsFirstStart, IsFirstStart);
         PlayerStores.Flush(PlayerStores.Protected);
         consented = true;
         CloseView();
