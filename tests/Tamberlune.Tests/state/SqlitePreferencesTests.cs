@@ -214,6 +214,24 @@ public class SqlitePreferencesTests
         Assert.Single(Directory.GetFiles(dir.Path, "p.db.*.before-log"));
     }
 
+    [Fact]
+    public void The_log_stays_small_over_many_commits()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using var store = Open(path);
+        long largest = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            // A periodic save rewrites the same busy records with new values.
+            for (int k = 0; k < 9; k++) store.SetString("R" + k, new string((char)('a' + (i + k) % 26), 3000));
+            store.Save();
+            largest = Math.Max(largest, new FileInfo(path + "-wal").Length);
+        }
+        // SQLite's default would let it grow to about 4 MB before folding it back.
+        Assert.InRange(largest, 1, (SqlitePreferences.LogPageLimit + 16) * 4096L + 32 * 24);
+    }
+
     static void MakeStoreWithPages(string path)
     {
         using var store = Open(path);
