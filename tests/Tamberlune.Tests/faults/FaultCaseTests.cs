@@ -103,6 +103,40 @@ public sealed class FaultCaseTests : IDisposable
         Assert.Equal(0, new FileInfo(Path.Combine(Data, "device.db-wal")).Length);
     }
 
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void Damaged_and_deleted_pictures_are_logged_once_and_drawn_as_missing()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        var assets = Assets(copyPictures: true);
+        var background = Path.Combine(assets, "Image", "BackGround", "BG01.png");
+        var bytes = File.ReadAllBytes(background);
+        for (int i = 100; i < bytes.Length; i++) bytes[i] ^= 0x5A;
+        File.WriteAllBytes(background, bytes);
+        File.Delete(Path.Combine(assets, "Image", "Partner", "0.png"));
+        var r = GameProcess.Run(["--frames", "90", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        var all = r.Output + r.Error;
+        Assert.Single(Lines(all, "picture Image/BackGround/BG01 cannot be decoded"));
+        Assert.Single(Lines(all, "picture Image/Partner/0 is missing"));
+        Assert.DoesNotContain("   at ", r.Error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void A_broken_table_in_the_window_shows_the_error_screen_and_exits_1_writing_no_store()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        var (_, environment) = Prepare(Case.BrokenTable);
+        var r = GameProcess.Run(["--frames", "60", "--data-dir", Data], environment, Xvfb.Runner, TimeSpan.FromSeconds(90));
+        Assert.True(r.ExitCode == 1, "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        Assert.Contains("配置表损坏：sign", r.Error, StringComparison.Ordinal);
+        Assert.Empty(Snapshot());
+    }
+
+    static IEnumerable<string> Lines(string text, string part) =>
+        text.Split('\n').Where(l => l.Contains(part, StringComparison.Ordinal));
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     static extern int Kill(int pid, int signal);
 
@@ -180,14 +214,15 @@ public sealed class FaultCaseTests : IDisposable
     }
 
     /// <summary>A private copy of the layouts, tables, fonts and settings; pictures and sounds are linked, not copied.</summary>
-    string Assets()
+    string Assets(bool copyPictures = false)
     {
         var assets = temp.File("assets");
         foreach (var entry in Directory.EnumerateFileSystemEntries(RepoPaths.Assets))
         {
             var target = Path.Combine(assets, Path.GetFileName(entry));
             Directory.CreateDirectory(assets);
-            if (Path.GetFileName(entry) is "Image" or "Sound") Directory.CreateSymbolicLink(target, entry);
+            bool link = Path.GetFileName(entry) is "Sound" || (Path.GetFileName(entry) is "Image" && !copyPictures);
+            if (link) Directory.CreateSymbolicLink(target, entry);
             else if (Directory.Exists(entry)) CopyFolder(entry, target);
             else File.Copy(entry, target);
         }
