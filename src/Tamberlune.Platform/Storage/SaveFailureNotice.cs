@@ -10,7 +10,8 @@ public sealed class SaveFailureNotice : IDrawLayer
 {
     public const string DiskFullText = "存档失败：磁盘空间不足，进度尚未保存";
     public const string OtherText = "存档失败：进度尚未保存";
-    const float Top = 150, Height = 56, TextSize = 24;
+    // Just above the tab bar: always in sight, and it hides nothing that play needs.
+    const float Top = 1102, Height = 54, TextSize = 24;
 
     static readonly Color Back = Color.Parse("#8E2B2B");
     static readonly Color Edge = Color.Parse("#EB5757");
@@ -34,7 +35,7 @@ public sealed class SaveFailureNotice : IDrawLayer
     {
         if (textX < 0) textX = (DesignSpace.Width - r.MeasureText(Text, TextSize).X) / 2;
         r.FillRect(new RectF(0, Top, DesignSpace.Width, Height), Back.WithAlpha(0.92f));
-        r.FillRect(new RectF(0, Top + Height - 3, DesignSpace.Width, 3), Edge);
+        r.FillRect(new RectF(0, Top, DesignSpace.Width, 3), Edge);
         r.DrawText(Text, new Vector2(textX, Top + (Height - TextSize) / 2 - 2), TextSize, Ink);
     }
 }
