@@ -24,6 +24,8 @@ public sealed class FullDiskTests
         {
             var host = game.Host;
             host.Renderer.RecordTexts = true;
+            // The log file lives on the same disk: its failing writes must not stop the frame either.
+            host.Log.AttachFolder(Path.Combine(data, "logs"), new DateTime(2026, 1, 15));
             Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
             host.AdvanceSeconds(20);
             Assert.NotNull(StartView.main);
