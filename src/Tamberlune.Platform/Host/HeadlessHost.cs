@@ -70,14 +70,20 @@ public sealed class HeadlessHost : IDisposable
     public double FrameSeconds { get; }
     public long Frames { get; private set; }
 
+    /// <summary>False while a real renderer draws this host's frames (the screen tour's window): pictures then load through it alone.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Steps one frame: wall clock and game clocks move by one frame, then the frame runs and draws.</summary>
     public void Step(double? seconds = null)
     {
         var delta = seconds ?? FrameSeconds;
         Wall.Advance(TimeSpan.FromTicks((long)(delta * TimeSpan.TicksPerSecond)));
         loop.Frame(delta);
-        Renderer.BeginFrame();
-        Services.Display.Draw(Renderer);
+        if (DrawsFrames)
+        {
+            Renderer.BeginFrame();
+            Services.Display.Draw(Renderer);
+        }
         Frames++;
     }
 

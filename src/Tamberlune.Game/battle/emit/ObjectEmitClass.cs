@@ -15,4 +15,6 @@ public sealed class ObjectEmitClass
     public int isBest;
     /// <summary>Level, clothing only.</summary>
     public double lv;
+    /// <summary>Coins of a coin pop-up that sums the kills while it waits; its text is written when it starts.</summary>
+    public double coins;
 }

@@ -12,6 +12,8 @@ namespace Tamberlune.Game.Battle.Emit;
 public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
 {
     public const float Spacing = 0.2f;
+    /// <summary>At most this many wait; the oldest go first, so a fast late game cannot build a long backlog.</summary>
+    public const int MaxQueued = 20;
 
     public int numObject;
     public GComponent? view;
@@ -20,6 +22,8 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     // The screen's centre; the main screen moves it to its "objectEmit" marker when it is built.
     public Vector2 positionVec2 = new(360, 640);
     public float timeShow;
+    // The coin pop-up still waiting in the queue: further coins add to it instead of queueing behind it.
+    ObjectEmitClass? pendingCoins;
 
     /// <summary>Components made so far; pooling keeps this at the number in flight at once.</summary>
     public int createdComponents { get; private set; }
@@ -33,15 +37,37 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     }
 
     public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv) =>
-        ObjectEmitClassQueue.Enqueue(new ObjectEmitClass
+        Enqueue(new ObjectEmitClass { owner = owner, type = type, str = str, icon = icon, iconBg = iconBg, isBest = isBset, lv = lv });
+
+    /// <summary>
+    /// A coin pop-up of <paramref name="amount"/>; while one is still waiting, the amount is added to it, so a kill
+    /// every frame shows one growing sum every 0.2 s rather than a queue of minutes.
+    /// </summary>
+    public void EmitCoins(Vector2 owner, double amount)
+    {
+        if (pendingCoins != null)
         {
-            owner = owner, type = type, str = str, icon = icon, iconBg = iconBg, isBest = isBset, lv = lv,
-        });
+            pendingCoins.coins += amount;
+            return;
+        }
+        pendingCoins = new ObjectEmitClass { owner = owner, type = ObjectEmitType.Coin_Diamond, icon = CoinIcon, coins = amount };
+        Enqueue(pendingCoins);
+    }
+
+    public const string CoinIcon = "Coin2";
+
+    void Enqueue(ObjectEmitClass next)
+    {
+        ObjectEmitClassQueue.Enqueue(next);
+        while (ObjectEmitClassQueue.Count > MaxQueued)
+            if (ReferenceEquals(ObjectEmitClassQueue.Dequeue(), pendingCoins)) pendingCoins = null;
+    }
 
     public void ClearEmit()
     {
         Engine.Log.Log("ClearEmit");
         ObjectEmitClassQueue.Clear();
+        pendingCoins = null;
         componentPool.Clear();
     }
 
@@ -60,6 +86,11 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         if (ObjectEmitClassQueue.Count == 0 || view == null) return;
         numObject--;
         var next = ObjectEmitClassQueue.Dequeue();
+        if (ReferenceEquals(next, pendingCoins))
+        {
+            pendingCoins = null;
+            next.str = NumToStringUtils.ToEString(next.coins, 3);
+        }
         if (!componentPool.TryPop(out var com))
         {
             com = new ObjectEmitComponent();

@@ -160,7 +160,7 @@ public sealed partial class Main : IUpdateOnView
         autoCastingTimePlus += Engine.Clock.DeltaTime;
         if (autoCastingTimePlus <= autoCastingTime) return;
         autoCastingTimePlus = 0;
-        // The casting screen comes with its own issue; until then there is nothing to cast.
+        // Casting runs only while its screen is open; without that screen there is nothing to cast.
     }
 
     /// <summary>The hero wears the picture of the last partner hired.</summary>
