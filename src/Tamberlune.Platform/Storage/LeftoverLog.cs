@@ -23,14 +23,4 @@ public sealed record LeftoverLog(string LogCopy, string StoreCopy)
         if (!File.Exists(copies.StoreCopy) && File.Exists(storePath)) File.Copy(storePath, copies.StoreCopy);
         return copies;
     }
-
-    public void Delete()
-    {
-        try
-        {
-            File.Delete(LogCopy);
-            File.Delete(StoreCopy);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

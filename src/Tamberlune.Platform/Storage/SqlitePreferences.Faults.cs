@@ -4,13 +4,11 @@ namespace Tamberlune.Platform.Storage;
 
 public sealed partial class SqlitePreferences
 {
-    LeftoverLog? leftover;
 
     void CheckLeftoverLog(LeftoverLog copies)
     {
         // Whether SQLite replayed the log or ignored it, only a clean close of a sound store retires the copies:
         // a valid log of another database replays as readily as our own.
-        leftover = copies;
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         using var reader = command.ExecuteReader();
@@ -51,13 +49,23 @@ public sealed partial class SqlitePreferences
         }
     }
 
-    /// <summary>Sound: the file passes its integrity check and no value failed its seal at open.</summary>
+    /// <summary>
+    /// Sound: the file passes its integrity check and no value failed its seal at open. Then the copies of this
+    /// open and of earlier ones (runs that were killed before a clean close) are no longer needed.
+    /// </summary>
     void DropLeftoverCopiesIfSound()
     {
-        if (leftover == null || quarantinedAtOpen.Count > 0) return;
+        if (quarantinedAtOpen.Count > 0) return;
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var name = Path.GetFileName(FilePath);
+        var copies = Directory.GetFiles(folder, name + "-wal.*.found").Concat(Directory.GetFiles(folder, name + ".*.before-log")).ToList();
+        if (copies.Count == 0) return;
         if (Scalar("PRAGMA integrity_check") != "ok") return;
-        leftover.Delete();
-        leftover = null;
+        foreach (var copy in copies)
+        {
+            try { File.Delete(copy); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>A folder that cannot be made (read-only disk, no rights) is the store's failure, with the reason.</summary>

@@ -201,6 +201,26 @@ public class SqlitePreferencesTests
         Assert.Empty(Directory.GetFiles(dir.Path, "c.db*.before-log"));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_clean_close_of_a_sound_store_retires_earlier_copies_and_a_quarantine_keeps_them(bool foreignSeal, bool kept)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using (var store = Open(path))
+        {
+            store.SetString("A", "a");
+            store.Save();
+        }
+        // Left by an earlier run that was killed before its clean close.
+        File.WriteAllText(path + "-wal.0123456789abcdef.found", "log");
+        File.WriteAllText(path + ".0123456789abcdef.before-log", "store");
+        using (Open(path, foreignSeal ? new SealedCodec("AnotherSecretOf24Letters", "other-device") : null)) { }
+        Assert.Equal(kept, File.Exists(path + "-wal.0123456789abcdef.found"));
+        Assert.Equal(kept, File.Exists(path + ".0123456789abcdef.before-log"));
+    }
+
     [Fact]
     public void A_damaged_store_opened_again_and_again_copies_its_log_once()
     {
