@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Storage;
 
 namespace Tamberlune.Desktop;
 
@@ -19,6 +22,11 @@ static class HeadlessRun
             StartTime = DateTime.Now,
             LogToConsole = true,
         });
+        // A folder the window has used is sealed with its own device id; so is one this run creates.
+        bool idExisted = DeviceIdFile.TryRead(host.Services.DataFolder) != null;
+        if (options.DataDir != null) host.Device.UniqueId = FolderDeviceId(host);
+        LoadFailure? failure = null;
+        PlayerDate.LoadFailed += f => failure = f;
         Tamberlune.Game.GameBoot.Start();
         var bot = options.Bot ? BotRun.Start() : null;
         double minutes = options.Minutes ?? 1;
@@ -29,6 +37,34 @@ static class HeadlessRun
         if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {host.Frames} frames, {host.Services.Clock.UnscaledTime:F1} s of game time in {watch.Elapsed.TotalSeconds:F2} s"));
+        if (failure != null && failure.FolderLabel == LoadFailure.DataFolderLabel)
+        {
+            Console.Error.WriteLine("the player's data could not be loaded: " + failure.What + " (" + failure.DataPath + "): " + failure.Detail);
+            return 1;
+        }
+        TakeBackNewDeviceId(host, idExisted);
         return Startup.ExitStatus(host.Services.Display);
+    }
+
+    static string FolderDeviceId(HeadlessHost host)
+    {
+        try
+        {
+            return DeviceIdFile.LoadOrCreate(host.Services.DataFolder, PlayerStores.ProtectedFileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure("The data folder cannot be used: " + host.Services.DataFolder.Path + " cannot keep the device id (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>A run that stopped before any store existed leaves the folder as it found it, without a new id.</summary>
+    static void TakeBackNewDeviceId(HeadlessHost host, bool idExisted)
+    {
+        var folder = host.Services.DataFolder;
+        if (idExisted || host.Services.Display.StopReason == null) return;
+        if (File.Exists(folder.File(PlayerStores.ProtectedFileName)) || File.Exists(folder.File(PlayerStores.PlainFileName))) return;
+        try { File.Delete(folder.File(DeviceIdFile.FileName)); }
+        catch (IOException) { }
     }
 }

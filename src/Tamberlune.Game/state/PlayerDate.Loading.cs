@@ -37,6 +37,7 @@ public sealed partial class PlayerDate
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
         RepairParsedRecords();
+        QuarantineNotice.ShowIfProgressKeptAside();
 
         try
         {
@@ -136,6 +137,10 @@ public sealed partial class PlayerDate
             LoadError = null;
             return true;
         }
+        catch (StoreKeyChangedException e)
+        {
+            FailLoad(new LoadFailure("存档与本机标识不符", null, e.StorePath, e.Message, LoadErrorFrame.KeyChangedAdvice));
+        }
         catch (StoreException e)
         {
             bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
@@ -182,11 +187,14 @@ public sealed partial class PlayerDate
 }
 
 /// <summary>What stopped a load, for the error screen and the log.</summary>
-public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail)
+/// <param name="Advice">What the player can do, when it is more than the general advice.</param>
+public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail, string? Advice = null)
 {
+    public const string DataFolderLabel = "数据文件夹：";
+
     /// <summary>The screen's title; the shipped game files (tables, layouts) get their own instead of the save's.</summary>
     public string Title { get; init; } = "存档读取失败";
-    public string FolderLabel { get; init; } = "数据文件夹：";
+    public string FolderLabel { get; init; } = DataFolderLabel;
 
     /// <summary>For a fault in the shipped files rather than in the player's data.</summary>
     public static LoadFailure InGameFiles(string what, string file, string detail) =>

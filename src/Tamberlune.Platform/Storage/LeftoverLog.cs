@@ -23,4 +23,15 @@ public sealed record LeftoverLog(string LogCopy, string StoreCopy)
         if (!File.Exists(copies.StoreCopy) && File.Exists(storePath)) File.Copy(storePath, copies.StoreCopy);
         return copies;
     }
+
+    /// <summary>For an open refused before SQLite read the log: the log is untouched, so its copies prove nothing.</summary>
+    public void Delete()
+    {
+        try
+        {
+            File.Delete(LogCopy);
+            File.Delete(StoreCopy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

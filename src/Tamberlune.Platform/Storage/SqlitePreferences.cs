@@ -67,6 +67,13 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             RemoveIfCreated(full, existed);
             throw new StoreException(full, Describe(e), e);
         }
+        catch (StoreKeyChangedException)
+        {
+            // Refused before the log was looked at: the log is untouched, so its copy proves nothing.
+            connection.Dispose();
+            leftoverLog?.Delete();
+            throw;
+        }
         catch (StoreException)
         {
             connection.Dispose();
@@ -149,6 +156,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
                 else failed.Add((key, bytes, failure ?? "check failed"));
             }
         }
+        // A key change, not tampering: refuse the store before anything is moved.
+        if (StoreKeyChangedException.IsKeyChange(values.Count, failed.ConvertAll(f => f.reason)))
+            throw new StoreKeyChangedException(FilePath, failed.Count);
         foreach (var (key, _, reason) in failed) quarantinedAtOpen.Add(new QuarantinedValue(key, reason, nowTicks));
         if (failed.Count == 0 || readOnly) return;
         // Moved aside in one transaction: the row is never lost, and the key reads as absent from now on.

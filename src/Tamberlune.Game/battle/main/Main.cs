@@ -125,9 +125,10 @@ public sealed partial class Main : IUpdateOnView
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
 
+        TimeManager.RaiseOfflineViewDueAtStart();
         isInitGame = true;
         p._isInitGame = true;
-        p.SaveData(false);
+        p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
         AddListeners();
 
