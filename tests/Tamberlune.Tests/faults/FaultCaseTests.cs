@@ -54,7 +54,7 @@ public sealed class FaultCaseTests : IDisposable
 
     [SkippableTheory]
     [Trait("Category", "Slow")]
-    [InlineData(false, "No space left on device", "disk is full")]
+    [InlineData(false, "No space left on device", "No space left on device")]
     [InlineData(true, "Read-only file system", "Read-only file system")]
     public void A_data_folder_on_a_full_or_read_only_disk_is_a_message_and_nothing_is_written(bool readOnly, string windowReason, string headlessReason)
     {

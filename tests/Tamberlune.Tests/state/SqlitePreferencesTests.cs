@@ -237,19 +237,28 @@ public class SqlitePreferencesTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_clean_close_of_a_sound_store_retires_earlier_copies_and_a_quarantine_keeps_them(bool foreignSeal, bool kept)
+    public void A_clean_close_of_a_sound_store_retires_earlier_copies_and_a_quarantine_keeps_them(bool tampered, bool kept)
     {
         using var dir = new TempFolder();
         var path = dir.File("p.db");
         using (var store = Open(path))
         {
             store.SetString("A", "a");
+            store.SetString("B", "b");
             store.Save();
         }
+        if (tampered)
+            using (var c = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+            {
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "UPDATE prefs SET value = x'00112233' WHERE key = 'A'";
+                cmd.ExecuteNonQuery();
+            }
         // Left by an earlier run that was killed before its clean close.
         File.WriteAllText(path + "-wal.0123456789abcdef.found", "log");
         File.WriteAllText(path + ".0123456789abcdef.before-log", "store");
-        using (Open(path, foreignSeal ? new SealedCodec("AnotherSecretOf24Letters", "other-device") : null)) { }
+        using (Open(path)) { }
         Assert.Equal(kept, File.Exists(path + "-wal.0123456789abcdef.found"));
         Assert.Equal(kept, File.Exists(path + ".0123456789abcdef.before-log"));
     }
