@@ -115,7 +115,7 @@ public sealed class FaultCaseTests : IDisposable
         File.WriteAllBytes(background, bytes);
         File.Delete(Path.Combine(assets, "Image", "Partner", "0.png"));
         var r = GameProcess.Run(["--frames", "90", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
-        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        AssertWindowExit(0, r);
         var all = r.Output + r.Error;
         Assert.Single(Lines(all, "picture Image/BackGround/BG01 cannot be decoded"));
         Assert.Single(Lines(all, "picture Image/Partner/0 is missing"));
@@ -129,9 +129,20 @@ public sealed class FaultCaseTests : IDisposable
         Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
         var (_, environment) = Prepare(Case.BrokenTable);
         var r = GameProcess.Run(["--frames", "60", "--data-dir", Data], environment, Xvfb.Runner, TimeSpan.FromSeconds(90));
-        Assert.True(r.ExitCode == 1, "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        AssertWindowExit(1, r);
         Assert.Contains("配置表损坏：sign", r.Error, StringComparison.Ordinal);
         Assert.Empty(Snapshot());
+    }
+
+    /// <summary>
+    /// xvfb-run puts its own status 5 in place of the game's when it cannot remove its temporary folder after the
+    /// game has ended; then the game's own last words stand for its status.
+    /// </summary>
+    static void AssertWindowExit(int expected, GameProcess.Result r)
+    {
+        bool wrapperFailed = r.ExitCode == 5 && r.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
+        if (wrapperFailed) Assert.Equal(expected == 1, r.Error.Contains("Tamberlune stopped: ", StringComparison.Ordinal));
+        else Assert.True(r.ExitCode == expected, "exit " + r.ExitCode + ": " + r.Output + r.Error);
     }
 
     static IEnumerable<string> Lines(string text, string part) =>
