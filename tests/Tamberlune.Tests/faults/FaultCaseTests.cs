@@ -72,9 +72,10 @@ public sealed class FaultCaseTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_headless_run_stopped_by_sigterm_quits_with_its_flush_and_exit_0()
     {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill(2)");
         var start = GameProcess.Start(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "600", "--data-dir", Data]);
         using var process = start.Process;
         Assert.True(start.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), start.Output);
