@@ -40,6 +40,7 @@ try
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
     var font = Startup.ReadFont(services.Resources);
+    Startup.CheckStartPictures(services.Resources);
     Startup.AttachLog(log, data);
     using var signals = new StopSignals();
     using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };

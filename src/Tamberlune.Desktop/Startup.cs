@@ -75,6 +75,30 @@ static class Startup
         }
     }
 
+    /// <summary>
+    /// The pictures the start page shows are checked before the window opens: a damaged one would otherwise be
+    /// the first thing the player sees, drawn as a hole. A missing one is left to the renderer, which logs it.
+    /// </summary>
+    public static void CheckStartPictures(IResources resources)
+    {
+        var layout = Path.Combine(resources.RootFolder, "ui", GamePackage, "StartView.xml");
+        if (!File.Exists(layout)) return;
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var element in System.Xml.Linq.XDocument.Load(layout).Descendants())
+        {
+            if (element.Attribute("url") is { } url) names.Add(url.Value);
+            foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
+                if (skin != null) names.Add("Image/Skin/" + skin.Value);
+        }
+        foreach (var name in names)
+        {
+            var file = resources.Resolve(name);
+            if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) continue;
+            var problem = PngFileCheck.Problem(File.ReadAllBytes(file));
+            if (problem != null) throw new StartupFailure("A picture of the start page is damaged: " + file + ": " + problem);
+        }
+    }
+
     /// <summary>1 when the game stopped on an error screen, so scripts see the failure the player saw.</summary>
     public static int ExitStatus(Display display)
     {

@@ -106,21 +106,43 @@ public sealed class FaultCaseTests : IDisposable
 
     [SkippableFact]
     [Trait("Category", "Window")]
-    public void Damaged_and_deleted_pictures_are_logged_once_and_drawn_as_missing()
+    public void A_damaged_picture_needed_later_and_a_deleted_one_are_logged_once_and_drawn_as_missing()
     {
         Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
         var assets = Assets(copyPictures: true);
-        var background = Path.Combine(assets, "Image", "BackGround", "BG01.png");
-        var bytes = File.ReadAllBytes(background);
-        for (int i = 100; i < bytes.Length; i++) bytes[i] ^= 0x5A;
-        File.WriteAllBytes(background, bytes);
+        Damage(Path.Combine(assets, "Image", "Fuwen", "0.png"));
         File.Delete(Path.Combine(assets, "Image", "Partner", "0.png"));
-        var r = GameProcess.Run(["--frames", "90", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
-        AssertWindowExit(0, r);
-        var all = r.Output + r.Error;
-        Assert.Single(Lines(all, "picture Image/BackGround/BG01 cannot be decoded"));
-        Assert.Single(Lines(all, "picture Image/Partner/0 is missing"));
-        Assert.DoesNotContain("   at ", r.Error, StringComparison.Ordinal);
+        var window = GameProcess.Run(["--frames", "90", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
+        AssertWindowExit(0, window);
+        Assert.Single(Lines(window.Output + window.Error, "picture Image/Partner/0 is missing"));
+        // The rune item draws the damaged picture: it is told once and the item is drawn without it.
+        var preview = GameProcess.Run(["--render-component", "Game/FuwenBaoxianItem", "--out", temp.File("item.png")], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
+        AssertWindowExit(0, preview);
+        Assert.Single(Lines(preview.Output + preview.Error, "picture Image/Fuwen/0 cannot be decoded"));
+        Assert.True(File.Exists(temp.File("item.png")));
+        Assert.DoesNotContain("   at ", window.Error + preview.Error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void A_damaged_picture_of_the_start_page_stops_the_start_with_its_file_and_writes_nothing()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        var assets = Assets(copyPictures: true);
+        Damage(Path.Combine(assets, "Image", "BackGround", "BG01.png"));
+        var r = GameProcess.Run(["--frames", "30", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
+        AssertWindowExit(1, r);
+        Assert.Contains("A picture of the start page is damaged: ", r.Error, StringComparison.Ordinal);
+        Assert.Contains("BG01.png: chunk", r.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Data));
+    }
+
+    /// <summary>Flips the picture's bytes after its header, as a bad copy or a failing disk does.</summary>
+    static void Damage(string picture)
+    {
+        var bytes = File.ReadAllBytes(picture);
+        for (int i = 100; i < bytes.Length; i++) bytes[i] ^= 0x5A;
+        File.WriteAllBytes(picture, bytes);
     }
 
     [SkippableFact]
@@ -142,7 +164,7 @@ public sealed class FaultCaseTests : IDisposable
     static void AssertWindowExit(int expected, GameProcess.Result r)
     {
         bool wrapperFailed = r.ExitCode == 5 && r.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
-        if (wrapperFailed) Assert.Equal(expected == 1, r.Error.Contains("Tamberlune stopped: ", StringComparison.Ordinal));
+        if (wrapperFailed) Assert.Equal(expected == 1, r.Error.Contains("Tamberlune stopped: ", StringComparison.Ordinal) || r.Error.Contains("Tamberlune cannot start. ", StringComparison.Ordinal));
         else Assert.True(r.ExitCode == expected, "exit " + r.ExitCode + ": " + r.Output + r.Error);
     }
 
