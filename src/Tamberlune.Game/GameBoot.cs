@@ -17,6 +17,7 @@ public static class GameBoot
         _ = GameStartManager.Instance;
         _ = CoroutineSingleton.Instance;
         QuitGameView.Listen();
+        Rewards.Offline.OfflineOpener.Listen();
         Engine.Scene.Add(new StartView(), "StartView");
         // A start page that could not be built has put up its error screen; nothing may load or be written.
         if (Engine.Display.StopReason != null) return;

@@ -52,6 +52,7 @@ public sealed class ProgressionBot : Component
             if (BotGrowth.Act(main) > 0) Progressed();
             for (int i = 0; i < 12; i++)
                 while (PlayerDate.Instance.UpSkill(i)) Progressed();
+            BotForest.Play(PlayerDate.Instance);
         }
         if (Now >= nextSample)
         {
@@ -149,6 +150,7 @@ public sealed class ProgressionBot : Component
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
             + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
-            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c);
+            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
+            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c);
     }
 }

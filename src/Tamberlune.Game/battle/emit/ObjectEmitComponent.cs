@@ -55,6 +55,24 @@ public sealed class ObjectEmitComponent : GComponent
 
     public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
     {
+        SetLook(type, icon, iconBg, isBest, lv);
+        numberText.text = str;
+        Launch(pos);
+    }
+
+    /// <summary>The same, with the text as characters, so a coin sum formatted into a buffer costs nothing.</summary>
+    public void SetHurt(Vector2 pos, ObjectEmitType type, ReadOnlySpan<char> str, string icon, string iconBg, int isBest, double lv)
+    {
+        SetLook(type, icon, iconBg, isBest, lv);
+        numberText.SetText(str);
+        Launch(pos);
+    }
+
+    // The last goods picture, so the coin icon of every kill is not a new string.
+    string? goodIcon, goodUrl;
+
+    void SetLook(ObjectEmitType type, string icon, string iconBg, int isBest, double lv)
+    {
         switch (type)
         {
             case ObjectEmitType.Null:
@@ -62,7 +80,12 @@ public sealed class ObjectEmitComponent : GComponent
                 break;
             case ObjectEmitType.Coin_Diamond:
                 typeController.selectedIndex = 1;
-                type1.url = "Image/GoodIcon/" + icon;
+                if (icon != goodIcon)
+                {
+                    goodIcon = icon;
+                    goodUrl = "Image/GoodIcon/" + icon;
+                }
+                type1.url = goodUrl;
                 break;
             case ObjectEmitType.Bag:
                 typeController.selectedIndex = 1;
@@ -79,8 +102,11 @@ public sealed class ObjectEmitComponent : GComponent
                 if (isBest >= 0 && isBest < QualityLetters.Length) clothText.text = QualityLetters[isBest];
                 break;
         }
+    }
+
+    void Launch(Vector2 pos)
+    {
         position = pos;
-        numberText.text = str;
         alpha = 1;
         UpdatePosition(Vector2.Zero);
         ObjectEmitManager.Instance.view?.AddChild(this);

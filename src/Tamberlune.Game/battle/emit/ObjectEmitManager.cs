@@ -24,6 +24,9 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     public float timeShow;
     // The coin pop-up still waiting in the queue: further coins add to it instead of queueing behind it.
     ObjectEmitClass? pendingCoins;
+    // At most one coin pop-up waits at a time, and it is shown as soon as it leaves the queue, so one entry serves them all.
+    readonly ObjectEmitClass coinEntry = new() { type = ObjectEmitType.Coin_Diamond, icon = CoinIcon };
+    readonly char[] coinText = new char[32];
 
     /// <summary>Components made so far; pooling keeps this at the number in flight at once.</summary>
     public int createdComponents { get; private set; }
@@ -50,8 +53,10 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
             pendingCoins.coins += amount;
             return;
         }
-        pendingCoins = new ObjectEmitClass { owner = owner, type = ObjectEmitType.Coin_Diamond, icon = CoinIcon, coins = amount };
-        Enqueue(pendingCoins);
+        coinEntry.owner = owner;
+        coinEntry.coins = amount;
+        pendingCoins = coinEntry;
+        Enqueue(coinEntry);
     }
 
     public const string CoinIcon = "Coin2";
@@ -86,16 +91,17 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         if (ObjectEmitClassQueue.Count == 0 || view == null) return;
         numObject--;
         var next = ObjectEmitClassQueue.Dequeue();
-        if (ReferenceEquals(next, pendingCoins))
-        {
-            pendingCoins = null;
-            next.str = NumToStringUtils.ToEString(next.coins, 3);
-        }
         if (!componentPool.TryPop(out var com))
         {
             com = new ObjectEmitComponent();
             createdComponents++;
         }
-        com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
+        if (ReferenceEquals(next, coinEntry))
+        {
+            pendingCoins = null;
+            int n = NumToStringUtils.ToEString(next.coins, 3, coinText);
+            com.SetHurt(next.owner, next.type, coinText.AsSpan(0, n), next.icon, "", 0, 0);
+        }
+        else com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
     }
 }

@@ -1,5 +1,7 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Services.Settings;
@@ -14,6 +16,8 @@ public sealed partial class Main
 {
     public PartnerView? partnerView;
     public SkillView? skillView;
+    public ForestView? forestView;
+    public CastleView? castleView;
     public SettingView? settingView;
 
     // A panel without a screen opens nothing and sets no flag, so it cannot lock the other panels.
@@ -29,6 +33,11 @@ public sealed partial class Main
                 skillView.SetMainCom(mainView, this);
                 skillView.CreateView();
                 return true;
+            case ExclusivePanel.Castle:
+                castleView = new CastleView();
+                castleView.SetMainCom(mainView, this);
+                castleView.CreateView();
+                return true;
             default:
                 return false;
         }
@@ -40,6 +49,7 @@ public sealed partial class Main
         GameTabPage? built = page switch
         {
             0 => partnerView = new PartnerView(),
+            1 => forestView = new ForestView(),
             2 => petView = new PetView(),
             4 => settingView = new SettingView(),
             _ => null, // a page without a screen keeps the layout's own content
@@ -54,6 +64,7 @@ public sealed partial class Main
         switch (page)
         {
             case 0: partnerView?.RefreshView(); break;
+            case 1: forestView?.RefreshView(); break;
             case 2: petView?.RefreshView(); break;
             case 4: settingView?.RefreshView(); break;
         }
