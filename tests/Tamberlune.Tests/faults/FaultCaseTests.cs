@@ -29,7 +29,7 @@ public sealed class FaultCaseTests : IDisposable
     [InlineData(Case.DataDirTooLong, "is too long (300 characters")]
     [InlineData(Case.DamagedFont, "The font is damaged: ")]
     [InlineData(Case.TruncatedFont, "lies outside the file")]
-    [InlineData(Case.StartPageChildMissing, "ui/Game/StartView.xml:18) has no child \"n14\"")]
+    [InlineData(Case.StartPageChildMissing, "has no child \"n14\"")]
     [InlineData(Case.BrokenTable, "table \"sign\", row 0")]
     [InlineData(Case.EmptyPlayerStoreAfterPlay, "the player store is empty (0 bytes)")]
     [InlineData(Case.DumpWithFolderForStore, "a folder stands where the store file should be")]
@@ -44,6 +44,8 @@ public sealed class FaultCaseTests : IDisposable
         Assert.Contains(message, r.Output + r.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", r.Error, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        // The layout's file and line, whatever line the child's parent is on.
+        if (fault == Case.StartPageChildMissing) Assert.Matches(@"\(ui/Game/StartView\.xml:\d+\) has no child", r.Output + r.Error);
         if (fault == Case.DamagedStoreWithLeftoverLog)
         {
             // A minute of a bot that tries every frame: the evidence is copied once.
