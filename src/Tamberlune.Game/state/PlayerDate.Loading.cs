@@ -198,5 +198,5 @@ public sealed record LoadFailure(string What, string? Key, string DataPath, stri
 
     /// <summary>For a fault in the shipped files rather than in the player's data.</summary>
     public static LoadFailure InGameFiles(string what, string file, string detail) =>
-        new(what, null, file, detail) { Title = "游戏文件损坏", FolderLabel = "游戏文件夹：" };
+        new(what, null, file, detail, "请关闭游戏，重新安装后再试；问题仍在请联系客服。") { Title = "游戏文件损坏", FolderLabel = "游戏文件夹：" };
 }
