@@ -80,6 +80,7 @@ public sealed class FaultCaseTests : IDisposable
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill(2)");
         var start = GameProcess.Start(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "600", "--data-dir", Data]);
         using var process = start.Process;
+        using var cleanup = new KillOnFailure(process);
         Assert.True(start.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), start.Output);
         Assert.Equal(0, Kill(process.Id, 15));
         Assert.True(process.WaitForExit(30_000), "the run stops");
@@ -96,6 +97,7 @@ public sealed class FaultCaseTests : IDisposable
         Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
         var start = GameProcess.Start(["--data-dir", Data], prefix: Xvfb.Runner);
         using var process = start.Process;
+        using var cleanup = new KillOnFailure(process);
         Assert.True(start.WaitForOutput("first frame drawn", TimeSpan.FromSeconds(60)), start.Output);
         // The game is the dotnet child of xvfb-run; the signal goes to it, as a session manager sends it.
         var game = GameProcess.ChildRunning(process.Id, "Tamberlune.dll");
@@ -172,6 +174,19 @@ public sealed class FaultCaseTests : IDisposable
 
     static IEnumerable<string> Lines(string text, string part) =>
         text.Split('\n').Where(l => l.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>A game that did not stop when told is ended with its children, so a failing test leaves nothing running.</summary>
+    sealed class KillOnFailure(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            try
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException) { }
+        }
+    }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     static extern int Kill(int pid, int signal);
