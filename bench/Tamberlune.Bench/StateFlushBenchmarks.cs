@@ -37,6 +37,15 @@ public class StateFlushBenchmarks
         PlayerDate.Instance.SaveData(false);
     }
 
+    /// <summary>The same save followed by a full fold-back of the log, the price of checkpointing after every save.</summary>
+    [Benchmark]
+    public void SaveDataWithFlushAndCheckpoint()
+    {
+        PlayerDate.Instance.Coin = ++n;
+        PlayerDate.Instance.SaveData(false);
+        Tamberlune.Platform.Storage.PlayerStores.Protected.TryFreeLogSpace();
+    }
+
     [GlobalCleanup]
     public void Close()
     {

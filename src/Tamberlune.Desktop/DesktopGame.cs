@@ -58,6 +58,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public double FirstFrameMilliseconds { get; private set; }
 
+    /// <summary>SIGTERM or SIGINT: closed like the window, on the game's own thread.</summary>
+    public StopSignals? Signals { get; init; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -94,7 +97,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
-        if (services.Device.QuitRequested) Exit();
+        if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);
     }
 

@@ -89,19 +89,40 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (textures.TryGetValue(resourcePath, out var known)) return known;
         DesktopTexture? texture = null;
         var file = resources.Resolve(resourcePath);
-        if (file != null && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            using var stream = File.OpenRead(file);
-            var t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            if (atlas.TryAdd(t, out var region))
-            {
-                texture = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
-                t.Dispose();
-            }
-            else texture = new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
-        }
+        if (file == null) Tell("picture " + resourcePath + " is missing under " + resources.RootFolder + "; drawn as missing");
+        else if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) texture = Decode(resourcePath, file);
         textures[resourcePath] = texture;
         return texture;
+    }
+
+    /// <summary>A picture that cannot be decoded is told once and drawn as missing; it never stops the frame.</summary>
+    DesktopTexture? Decode(string resourcePath, string file)
+    {
+        Texture2D t;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The decoder throws plain exceptions of its own for a damaged file.
+            Tell("picture " + resourcePath + " cannot be decoded (" + file + "): " + e.Message + "; drawn as missing");
+            return null;
+        }
+        if (atlas.TryAdd(t, out var region))
+        {
+            var packed = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
+            t.Dispose();
+            return packed;
+        }
+        return new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
+    }
+
+    static void Tell(string message)
+    {
+        if (Tamberlune.Platform.Engine.Engine.IsInstalled) Tamberlune.Platform.Engine.Engine.Log.Error(message);
+        else Console.Error.WriteLine(message);
     }
 
     public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)

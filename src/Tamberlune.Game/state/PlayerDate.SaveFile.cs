@@ -127,6 +127,11 @@ public sealed partial class PlayerDate
                 Engine.Log.Error("save file record damaged: " + e.Message);
                 row = null;
             }
+            if (row != null && ImportRangeProblem(parsed) is string problem)
+            {
+                Engine.Log.Error("save file refused, a number out of range: " + problem);
+                row = null;
+            }
         }
         if (row == null)
         {

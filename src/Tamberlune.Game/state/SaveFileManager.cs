@@ -45,9 +45,16 @@ public static class SaveFileManager
         return path == null ? null : LoadFile(path);
     }
 
-    /// <summary>The descrambled JSON of the save file at a path, or null when it is missing or not a save file's bytes.</summary>
+    /// <summary>The descrambled JSON of the save file at a path, or null when it is missing, too large or not a save file's bytes.</summary>
     public static string? LoadFile(string path)
     {
+        // Measured before it is read: a huge file must not be pulled into memory whole.
+        var size = AtomicFile.SizeOf(path);
+        if (size > PlayerDate.SaveFileMaxBytes)
+        {
+            Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+            return null;
+        }
         var bytes = AtomicFile.ReadAllBytes(path);
         if (bytes == null) return null;
         int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;

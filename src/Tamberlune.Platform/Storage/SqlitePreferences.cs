@@ -7,7 +7,7 @@ namespace Tamberlune.Platform.Storage;
 /// Preferences in one SQLite file (WAL, full sync, an exclusive lock held while open so a second copy of the game
 /// is refused). All values are read into memory at open; writes stay in memory until <see cref="Save"/>.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     readonly SqliteConnection connection;
     readonly IValueCodec codec;
@@ -39,7 +39,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public static SqlitePreferences Open(string path, IValueCodec codec, bool readOnly = false, TimeSpan? busyWait = null, long nowTicks = 0)
     {
         var full = Path.GetFullPath(path);
-        if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!readOnly) EnsureFolder(full);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,
@@ -48,60 +48,38 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Pooling = false,
             DefaultTimeout = (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(2)).TotalSeconds),
         };
+        bool existed = File.Exists(full);
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
-        var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
+        var leftoverLog = readOnly ? null : LeftoverLog.KeepCopies(full);
         try
         {
             connection.Open();
             store.Prepare();
             store.LoadAll(nowTicks);
             if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
+            store.CreatedByThisOpen = !existed;
             return store;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw new StoreException(full, Describe(e), e);
         }
         catch (StoreKeyChangedException)
         {
             // Refused before the log was looked at: the log is untouched, so its copy proves nothing.
             connection.Dispose();
-            if (leftoverLog != null) File.Delete(leftoverLog);
+            leftoverLog?.Delete();
             throw;
         }
         catch (StoreException)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw;
         }
-    }
-
-    /// <summary>A log left beside the file is copied first: if SQLite finds it is not this store's, the copy is the evidence.</summary>
-    static string? CopyLeftoverLog(string path)
-    {
-        var log = path + "-wal";
-        if (!File.Exists(log) || new FileInfo(log).Length == 0) return null;
-        var copy = log + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + ".found";
-        File.Copy(log, copy, overwrite: true);
-        return copy;
-    }
-
-    void CheckLeftoverLog(string copy)
-    {
-        // A log with committed frames is this store's own, left by a crash and now replayed; one without was ignored.
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        using var reader = command.ExecuteReader();
-        long frames = reader.Read() ? reader.GetInt64(1) : 0;
-        reader.Close();
-        if (frames > 0)
-        {
-            File.Delete(copy);
-            return;
-        }
-        notices.Add("a log file beside the store was not part of it and was ignored; kept as " + Path.GetFileName(copy));
     }
 
     static string Describe(SqliteException e) => e.SqliteErrorCode switch
@@ -144,6 +122,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         Exec("PRAGMA synchronous=FULL");
         if (readOnly) return;
+        KeepLogSmall();
         // Taking the write lock now, not at the first flush, makes a second copy fail at start.
         using var tx = connection.BeginTransaction(deferred: false);
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID");
@@ -302,7 +281,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (healthy)
         {
             // A clean close folds the log back into the file; a crash leaves it for the next open to replay.
-            try { Exec("PRAGMA wal_checkpoint(TRUNCATE)"); }
+            try
+            {
+                Exec("PRAGMA wal_checkpoint(TRUNCATE)");
+                DropLeftoverCopiesIfSound();
+            }
             catch (SqliteException) { }
         }
         connection.Dispose();
