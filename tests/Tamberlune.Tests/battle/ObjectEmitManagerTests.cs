@@ -127,4 +127,34 @@ public class ObjectEmitManagerTests
         f.Host.AdvanceSeconds(0.25);
         Assert.Equal("优", Assert.Single(f.Shown).qualityLetter);
     }
+
+    [Fact]
+    public void Amounts_waiting_in_a_row_add_up_and_a_text_between_them_keeps_them_apart()
+    {
+        using var f = new Fixture();
+        f.Host.AdvanceSeconds(0.25);
+        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 100, "Coin2");
+        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 250, "Coin2");
+        f.Text("升级");
+        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 7, "Coin2");
+        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 5, "Diamond");
+        Assert.Equal(4, f.Manager.ObjectEmitClassQueue.Count);
+        var shown = new List<string>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            f.Host.Step();
+            foreach (var c in f.Shown)
+                if (!shown.Contains(c.shownText)) shown.Add(c.shownText);
+        }
+        Assert.Equal(["350", "升级", "7", "5"], shown);
+    }
+
+    [Fact]
+    public void The_queue_keeps_the_newest_pop_ups()
+    {
+        using var f = new Fixture();
+        for (int i = 0; i < 50; i++) f.Text("第" + i);
+        Assert.Equal(ObjectEmitManager.MaxQueued, f.Manager.ObjectEmitClassQueue.Count);
+        Assert.Equal("第30", f.Manager.ObjectEmitClassQueue.Peek().str);
+    }
 }

@@ -222,7 +222,7 @@ public sealed partial class Main
         var p = P;
         double c = Math.Round(baseCoins * (p.CoinTimes + 100) / 100, MidpointRounding.ToEven);
         p.Coin += c;
-        ObjectEmitManager.Instance.Emit(objectEmitGraph.xy, ObjectEmitType.Coin_Diamond, NumToStringUtils.ToEString(c, 3), "Coin2", "", 0, 0);
+        ObjectEmitManager.Instance.EmitAmount(objectEmitGraph.xy, ObjectEmitType.Coin_Diamond, c, "Coin2");
         SoundManager.Instance.PlaySound("coin");
         p.Coin = Math.Round(p.Coin, MidpointRounding.ToEven);
         WriteCoinText();

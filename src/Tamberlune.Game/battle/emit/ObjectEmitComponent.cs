@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tamberlune.Game.Framework;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.Emit;
@@ -13,6 +14,9 @@ public sealed class ObjectEmitComponent : GComponent
     public const float FadeSeconds = 0.3f;
 
     static readonly string[] QualityLetters = ["", "普", "优", "精", "稀", "史", "传"];
+    // Paths made once per icon: a coin pop-up a fifth of a second would otherwise build its path each time.
+    static readonly Dictionary<string, string> goodIconUrls = new(StringComparer.Ordinal), bagIconUrls = new(StringComparer.Ordinal);
+    readonly char[] amountBuffer = new char[64];
 
     readonly GComponent com;
     readonly GTextField numberText;
@@ -53,6 +57,15 @@ public sealed class ObjectEmitComponent : GComponent
     public bool levelShown => clothLvText.isShown && clothLvBgImg.isShown;
     public string qualityLetter => clothText.text;
 
+    public void SetHurt(ObjectEmitClass e)
+    {
+        SetHurt(e.owner, e.type, e.str, e.icon, e.iconBg, e.isBest, e.lv);
+        if (!e.hasAmount) return;
+        int n = NumToStringUtils.ToEString(e.amount, 3, amountBuffer);
+        numberText.SetText(amountBuffer.AsSpan(0, n));
+        UpdatePosition(Vector2.Zero);
+    }
+
     public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
     {
         switch (type)
@@ -62,11 +75,11 @@ public sealed class ObjectEmitComponent : GComponent
                 break;
             case ObjectEmitType.Coin_Diamond:
                 typeController.selectedIndex = 1;
-                type1.url = "Image/GoodIcon/" + icon;
+                type1.url = Url(goodIconUrls, "Image/GoodIcon/", icon);
                 break;
             case ObjectEmitType.Bag:
                 typeController.selectedIndex = 1;
-                type1.url = "Image/BagWeaponStore/" + icon;
+                type1.url = Url(bagIconUrls, "Image/BagWeaponStore/", icon);
                 break;
             case ObjectEmitType.Cloth:
                 typeController.selectedIndex = 2;
@@ -88,6 +101,12 @@ public sealed class ObjectEmitComponent : GComponent
         GTween.To(pos, pos + new Vector2(0, -Rise), RiseSeconds).SetTarget(this).SetEase(EaseType.Linear)
             .OnUpdate(onMoveStep).OnComplete(onCompleted);
         TweenFade(0, FadeSeconds).SetDelay(FadeDelay).SetEase(EaseType.Linear);
+    }
+
+    static string Url(Dictionary<string, string> cache, string folder, string icon)
+    {
+        if (!cache.TryGetValue(icon, out var url)) cache[icon] = url = folder + icon;
+        return url;
     }
 
     /// <summary>Centres the text on the point: the text starts 70 units into the component.</summary>
