@@ -21,5 +21,5 @@ sealed class DeferredRecord : IDeferredValue
         return holder;
     }
 
-    public string Produce() => RecordJson.Write(record);
+    public string Produce(string? held) => RecordJson.Write(record, held);
 }

@@ -6,5 +6,6 @@ namespace Tamberlune.Platform.Storage;
 /// </summary>
 public interface IDeferredValue
 {
-    string Produce();
+    /// <summary>The text now; <paramref name="held"/> itself (the text stored so far) when it has not changed.</summary>
+    string Produce(string? held);
 }

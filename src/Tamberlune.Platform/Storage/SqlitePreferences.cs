@@ -239,9 +239,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     void Produce(string key, IDeferredValue source)
     {
-        var text = source.Produce();
+        string? heldText = values.TryGetValue(key, out var held) && held.Kind == StoreValueKind.Text ? held.Text : null;
+        var text = source.Produce(heldText);
         // Text equal to what is held needs no new row, unless an earlier write of it still waits.
-        if (values.TryGetValue(key, out var held) && held.Kind == StoreValueKind.Text && held.Text == text) return;
+        if (heldText != null && (ReferenceEquals(text, heldText) || text == heldText)) return;
         var value = StoreValue.Of(text);
         values[key] = value;
         pending[key] = value;

@@ -12,7 +12,7 @@ public class DeferredWritesTests
     {
         public string Text = text;
         public int Made;
-        public string Produce()
+        public string Produce(string? held)
         {
             Made++;
             return Text;
