@@ -21,6 +21,7 @@ public sealed partial class PlayerDate
         LoadFailed = null;
         SaveFileRefused = null;
         LookAdCooldownRestart = null;
+        ResetFlushScopes();
     });
 
     public void AlwayMustFirstSet(bool isLoadCloud)

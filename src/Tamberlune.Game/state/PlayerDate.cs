@@ -54,8 +54,19 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
 
     internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
 
-    /// <summary>Makes every pending write of the sealed store durable; a failure is logged and retried next time.</summary>
-    public static void Flush() => PlayerStores.Flush(PlayerStores.ProtectedIfOpen);
+    /// <summary>
+    /// Makes every pending write of the sealed store durable; a failure is logged and retried next time. Inside a
+    /// <see cref="OneFlush"/> scope the commit waits for the end of the outermost scope.
+    /// </summary>
+    public static void Flush()
+    {
+        if (flushScopeDepth > 0)
+        {
+            flushDeferred = true;
+            return;
+        }
+        PlayerStores.Flush(PlayerStores.ProtectedIfOpen);
+    }
 
     internal static T ReadRecord<T>(string key) where T : class
     {

@@ -272,6 +272,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public bool HasPendingWrites => pending.Count > 0 || deferred.Count > 0;
 
+    /// <summary>Raised after each commit that reached the disk; the store's values are then what is durable.</summary>
+    public event Action<SqlitePreferences>? Committed;
+
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -307,6 +310,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             // The writes stay pending, so the next flush tries again.
             throw new StoreException(FilePath, "the store could not commit: " + e.Message, e);
         }
+        Committed?.Invoke(this);
     }
 
     SqliteCommand Command(string sql, params string[] names)

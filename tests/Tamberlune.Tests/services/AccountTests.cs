@@ -68,8 +68,8 @@ public class AccountTests
         using var dir = new TempFolder();
         using var game = Boot(dir, "taptap", ("loginDialog", "on"));
         Run(game, 2);
-        Assert.NotNull(LoginDialog.view);
-        LoginDialog.view!.GetChild("cancelBtn").onClick.Call();
+        Assert.NotNull(LoginDialog.Shown?.view);
+        LoginDialog.Shown!.view!.GetChild("cancelBtn").onClick.Call();
         Run(game, 1);
         Assert.True(game.Host.Device.QuitRequested);
         Assert.Null(StartView.main);
@@ -81,7 +81,7 @@ public class AccountTests
         using var dir = new TempFolder();
         using var game = Boot(dir, "taptap", ("loginDialog", "on"));
         Run(game, 2);
-        LoginDialog.view!.GetChild("loginBtn").onClick.Call();
+        LoginDialog.Shown!.view!.GetChild("loginBtn").onClick.Call();
         Run(game, 1);
         Assert.NotNull(StartView.main);
     }
@@ -100,7 +100,7 @@ public class AccountTests
         Assert.Equal(quits, game.Host.Device.QuitRequested);
         Assert.Equal(canPlay, PlayManager.Instance.GetCanPlayGame());
         Assert.Equal(!canPlay, QuitGameView.shown != null);
-        if (!canPlay) Assert.Equal(QuitGameView.RefusedText, QuitGameView.shown!.view.GetChild("n11").text);
+        if (!canPlay) Assert.Equal(QuitGameView.RefusedText, QuitGameView.shown!.view!.GetChild("n11").text);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class StartViewTests
         Start.AgreePrivacyBtn();
         game.Host.AdvanceSeconds(3);
         Assert.Null(StartView.main);
-        Start.ageView!.view.GetChild("n54").onClick.Call();
+        Start.ageView!.view!.GetChild("n54").onClick.Call();
         Assert.NotNull(StartView.main);
         game.Host.AdvanceFrames(2);
         Assert.True(PlayTimeKit.inGame);

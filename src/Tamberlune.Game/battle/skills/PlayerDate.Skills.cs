@@ -23,6 +23,8 @@ public sealed partial class PlayerDate
         var row = DataManager.Instance.GetSkillUpNodeListDic().GetValueOrDefault(index);
         if (row == null || !CanUpSkill(index, row)) return false;
         var skill = _skillDic[index];
+        // The flushing diamond setter must not commit the price without the level it bought.
+        using var commit = OneFlush();
         Diamond -= skill.upneeddiamond;
         int oldLevel = skill.level;
         skill.upneeddiamond += row.upneeddiamond * oldLevel * oldLevel;

@@ -4,58 +4,34 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.Skills;
 
-/// <summary>
-/// The skill screen. The main screen's "skillbtn" opens it with
-/// <c>var view = new SkillView(); view.SetMainCom(mainView, main); view.CreateView();</c>
-/// after setting <c>isOpenView</c>; closing clears that flag again.
-/// </summary>
-public sealed class SkillView
+/// <summary>The skill screen, an exclusive panel of the left column ("skillbtn").</summary>
+public sealed class SkillView : GameScreen
 {
-    public const string ComponentName = "SkillView";
+    public const string Layout = "SkillView";
     public const string ItemName = "skillUpItem";
 
-    GComponent? mainCom;
-    Main? main;
-    public GComponent? view;
     public GList? itemGlist;
-    readonly Action onForestRefresh = static () => { };
     readonly Action refreshView;
 
     public SkillView() => refreshView = RefreshView;
 
-    public void SetMainCom(GComponent com, Main mainScreen)
-    {
-        mainCom = com;
-        main = mainScreen;
-        UIObjectFactory.SetExtension<SkillItem>(UIPackage.DefaultPackage, ItemName);
-    }
+    protected override string ComponentName => Layout;
+    protected override bool IsExclusive => true;
 
-    public void CreateView()
-    {
-        view = UIPackage.CreateObject(UIPackage.DefaultPackage, ComponentName).asCom;
-        view.MakeFullScreen();
-        view.Center();
-        GRoot.inst.AddChild(view);
-        OnInitView();
-        OnInitData();
-    }
+    protected override void RegisterItems() => UIObjectFactory.SetExtension<SkillItem>(UIPackage.DefaultPackage, ItemName);
 
-    public void OnInitView()
+    protected override void OnInitView()
     {
         itemGlist = view!.GetChild("n57").asCom.GetChild("itemGlist").asList;
-        view.GetChild("n7").onClick.Add(CloseView);
-        view.GetChild("close").onClick.Add(CloseView);
     }
 
-    public void OnInitData()
+    protected override void OnInitData()
     {
         itemGlist!.itemRenderer = RenderListItem;
         itemGlist.numItems = DataManager.Instance.GetSkillUpNodeListDic().Count;
-        // The castle screen is exclusive with this one, so its refresh needs no redraw here.
-        EventManager.AddEvent(EventID.refresh_forest_view, onForestRefresh);
     }
 
-    public void RefreshView() => itemGlist?.RefreshVirtualList();
+    public override void RefreshView() => itemGlist?.RefreshVirtualList();
 
     public void RenderListItem(int index, GObject obj)
     {
@@ -64,13 +40,5 @@ public sealed class SkillView
         item.main = main;
         item.upgraded = refreshView;
         item.RefreshItem();
-    }
-
-    public void CloseView()
-    {
-        EventManager.RemoveEvent(EventID.refresh_forest_view, onForestRefresh);
-        if (main != null) main.isOpenView = false;
-        view?.Dispose();
-        view = null;
     }
 }

@@ -118,7 +118,8 @@ public sealed class PartnerItem : GComponent
     void OpenInfo()
     {
         if (partnerNode == null || partnerBase == null) return;
-        var info = new PartnerInfoView();
-        info.CreateView(partnerNode, partnerBase.id);
+        var info = new PartnerInfoView(partnerNode, partnerBase.id);
+        if (main != null) info.SetMainCom(main.mainView, main);
+        info.CreateView();
     }
 }

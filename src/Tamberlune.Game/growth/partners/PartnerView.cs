@@ -6,56 +6,30 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Growth.Partners;
 
-/// <summary>
-/// The partner tab page (page 0 of the main screen's tab bar), built once and kept:
-/// <c>var page = new PartnerView(); page.SetMainCom(mainView, main); page.CreateView();</c>, then
-/// <c>RefreshView()</c> when the tab is selected again. It lives in the main screen's child "partner".
-/// </summary>
-public sealed class PartnerView
+/// <summary>The partner tab page (page 0 of the main screen's tab bar), built once and kept in the child "partner".</summary>
+public sealed class PartnerView : GameTabPage
 {
     public const string PageName = "PartnerPage";
     public const string ItemName = "partnerItem";
     static readonly int[] Steps = [1, 10, 100, 200];
 
-    GComponent? mainCom;
-    Main? main;
-    public GComponent? view;
     public GList? partnerList;
     public Controller? partnerUpTab;
     public int select = 1;
-    readonly Action onRefresh;
 
-    public PartnerView() => onRefresh = OnRefreshPartnerView;
+    protected override string ComponentName => PageName;
+    protected override string HolderName => "partner";
+    protected override string MarkerChild => "partnerList";
 
-    public void SetMainCom(GComponent com, Main mainScreen)
-    {
-        mainCom = com;
-        main = mainScreen;
-        UIObjectFactory.SetExtension<PartnerItem>(UIPackage.DefaultPackage, ItemName);
-    }
+    protected override void RegisterItems() => UIObjectFactory.SetExtension<PartnerItem>(UIPackage.DefaultPackage, ItemName);
 
-    public void CreateView()
-    {
-        var holder = mainCom!.GetChild("partner").asCom;
-        // A main layout whose "partner" child is only a placeholder gets the full page inside it.
-        if (holder.FindChild("partnerList") == null)
-        {
-            var page = UIPackage.CreateObject(UIPackage.DefaultPackage, PageName).asCom;
-            holder.AddChild(page);
-            holder = page;
-        }
-        view = holder;
-        OnInitView();
-        OnInitData();
-    }
-
-    public void OnInitView()
+    protected override void OnInitView()
     {
         partnerList = view!.GetChild("partnerList").asList;
         partnerUpTab = view.GetController("partnerUpTab");
     }
 
-    public void OnInitData()
+    protected override void OnInitData()
     {
         select = PlayerDate.Instance.selectPartnerUpIndex;
         int page = Array.IndexOf(Steps, select);
@@ -64,10 +38,8 @@ public sealed class PartnerView
         partnerList!.itemRenderer = RenderListItem;
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
         if (partnerList.numItems > 0) partnerList.ScrollToView(partnerList.numItems - 1);
-        EventManager.AddEvent(EventID.refresh_partner_view, onRefresh);
+        Listen(EventID.refresh_partner_view, OnRefreshPartnerView);
     }
-
-    public void RefreshView() { }
 
     public void RenderListItem(int index, GObject obj)
     {
@@ -94,9 +66,5 @@ public sealed class PartnerView
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
     }
 
-    public void CloseView()
-    {
-        EventManager.RemoveEvent(EventID.refresh_partner_view, onRefresh);
-        partnerUpTab?.onChanged.Remove(OnPartnerUpTabChanged);
-    }
+    protected override void OnCloseView() => partnerUpTab?.onChanged.Remove(OnPartnerUpTabChanged);
 }

@@ -4,7 +4,7 @@ using Tamberlune.Game.Growth.Partners;
 
 namespace Tamberlune.Game.State;
 
-// Hiring and levelling partners. Each operation pays, writes the "PARTNER" record and flushes at once.
+// Hiring and levelling partners. Each operation pays and writes the "PARTNER" record in one commit.
 public sealed partial class PlayerDate
 {
     public const string PartnerUpSound = "weapon_up";
@@ -64,7 +64,8 @@ public sealed partial class PlayerDate
     /// <summary>Buys the batch's levels of an owned partner. False (and nothing changes) with too few coins.</summary>
     public bool UpPartner(PartnerBase partner, PartnerNode row, in PartnerBatch batch)
     {
-        if (!partner.hasGet || Coin < batch.costCoinAll) return false;
+        if (!partner.hasGet || !(Coin >= batch.costCoinAll)) return false;
+        using var commit = OneFlush();
         Coin -= batch.costCoinAll;
         int oldLevel = partner.level;
         partner.level += batch.lvUp;
@@ -103,7 +104,8 @@ public sealed partial class PlayerDate
     /// False (and nothing changes) with too few coins.</summary>
     public bool HirePartner(PartnerBase partner, int listIndex)
     {
-        if (partner.hasGet || Coin < partner.costCoin) return false;
+        if (partner.hasGet || !(Coin >= partner.costCoin)) return false;
+        using var commit = OneFlush();
         Coin -= partner.costCoin;
         partner.level = 1;
         partner.atkBase = partner.addAtk;

@@ -1,28 +1,31 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Account;
 
 /// <summary>The age-rating notice; confirming it lets the start-up go on.</summary>
-public sealed class AgeView
+public sealed class AgeView : GameScreen
 {
     public const int RootIndex = 5;
-    public GComponent view = null!;
     readonly Action confirmed;
 
-    public AgeView(Action onConfirmed) => confirmed = onConfirmed;
-
-    public void CreateView()
+    public AgeView(Action onConfirmed)
     {
-        view = UIPackage.CreateObject(UIPackage.DefaultPackage, "AgeView").asCom;
-        view.MakeFullScreen();
-        view.Center();
-        GRoot.inst.AddChildAt(view, Math.Min(RootIndex, GRoot.inst.numChildren));
-        view.GetChild("n54").onClick.Add(CloseView);
+        confirmed = onConfirmed;
+        Closed += confirmed;
     }
 
-    public void CloseView()
+    protected override string ComponentName => "AgeView";
+
+    // Below the start page's own dialogs, as the notice sits under them.
+    protected override GComponent Build()
     {
-        view.Dispose();
-        confirmed();
+        var com = UIPackage.CreateObject(UIPackage.DefaultPackage, ComponentName).asCom;
+        com.MakeFullScreen();
+        com.Center();
+        GRoot.inst.AddChildAt(com, Math.Min(RootIndex, GRoot.inst.numChildren));
+        return com;
     }
+
+    protected override void OnInitView() => view!.GetChild("n54").onClick.Add(CloseView);
 }

@@ -1,25 +1,47 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Account;
 
 /// <summary>The stand-in account platform's own login window: log in as the guest, or cancel.</summary>
-public static class LoginDialog
+public sealed class LoginDialog : GameScreen
 {
-    public static GComponent? view { get; private set; }
+    readonly Action<bool> answered;
+    bool loggedIn;
+
+    static LoginDialog() => Engine.RegisterReset(static () => Shown = null);
+
+    LoginDialog(Action<bool> answered) => this.answered = answered;
+
+    /// <summary>The dialog on screen, if any.</summary>
+    public static LoginDialog? Shown { get; private set; }
 
     public static void Show(Action<bool> answered)
     {
-        var com = UIPackage.CreateObject(UIPackage.DefaultPackage, "LoginDialog").asCom;
-        com.MakeFullScreen();
-        GRoot.inst.AddChild(com);
-        view = com;
-        void Close(bool ok)
-        {
-            com.Dispose();
-            view = null;
-            answered(ok);
-        }
-        com.GetChild("loginBtn").onClick.Add(() => Close(true));
-        com.GetChild("cancelBtn").onClick.Add(() => Close(false));
+        var dialog = new LoginDialog(answered);
+        Shown = dialog;
+        dialog.CreateView();
+    }
+
+    protected override string ComponentName => "LoginDialog";
+
+    protected override void OnInitView()
+    {
+        view!.GetChild("loginBtn").onClick.Add(() => Answer(true));
+        view.GetChild("cancelBtn").onClick.Add(() => Answer(false));
+    }
+
+    void Answer(bool ok)
+    {
+        loggedIn = ok;
+        CloseView();
+    }
+
+    // Esc or any other way out counts as a cancel.
+    protected override void OnCloseView()
+    {
+        if (Shown == this) Shown = null;
+        answered(loggedIn);
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;
@@ -5,11 +6,9 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Services.Account;
 
 /// <summary>The notice for players the play-time kit turned away; its only way out quits the game.</summary>
-public sealed class QuitGameView
+public sealed class QuitGameView : GameScreen
 {
     public const string RefusedText = "很抱歉，由于您当前未满18岁，我们目前无法为您提供正常的游戏服务~";
-
-    public GComponent view = null!;
 
     public static QuitGameView? shown { get; private set; }
 
@@ -29,14 +28,12 @@ public sealed class QuitGameView
         shown = q;
     }
 
-    public void CreateView()
+    protected override string ComponentName => "QuitGame";
+
+    protected override void OnInitView()
     {
-        view = UIPackage.CreateObject(UIPackage.DefaultPackage, "QuitGame").asCom;
-        view.MakeFullScreen();
-        view.Center();
-        GRoot.inst.AddChild(view);
-        if (!PlayManager.Instance.GetCanPlayGame()) view.GetChild("n11").text = RefusedText;
-        view.GetChild("n12").text = "健康游戏提示";
+        if (!PlayManager.Instance.GetCanPlayGame()) view!.GetChild("n11").text = RefusedText;
+        view!.GetChild("n12").text = "健康游戏提示";
         view.GetChild("quitBtn").onClick.Add(static () => Engine.Device.Quit());
     }
 }

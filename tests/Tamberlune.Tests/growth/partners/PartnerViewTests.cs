@@ -58,7 +58,7 @@ public class PartnerViewTests
         ClickOn(h.Host, Item(page, 0).GetChild("icon"));
         h.Host.AdvanceFrames(1);
         var info = GRoot.inst.Children[^1].asCom;
-        Assert.Equal("Game/" + PartnerInfoView.ComponentName, info.resourceName);
+        Assert.Equal("Game/" + PartnerInfoView.Layout, info.resourceName);
         var milestones = info.GetChild("partnerInfoComponent").asCom.GetChild("itemGlist").asList;
         Assert.Equal(7, milestones.numItems);
         for (int k = 0; k < 3; k++)

@@ -1,0 +1,18 @@
+namespace Tamberlune.Game.Framework;
+
+/// <summary>
+/// One picture of the screen tour. The tour finds every concrete subclass in the game assembly, boots a fresh
+/// game for each on a throwaway data folder with the consent agreed and the main screen up, calls
+/// <see cref="Open"/>, lets <see cref="SettleFrames"/> frames pass and saves the frame as NAME.png.
+/// </summary>
+public abstract class TourStop
+{
+    /// <summary>The picture's file name without extension, e.g. "pets-tab"; unique across the tour.</summary>
+    public abstract string Name { get; }
+
+    /// <summary>Seeds the player state for a representative picture, then opens the screen.</summary>
+    public abstract void Open(TourContext context);
+
+    /// <summary>Frames drawn after <see cref="Open"/> before the picture is taken (tweens and loads settle).</summary>
+    public virtual int SettleFrames => 30;
+}
