@@ -117,4 +117,28 @@ public class DeferredWritesTests
         Assert.Equal((11.0, 40.0), (record.coinNum, record.levelMax));
         Assert.Equal(RecordJson.Write(record), stored);
     }
+
+    [Fact]
+    public void Inside_one_flush_the_records_written_many_times_reach_the_one_commit_as_they_stand_at_its_end()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player.SaveData(false);
+        var p = h.Player;
+        using var recorder = new Tamberlune.Tests.Support.CommitRecorder();
+        using (PlayerDate.OneFlush())
+        {
+            p.Coin = 5;
+            p.Diamond = 7; // a flushing setter
+            p.CastleLevel = 3;
+            p.Coin = 6;
+            PlayerDate.Flush();
+            Assert.Equal(0, recorder.Commits);
+        }
+        Assert.Equal(1, recorder.Commits);
+        var last = recorder.Snapshots[^1];
+        Assert.Equal((6.0, 7.0), (last.Record<PlayerDate.Player>(PlayerKeys.Player)!.coinNum, last.Record<PlayerDate.Player>(PlayerKeys.Player)!.diamond));
+        Assert.Equal(3, last.Record<PlayerDate.Castle>(PlayerKeys.Castle)!.castleLevel);
+        Assert.False(PlayerStores.Protected.HasPendingWrites);
+    }
 }
