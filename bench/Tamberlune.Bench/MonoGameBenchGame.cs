@@ -39,12 +39,26 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
         loop.Frame(1 / 60.0);
     }
 
-    protected override void Update(GameTime gameTime) => StepGame();
+    /// <summary>Stopwatch ticks of the last frame's game update and of its draw submission (SpriteBatch and text calls).</summary>
+    public long UpdateTicks { get; private set; }
+    public long SubmitTicks { get; private set; }
+    public int Sprites => renderer!.SpritesThisFrame;
+    public int Glyphs => renderer!.GlyphsThisFrame;
+    public int Batches => renderer!.DrawCallsLastFrame;
+
+    protected override void Update(GameTime gameTime)
+    {
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepGame();
+        UpdateTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         if (drawUi) DrawUi();
+        SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
     }
 
     public void DrawUi()

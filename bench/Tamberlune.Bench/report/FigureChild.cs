@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Tamberlune.Bench.Report;
+
+/// <summary>The measuring child: one figure group per process, so each starts cold and owns its window.</summary>
+static class FigureChild
+{
+    public static int Run(string[] args)
+    {
+        int Int(int i) => int.Parse(args[i], CultureInfo.InvariantCulture);
+        switch (args[0])
+        {
+            case "frames-hits": FrameFigures.Combat("hits", killing: false); break;
+            case "frames-kills": FrameFigures.Combat("kills", killing: true); break;
+            case "frames-empty": FrameFigures.Bare("empty", 8, 0, 1); break;
+            case "frames-bare": FrameFigures.Bare("bare", Int(1), Int(2), Int(3)); break;
+            default:
+                Console.Error.WriteLine("unknown figure " + args[0]);
+                return 2;
+        }
+        return 0;
+    }
+}
