@@ -21,15 +21,21 @@ static class MainScreenCombat
         return (host, Start(() => host.Step(), killing));
     }
 
-    /// <summary>Boots the game and sets up the fight, stepping frames with <paramref name="frame"/>.</summary>
-    public static Main Start(Action frame, bool killing = false)
+    /// <summary>Boots a new game and agrees to the privacy policy: the main screen as a new player leaves it.</summary>
+    public static Main EnterMain(Action frame)
     {
-        void Seconds(double s) { for (int i = 0; i < s * 60; i++) frame(); }
         Tamberlune.Game.GameBoot.Start();
         frame();
         Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
         for (int i = 0; i < 600 && StartView.main == null; i++) frame();
-        var main = StartView.main ?? throw new InvalidOperationException("the main screen did not come up");
+        return StartView.main ?? throw new InvalidOperationException("the main screen did not come up");
+    }
+
+    /// <summary>Boots the game and sets up the fight, stepping frames with <paramref name="frame"/>.</summary>
+    public static Main Start(Action frame, bool killing = false)
+    {
+        void Seconds(double s) { for (int i = 0; i < s * 60; i++) frame(); }
+        var main = EnterMain(frame);
         var p = PlayerDate.Instance;
         var s = p._skillDic;
         s[0].time = 0.1;
@@ -53,12 +59,20 @@ static class MainScreenCombat
             p.MonsterMaxBlood = 1e300;
             p.MonsterBlood = 1e300;
         }
-        // The recording audio of the headless host writes a line per play; the game's own cost is the lookup.
-        var sound = SoundManager.Instance;
         Seconds(2);
-        foreach (var key in sound.soundObjDic.Keys.ToArray()) sound.soundObjDic[key] = new SilentPlayer(key);
+        SilenceSounds();
         Seconds(3);
         return main;
+    }
+
+    /// <summary>
+    /// The recording audio of the headless host writes a line per play; the game's own cost is the lookup. Players
+    /// are made at their first play, so call this once the screen has played its sounds.
+    /// </summary>
+    public static void SilenceSounds()
+    {
+        var sound = SoundManager.Instance;
+        foreach (var key in sound.soundObjDic.Keys.ToArray()) sound.soundObjDic[key] = new SilentPlayer(key);
     }
 
     sealed class SilentPlayer(string name) : IAudioPlayer
