@@ -14,6 +14,12 @@ static class FigureChild
             case "frames-kills": FrameFigures.Combat("kills", killing: true); break;
             case "frames-empty": FrameFigures.Bare("empty", 8, 0, 1); break;
             case "frames-bare": FrameFigures.Bare("bare", Int(1), Int(2), Int(3)); break;
+            case "tables": StateFigures.Tables(floor: false); break;
+            case "tables-floor": StateFigures.Tables(floor: true); break;
+            case "saves": StateFigures.Saves(); break;
+            case "flushes": StateFigures.Flushes(Int(1)); break;
+            case "scaling": StateFigures.Scaling(Int(1), Int(2)); break;
+            case "idle": StateFigures.Idle(); break;
             default:
                 Console.Error.WriteLine("unknown figure " + args[0]);
                 return 2;
