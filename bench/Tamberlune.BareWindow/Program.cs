@@ -12,6 +12,7 @@ sealed class BareWindow : Game
     readonly double staySeconds;
     SpriteBatch? batch;
     Texture2D? pixel;
+    bool reported;
 
     public BareWindow(double staySeconds)
     {
@@ -41,6 +42,13 @@ sealed class BareWindow : Game
         for (int i = 0; i < 8; i++) batch.Draw(pixel, new Rectangle(20 + i * 60, 100, 50, 50), Color.CornflowerBlue);
         batch.End();
         base.Draw(gameTime);
+        if (!reported)
+        {
+            // Measured as the game measures its own first frame.
+            reported = true;
+            var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Console.WriteLine("first frame drawn " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after process start");
+        }
         if (gameTime.TotalGameTime.TotalSeconds >= staySeconds) Exit();
     }
 }
