@@ -33,6 +33,7 @@ try
     var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
+    Startup.PrefetchStartPage(assets, services.Resources);
     var font = Startup.ReadFont(services.Resources);
     log.AttachFolder(data.LogsFolder, DateTime.Now);
     using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot);

@@ -97,14 +97,17 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var file = resources.Resolve(resourcePath);
         if (file != null && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            using var stream = File.OpenRead(file);
-            var t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            if (atlas.TryAdd(t, out var region))
+            var picture = PictureDecoding.TakeEarly(resourcePath) ?? PictureDecoding.Decode(file);
+            if (picture != null)
             {
-                texture = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
-                t.Dispose();
+                if (atlas.TryAdd(picture, out var region)) texture = new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
+                else
+                {
+                    var t = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+                    t.SetData(picture.Pixels);
+                    texture = new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
+                }
             }
-            else texture = new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
         }
         textures[resourcePath] = texture;
         return texture;
@@ -207,6 +210,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clips.Push(rect.Intersect(clips.Peek()));
         Begin();
     }
+
+    public RectF? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
 
     public void PopClip()
     {
