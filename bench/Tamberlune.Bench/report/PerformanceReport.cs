@@ -151,7 +151,8 @@ static class PerformanceReport
         var game = ProcessRuns.WorkingSet("dotnet", [builtGame, "--frames", "1860", "--data-dir", data], TimeSpan.FromSeconds(29));
         var bare = ProcessRuns.WorkingSet("dotnet", [builtBare, "31"], TimeSpan.FromSeconds(29));
         table.Add("Working set on the main screen after 30 s, MiB", game.lastMiB, bare.lastMiB, "< 200 MB, <= 1.5x the bare window",
-            game.lastMiB * 1.048576 < 200 && game.lastMiB / bare.lastMiB <= 1.5, $"peak {F(game.peakMiB)} MiB against {F(bare.peakMiB)} MiB");
+            game.lastMiB * 1.048576 < 200 && game.lastMiB / bare.lastMiB <= 1.5, $"peak {F(game.peakMiB)} MiB against {F(bare.peakMiB)} MiB; "
+            + (game.output.Split('\n').LastOrDefault(l => l.Contains("managed heap", StringComparison.Ordinal))?.Split(" log ").Last().Trim() ?? "managed heap not reported"));
         table.Breakdown = (game.breakdown, bare.breakdown);
     }
 

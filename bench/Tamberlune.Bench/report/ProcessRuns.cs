@@ -60,13 +60,13 @@ static class ProcessRuns
     /// Runs a process for its working set: the resident size sampled until it exits, the last sample before exit
     /// and a breakdown by mapping taken at <paramref name="breakdownAt"/>.
     /// </summary>
-    public static (double lastMiB, double peakMiB, List<(string what, double mib)> breakdown) WorkingSet(string file, IEnumerable<string> args, TimeSpan breakdownAt)
+    public static (double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output) WorkingSet(string file, IEnumerable<string> args, TimeSpan breakdownAt)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
         var watch = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
-        _ = p.StandardOutput.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
         _ = p.StandardError.ReadToEndAsync();
         double last = 0, peak = 0;
         List<(string, double)> breakdown = new();
@@ -81,7 +81,7 @@ static class ProcessRuns
             if (breakdown.Count == 0 && watch.Elapsed >= breakdownAt) breakdown = Breakdown(p.Id);
             Thread.Sleep(200);
         }
-        return (last, peak, breakdown);
+        return (last, peak, breakdown, output.Result);
     }
 
     static string? ReadProc(int pid, string name)
