@@ -58,7 +58,17 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
         if (drawUi) DrawUi();
+        else DrawFewSprites();
         SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
+
+    // The empty frame's floor still submits something: eight boxes through the game's renderer.
+    void DrawFewSprites()
+    {
+        var (viewport, scale) = DesignSpace.Fit(540, 960);
+        renderer!.BeginFrame(viewport, scale);
+        for (int i = 0; i < 8; i++) renderer.FillRect(new RectF(20 + i * 80, 100, 60, 60), new Tamberlune.Platform.Rendering.Color(90, 140, 230, 255));
+        renderer.EndFrame();
     }
 
     public void DrawUi()
