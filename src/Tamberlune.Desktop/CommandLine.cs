@@ -24,6 +24,9 @@ public static class CommandLine
           --render-component Game/NAME --out FILE [--size WxH] [--state FILE]
                                 draw one UI component alone to a PNG
           --dump-prefs          print every stored key and its decoded value as JSON, then quit
+          --tour DIR [--only NAME]
+                                draw every screen of the game (or the one named) into DIR/NAME.png with
+                                DIR/contact-sheet.png, and report texts that do not fit or overlap
           --help                show this text
         """;
 
@@ -57,6 +60,8 @@ public static class CommandLine
                 "--size" => o with { Size = Value() },
                 "--state" => o with { StateFile = Value() },
                 "--dump-prefs" => o with { DumpPrefs = true },
+                "--tour" => o with { TourFolder = Value() },
+                "--only" => o with { TourOnly = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException("unknown option " + arg),
             };
@@ -65,6 +70,8 @@ public static class CommandLine
         if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
         if (o.Screenshot != null && o.Headless) throw new UsageException("--screenshot needs a window, not --headless");
         if (o.RenderComponent != null && o.Out == null) throw new UsageException("--render-component needs --out FILE");
+        if (o.TourOnly != null && o.TourFolder == null) throw new UsageException("--only goes with --tour DIR");
+        if (o.TourFolder != null && o.Headless) throw new UsageException("--tour draws in a window, not --headless");
         return o;
     }
 

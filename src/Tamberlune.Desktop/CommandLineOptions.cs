@@ -16,5 +16,7 @@ public sealed record CommandLineOptions
     public string? Size { get; init; }
     public string? StateFile { get; init; }
     public bool DumpPrefs { get; init; }
+    public string? TourFolder { get; init; }
+    public string? TourOnly { get; init; }
     public bool Help { get; init; }
 }

@@ -58,17 +58,5 @@ sealed class DesktopDevice(DataFolder dataFolder) : IDevice
         }
     }
 
-    string LoadOrCreateId()
-    {
-        var path = dataFolder.File("device-id");
-        if (File.Exists(path))
-        {
-            var stored = File.ReadAllText(path).Trim();
-            if (stored.Length >= 16) return stored;
-        }
-        var id = Guid.NewGuid().ToString("N");
-        dataFolder.EnsureCreated();
-        File.WriteAllText(path, id);
-        return id;
-    }
+    string LoadOrCreateId() => DeviceIdFile.LoadOrCreate(dataFolder, Platform.Storage.PlayerStores.ProtectedFileName);
 }

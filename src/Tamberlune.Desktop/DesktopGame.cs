@@ -50,11 +50,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = "Tamberlune";
         Window.TextInput += (_, e) => OnTextInput(e.Character, e.Key);
         Activated += (_, _) => GameLoop.SendFocus(true);
-        Deactivated += (_, _) =>
-        {
-            GameLoop.SendFocus(false);
-            GameLoop.SendPause(true);
-        };
+        // Losing the focus flushes; it is not time away, the loop keeps running. A loop that stands still is
+        // noticed by the clock.
+        Deactivated += (_, _) => GameLoop.SendFocus(false);
         Exiting += (_, _) =>
         {
             GameLoop.SendQuit();

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Settings;
 using Tamberlune.Platform.Storage;
@@ -15,8 +16,8 @@ static class DumpPrefs
         try
         {
             // Read only: a dump never creates the device id, a store or a quarantine row.
-            var idFile = data.File("device-id");
-            var deviceId = File.Exists(idFile) ? new DesktopDevice(data).UniqueId : "";
+            // The folder's own id, as every host of the game uses it; a folder without one was the test host's.
+            var deviceId = DeviceIdFile.TryRead(data) ?? new HeadlessDevice().UniqueId;
             Add(result, data.File(PlayerStores.ProtectedFileName), new SealedCodec(settings.ProtectedStoreSecret, deviceId), errors);
             Add(result, data.File(PlayerStores.PlainFileName), PlainCodec.Instance, errors);
         }

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Storage;
 
 namespace Tamberlune.Desktop;
 
@@ -19,6 +22,11 @@ static class HeadlessRun
             StartTime = DateTime.Now,
             LogToConsole = true,
         });
+        // A folder the window has used is sealed with its own device id; so is one this run creates.
+        if (options.DataDir != null)
+            host.Device.UniqueId = DeviceIdFile.LoadOrCreate(host.Services.DataFolder, PlayerStores.ProtectedFileName);
+        LoadFailure? failure = null;
+        PlayerDate.LoadFailed += f => failure = f;
         Tamberlune.Game.GameBoot.Start();
         var bot = options.Bot ? BotRun.Start() : null;
         double minutes = options.Minutes ?? 1;
@@ -28,6 +36,8 @@ static class HeadlessRun
         if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {host.Frames} frames, {host.Services.Clock.UnscaledTime:F1} s of game time in {watch.Elapsed.TotalSeconds:F2} s"));
-        return 0;
+        if (failure == null) return 0;
+        Console.Error.WriteLine("the player's data could not be loaded: " + failure.What + " (" + failure.DataPath + "): " + failure.Detail);
+        return 1;
     }
 }

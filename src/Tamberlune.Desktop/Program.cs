@@ -27,6 +27,7 @@ try
 {
     var (assets, settings, edition) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
+    if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
     if (options.Headless) return HeadlessRun.Run(options, assets);
 

@@ -5,10 +5,13 @@ namespace Tamberlune.Game.Framework;
 
 public delegate void TimerHandleUtil();
 
-/// <summary>One pending wait: its due instant in wall-clock ticks and what to run.</summary>
+/// <summary>One pending wait: its due instant in monotonic ticks and what to run.</summary>
 public readonly record struct TimerDataUtil(long time, TimerHandleUtil? func);
 
-/// <summary>One-shot waits on the device's wall clock; each fires on the first frame after its due time.</summary>
+/// <summary>
+/// One-shot waits on the monotonic clock; each fires on the first frame after its due time. A device clock set
+/// back or forward neither stalls nor hurries them; after the loop stood still, everything overdue fires once.
+/// </summary>
 public sealed class TimerUtil : Component
 {
     static TimerUtil? mTimer;
@@ -30,8 +33,10 @@ public sealed class TimerUtil : Component
 
     public void Add(double time, TimerHandleUtil func)
     {
-        long due = unchecked(Engine.Clock.WallTicks + (long)(time * 10_000_000));
-        if (due <= 0) due = long.MaxValue;
+        long now = Engine.Clock.MonotonicTicks;
+        double ticks = Math.Truncate(time * 10_000_000);
+        // Too far ahead to count never fires; a negative wait is due at once.
+        long due = double.IsNaN(ticks) || ticks >= long.MaxValue - now ? long.MaxValue : now + (long)Math.Max(0, ticks);
         mAdd.Add(new TimerDataUtil(due, func));
     }
 
@@ -43,7 +48,7 @@ public sealed class TimerUtil : Component
         for (int i = 0; i < mWait.Count; i++)
         {
             var entry = mWait[i];
-            if (entry.time >= Engine.Clock.WallTicks)
+            if (entry.time >= Engine.Clock.MonotonicTicks)
             {
                 mSave.Add(entry);
                 continue;

@@ -8,14 +8,16 @@ namespace Tamberlune.Game.Framework;
 public sealed class TourContext
 {
     readonly Action<int> advanceFrames;
+    readonly Main? main;
 
-    public TourContext(Main main, Action<int> advanceFrames)
+    public TourContext(Main? main, Action<int> advanceFrames)
     {
-        Main = main;
+        this.main = main;
         this.advanceFrames = advanceFrames;
     }
 
-    public Main Main { get; }
+    /// <summary>The main screen; a stop that does not enter it has none.</summary>
+    public Main Main => main ?? throw new InvalidOperationException("this tour stop does not enter the main screen");
 
     public PlayerDate Player => PlayerDate.Instance;
 

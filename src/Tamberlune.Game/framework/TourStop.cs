@@ -15,4 +15,16 @@ public abstract class TourStop
 
     /// <summary>Frames drawn after <see cref="Open"/> before the picture is taken (tweens and loads settle).</summary>
     public virtual int SettleFrames => 30;
+
+    /// <summary>
+    /// False for pictures of what comes before the main screen (the start page, a load that fails): the tour
+    /// then neither agrees to the consent nor waits for the main screen, and <see cref="TourContext.Main"/> is absent.
+    /// </summary>
+    public virtual bool EntersMainScreen => true;
+
+    /// <summary>The edition the game runs as for this picture; null is the default edition.</summary>
+    public virtual string? Edition => null;
+
+    /// <summary>Runs on the fresh data folder before the game starts, e.g. to leave a damaged store in it.</summary>
+    public virtual void PrepareDataFolder(string folder) { }
 }

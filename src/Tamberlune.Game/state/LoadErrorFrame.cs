@@ -9,6 +9,7 @@ public sealed class LoadErrorFrame : IDrawLayer
     const string Title = "存档读取失败";
     const string Untouched = "游戏没有写入任何数据，存档保持原样。";
     const string Advice = "请关闭游戏，备份数据文件夹后联系客服。";
+    public const string KeyChangedAdvice = "请关闭游戏，把这个文件夹原来的 device-id 文件放回；或把 player.db 移出文件夹后重新开始，在设置里导入存档文件。";
     const float Left = 60, Width = 600, BodySize = 24, SmallSize = 20;
 
     static readonly Color Sky = Color.Parse("#1B1F2E");
@@ -54,7 +55,7 @@ public sealed class LoadErrorFrame : IDrawLayer
         Add(r, failure.Detail, SmallSize, Text);
         lines.Add(("", BodySize, Text));
         Add(r, Untouched, BodySize, Text);
-        Add(r, Advice, BodySize, Text);
+        Add(r, failure.Advice ?? Advice, BodySize, Text);
         laidOut = true;
     }
 

@@ -328,19 +328,4 @@ public sealed partial class PlayerDate
         }
         NameGradeNum = _nameGrade.nameGradeNum;
     }
-
-    /// <summary>The title grade of a number of points: the first rung whose progress exceeds them, else the last.</summary>
-    public void NameGradeLv(int points)
-    {
-        var rows = DataManager.Instance.GetTreasureNameNodeDic();
-        foreach (var (_, row) in rows)
-        {
-            if (row.progress > points)
-            {
-                _equipLv = row.lv;
-                return;
-            }
-        }
-        if (rows.TryGetValue(rows.Count - 1, out var last)) _equipLv = last.lv;
-    }
 }

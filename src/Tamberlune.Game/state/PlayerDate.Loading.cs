@@ -36,6 +36,7 @@ public sealed partial class PlayerDate
         _systemVersion = 100;
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
+        QuarantineNotice.ShowIfProgressKeptAside();
 
         try
         {
@@ -135,6 +136,10 @@ public sealed partial class PlayerDate
             LoadError = null;
             return true;
         }
+        catch (StoreKeyChangedException e)
+        {
+            FailLoad(new LoadFailure("存档与本机标识不符", null, e.StorePath, e.Message, LoadErrorFrame.KeyChangedAdvice));
+        }
         catch (StoreException e)
         {
             bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
@@ -181,4 +186,5 @@ public sealed partial class PlayerDate
 }
 
 /// <summary>What stopped a load, for the error screen and the log.</summary>
-public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail);
+/// <param name="Advice">What the player can do, when it is more than the general advice.</param>
+public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail, string? Advice = null);

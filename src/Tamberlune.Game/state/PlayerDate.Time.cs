@@ -14,6 +14,12 @@ public sealed partial class PlayerDate
         if (!Prefs.HasKey(PlayerKeys.TimeOffline))
         {
             _timeOffline = new TimeOffline();
+            // A first start without an answer knows no time at all: no last time is better than a made-up one.
+            if (!isGetTimeSuccess)
+            {
+                TimeOfflineStr = 0;
+                return;
+            }
             TimeOfflineStr = dateTimeGet.Ticks;
             WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
             return;
@@ -55,10 +61,19 @@ public sealed partial class PlayerDate
     /// <summary>Completion of the periodic save's time request.</summary>
     public void GetInternetDateTime(bool isSuccess, DateTime dateTime)
     {
+        if (!isSuccess)
+        {
+            // The device clock is not trusted: keep the last answer and let the clock run on from it by game time.
+            // The running clock is still the best word on when the game last ran, so a killed process is not
+            // paid for the time it played without an answer.
+            var clock = TimeManager.Instance;
+            if (clock.HoldsRealTime) SetTimeOfflineStr(clock.GetTimeManagerTime().Ticks);
+            return;
+        }
         dateTimeGet = dateTime;
         TimeOfflineStr = dateTime.Ticks;
         TimeManager.Instance.SetTimeNow(dateTime.Ticks);
-        if (isSuccess) SaveOfflineData();
+        SaveOfflineData();
     }
 
     public void SetTimeOfflineStr(long ticks)

@@ -11,19 +11,31 @@ public sealed class TimeManager : Singleton<TimeManager>
     public long timeNow;
     public float timeAddNow;
     public bool isAddTime;
+    // Elapsed time is read from the game clock, not summed frame by frame in a float: after hours without a
+    // trusted answer a float sum drifts by seconds.
+    double setAtGameTime;
 
     public void SetTimeNow(long ticks)
     {
         timeNow = ticks;
         timeAddNow = 0;
         isAddTime = true;
+        setAtGameTime = Engine.Clock.Time;
     }
 
-    public DateTime GetTimeManagerTime() => new DateTime(timeNow).AddSeconds(timeAddNow);
+    /// <summary>
+    /// Set from a time answer or a saved time; false before that and after a first start that never had an answer
+    /// (the clock then counts from the year 1 and must not become the saved time).
+    /// </summary>
+    public bool HoldsRealTime => isAddTime && timeNow > 0;
+
+    double ElapsedSeconds => isAddTime ? Engine.Clock.Time - setAtGameTime : 0;
+
+    public DateTime GetTimeManagerTime() => new DateTime(timeNow).AddSeconds(ElapsedSeconds);
 
     public override void Update()
     {
-        if (isAddTime) timeAddNow += Engine.Clock.DeltaTime;
+        if (isAddTime) timeAddNow = (float)ElapsedSeconds;
     }
 
     /// <summary>Saves every 6 seconds for the rest of the run, re-arming after each save.</summary>
@@ -35,35 +47,82 @@ public sealed class TimeManager : Singleton<TimeManager>
         TimeUpdate();
     }
 
+    protected override void OnAwake() => Engine.Clock.Away.Returned += OnAway;
+
+    public override void OnDestroy() => Engine.Clock.Away.Returned -= OnAway;
+
+    /// <summary>
+    /// Losing the focus is not time away on the desktop (the battle plays on): it only saves the clock and flushes.
+    /// </summary>
     public override void OnApplicationFocus(bool hasFocus)
     {
         var player = PlayerDate.Instance;
         if (hasFocus)
         {
-            if (player._isInitGame && !player._isLookAd)
-            {
-                Engine.Log.Log("back from the background, asking the time");
-                TimeService.GetDateTimeTao(GetInternetDateTime, false);
-            }
             player._isLookAd = false;
             return;
         }
         if (!player._isInitGame) return;
-        Engine.Log.Log("going to the background");
-        player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+        Engine.Log.Log("focus lost, saving");
+        if (HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
         player.SaveData(false);
     }
 
-    /// <summary>Raised when a return from the background found the offline screen due; the rewards screen listens.</summary>
+    /// <summary>The next start measures the time away from the moment the game stopped.</summary>
+    public override void OnApplicationQuit()
+    {
+        var player = PlayerDate.Instance;
+        if (player._isInitGame && HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+    }
+
+    /// <summary>The loop stood still for over a minute: ask the time and measure the absence on it.</summary>
+    void OnAway(TimeSpan gap)
+    {
+        var player = PlayerDate.Instance;
+        if (player._isInitGame && !player._isLookAd)
+        {
+            Engine.Log.Log("the game did not run for " + gap.TotalSeconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " s, asking the time");
+            // Measured from the last known time before the gap, even if the periodic save's answer lands first.
+            long since = player.TimeOfflineStr;
+            TimeService.GetDateTimeTao((ok, time) => GetInternetDateTime(ok, time, since), false);
+        }
+        player._isLookAd = false;
+    }
+
+    /// <summary>
+    /// The player was away and is due the offline earnings for the span (trusted time, over a minute, at most ten
+    /// hours). Raised on the main thread: once when the main screen is built after a start that found time away
+    /// since the last run, and once per return after the game loop stood still. Subscribe before the main screen
+    /// is built; the flag <c>IsShowOfflineView</c> is already cleared when it fires.
+    /// </summary>
     public static event Action<TimeSpan>? OfflineViewDue;
 
     static TimeManager() => Engine.RegisterReset(static () => OfflineViewDue = null);
 
-    public void GetInternetDateTime(bool isSuccess, DateTime dateTime)
+    /// <summary>The main screen's start: raises <see cref="OfflineViewDue"/> when the load found time away.</summary>
+    public static void RaiseOfflineViewDueAtStart()
+    {
+        var player = PlayerDate.Instance;
+        if (!player.IsShowOfflineView) return;
+        player.IsShowOfflineView = false;
+        OfflineViewDue?.Invoke(player._timeSpan);
+    }
+
+    public void GetInternetDateTime(bool isSuccess, DateTime dateTime) =>
+        GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.TimeOfflineStr);
+
+    void GetInternetDateTime(bool isSuccess, DateTime dateTime, long lastKnownTicks)
     {
         Engine.Log.Log("time on return isSuccess=" + isSuccess + " " + dateTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!isSuccess) return;
         var player = PlayerDate.Instance;
+        if (lastKnownTicks <= 0)
+        {
+            // The first answer of a game that never had one: nothing to measure an absence from.
+            player.GetInternetDateTime(true, dateTime);
+            return;
+        }
+        player.TimeOfflineStr = lastKnownTicks;
         player.GetOfflineBack(dateTime);
         if (player.IsShowOfflineView)
         {

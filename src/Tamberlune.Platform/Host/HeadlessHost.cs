@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
         var settings = SettingsLoader.Load(options.SettingsFile ?? Path.Combine(assets, "settings.json"));
         var mainThread = new MainThreadQueue();
         Wall = new ManualWallClock(options.StartTime.Ticks);
+        Monotonic = new ManualMonotonicClock();
         Log = new GameLog(options.LogToConsole);
         Device = new HeadlessDevice();
         var resources = new FileResources(assets, mainThread);
@@ -44,7 +45,7 @@ public sealed class HeadlessHost : IDisposable
 
         Services = new EngineServices
         {
-            Clock = new GameClock(Wall),
+            Clock = new GameClock(Wall, Monotonic),
             Resources = resources,
             Device = Device,
             Random = new SeededRandomSource(options.RandomSeed),
@@ -63,6 +64,7 @@ public sealed class HeadlessHost : IDisposable
 
     public EngineServices Services { get; }
     public ManualWallClock Wall { get; }
+    public ManualMonotonicClock Monotonic { get; }
     public GameLog Log { get; }
     public HeadlessDevice Device { get; }
     public RecordingAudio Audio { get; }
@@ -70,14 +72,22 @@ public sealed class HeadlessHost : IDisposable
     public double FrameSeconds { get; }
     public long Frames { get; private set; }
 
+    /// <summary>False while a real renderer draws this host's frames (the screen tour's window): pictures then load through it alone.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>Steps one frame: wall clock and game clocks move by one frame, then the frame runs and draws.</summary>
     public void Step(double? seconds = null)
     {
         var delta = seconds ?? FrameSeconds;
-        Wall.Advance(TimeSpan.FromTicks((long)(delta * TimeSpan.TicksPerSecond)));
+        var span = TimeSpan.FromTicks((long)(delta * TimeSpan.TicksPerSecond));
+        Wall.Advance(span);
+        Monotonic.Advance(span);
         loop.Frame(delta);
-        Renderer.BeginFrame();
-        Services.Display.Draw(Renderer);
+        if (DrawsFrames)
+        {
+            Renderer.BeginFrame();
+            Services.Display.Draw(Renderer);
+        }
         Frames++;
     }
 
@@ -99,8 +109,16 @@ public sealed class HeadlessHost : IDisposable
         while (Services.Clock.UnscaledTime + 1e-9 < unscaledTime) Step();
     }
 
-    /// <summary>Moves the wall clock alone, as a device does while the game is closed or asleep.</summary>
+    /// <summary>Moves the wall clock alone, as the device's clock does when the user sets it or the game is closed.</summary>
     public void PassWallTime(TimeSpan span) => Wall.Advance(span);
+
+    /// <summary>The loop does not run for <paramref name="span"/> (the machine sleeps, the process is stopped): both
+    /// clocks move on and the next frame sees the gap.</summary>
+    public void Suspend(TimeSpan span)
+    {
+        Wall.Advance(span);
+        Monotonic.Advance(span);
+    }
 
     public void SendFocusLost() => GameLoop.SendFocus(false);
     public void SendFocusGained() => GameLoop.SendFocus(true);

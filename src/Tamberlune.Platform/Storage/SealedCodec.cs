@@ -10,6 +10,8 @@ namespace Tamberlune.Platform.Storage;
 public sealed class SealedCodec : IValueCodec
 {
     public const byte FormatVersion = 1;
+    /// <summary>The failure of a value sealed with another key (or altered).</summary>
+    public const string SealFailure = "seal check failed";
     const int NonceSize = 12;
     const int TagSize = 16;
     const int HeaderSize = 1 + NonceSize + TagSize;
@@ -67,7 +69,7 @@ public sealed class SealedCodec : IValueCodec
         }
         catch (AuthenticationTagMismatchException)
         {
-            failure = "seal check failed";
+            failure = SealFailure;
             return false;
         }
         return PlainCodec.Instance.TryDecode(storageKey, plain, out value, out failure);

@@ -66,6 +66,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             connection.Dispose();
             throw new StoreException(full, Describe(e), e);
         }
+        catch (StoreKeyChangedException)
+        {
+            // Refused before the log was looked at: the log is untouched, so its copy proves nothing.
+            connection.Dispose();
+            if (leftoverLog != null) File.Delete(leftoverLog);
+            throw;
+        }
         catch (StoreException)
         {
             connection.Dispose();
@@ -172,6 +179,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 else failed.Add((key, bytes, failure ?? "check failed"));
             }
         }
+        // A key change, not tampering: refuse the store before anything is moved.
+        if (StoreKeyChangedException.IsKeyChange(values.Count, failed.ConvertAll(f => f.reason)))
+            throw new StoreKeyChangedException(FilePath, failed.Count);
         foreach (var (key, _, reason) in failed) quarantinedAtOpen.Add(new QuarantinedValue(key, reason, nowTicks));
         if (failed.Count == 0 || readOnly) return;
         // Moved aside in one transaction: the row is never lost, and the key reads as absent from now on.

@@ -1,7 +1,7 @@
 namespace Tamberlune.Platform.Storage;
 
 /// <summary>A store that cannot be opened or committed. Carries the file so the error screen can name it.</summary>
-public sealed class StoreException : Exception
+public class StoreException : Exception
 {
     public StoreException(string path, string message, Exception? inner = null) : base(message, inner) => StorePath = path;
 

@@ -1,14 +1,19 @@
 namespace Tamberlune.Platform.Time;
 
 /// <summary>
-/// Scaled game time, unscaled time, the frame delta and the wall clock. The host advances it once per frame;
-/// game code only reads it.
+/// Scaled game time, unscaled time, the frame delta, the monotonic clock and the wall clock. The host advances it
+/// once per frame; game code only reads it.
 /// </summary>
 public sealed class GameClock
 {
     readonly IWallClock wall;
+    readonly IMonotonicClock monotonic;
 
-    public GameClock(IWallClock wall) => this.wall = wall;
+    public GameClock(IWallClock wall, IMonotonicClock? monotonic = null)
+    {
+        this.wall = wall;
+        this.monotonic = monotonic ?? new SystemMonotonicClock();
+    }
 
     /// <summary>Seconds of game time since start, slowed or sped by <see cref="TimeScale"/>.</summary>
     public double Time { get; private set; }
@@ -20,8 +25,13 @@ public sealed class GameClock
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
 
+    /// <summary>The device's date and time: only for rules that need the date; never for measuring a wait.</summary>
     public long WallTicks => wall.NowTicks;
     public DateTime Now => new(wall.NowTicks, DateTimeKind.Local);
+    /// <summary>100-ns ticks that only move forward; unaffected by changes of the device's clock.</summary>
+    public long MonotonicTicks => monotonic.NowTicks;
+    /// <summary>Whether the loop stood still long enough to count as time away.</summary>
+    public AwayMonitor Away { get; } = new();
 
     public void BeginFrame(double unscaledDelta)
     {
@@ -31,5 +41,6 @@ public sealed class GameClock
         UnscaledTime += unscaledDelta;
         Time += unscaledDelta * TimeScale;
         FrameCount++;
+        Away.FrameStarted(monotonic.NowTicks);
     }
 }

@@ -46,6 +46,9 @@ public sealed class GLoader : GObject
 
     public bool hasPicture => texture != null;
 
+    /// <summary>True once a draw has looked for the picture and found nothing at its path.</summary>
+    public bool isPictureMissing => resolved && texture == null && !string.IsNullOrEmpty(picturePath);
+
     internal override void Draw(IRenderer renderer, in WorldTransform world, float parentAlpha, bool parentGray)
     {
         if (string.IsNullOrEmpty(picturePath)) return;

@@ -12,7 +12,7 @@ public class GProgressBar : GComponent
 {
     double minValue, maxValue = 100, current;
     float barFullWidth = -1;
-    GTweener? tween;
+    TweenHandle tween;
     readonly Action<GTweener> applyTween;
 
     public GProgressBar() => applyTween = t => SetValueNow(t.value.X);
@@ -28,8 +28,8 @@ public class GProgressBar : GComponent
         get => current;
         set
         {
-            tween?.Kill();
-            tween = null;
+            tween.Kill();
+            tween = default;
             SetValueNow(value);
         }
     }
@@ -37,10 +37,10 @@ public class GProgressBar : GComponent
     /// <summary>Moves the value to <paramref name="target"/> over <paramref name="duration"/> seconds.</summary>
     public GTweener TweenValue(double target, float duration)
     {
-        tween?.Kill();
-        tween = GTween.Start(new System.Numerics.Vector4((float)current, 0, 0, 0), new System.Numerics.Vector4((float)target, 0, 0, 0), duration, applyTween, this);
-        var t = tween;
-        t.OnComplete(() => { if (ReferenceEquals(tween, t)) tween = null; SetValueNow(target); });
+        tween.Kill();
+        var t = GTween.Start(new System.Numerics.Vector4((float)current, 0, 0, 0), new System.Numerics.Vector4((float)target, 0, 0, 0), duration, applyTween, this);
+        tween = t.handle;
+        t.OnComplete(() => SetValueNow(target));
         return t;
     }
 

@@ -143,6 +143,41 @@ public partial class GTextField : GObject
 
     float LineHeight(float size) => MathF.Ceiling(size * 1.3f);
 
+    /// <summary>True when the text did not fit on its line and is shown cut short with "…".</summary>
+    public bool isCutShort { get { EnsureLayout(); return useEllipsized; } }
+
+    /// <summary>The font size the text is drawn at, smaller than <see cref="fontSize"/> once shrunk.</summary>
+    public float shownFontSize { get { EnsureLayout(); return drawSize; } }
+
+    /// <summary>Where the glyphs land, in the field's own coordinates: what the player sees of the text.</summary>
+    public RectF shownTextRect
+    {
+        get
+        {
+            EnsureLayout();
+            if (display.Length == 0) return default;
+            float lineH = LineHeight(drawSize);
+            int count = multiLine ? lines.Count : 1;
+            float top = VerticalTop(count * lineH) + (lineH - drawSize * 1.2f) / 2;
+            float left = float.MaxValue, right = float.MinValue;
+            for (int i = 0; i < count; i++)
+            {
+                float w = multiLine ? lineWidths[i] : measuredWidth;
+                float x = AlignOffset(w);
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x + w);
+            }
+            return new RectF(left, top, right - left, (count - 1) * lineH + drawSize * 1.2f);
+        }
+    }
+
+    float VerticalTop(float blockHeight) => verticalAlign switch
+    {
+        VertAlignType.Middle => (height - blockHeight) / 2,
+        VertAlignType.Bottom => height - blockHeight,
+        _ => 0,
+    };
+
     internal void EnsureLayout()
     {
         var measurer = GRoot.measurer;
@@ -238,20 +273,33 @@ public partial class GTextField : GObject
         measuredHeight = lines.Count * LineHeight(size);
     }
 
-    /// <summary>End of the longest run from <paramref name="start"/> that fits the width, preferring a break at a space.</summary>
+    /// <summary>
+    /// End of the longest run from <paramref name="start"/> that fits the width. Chinese text may break between any
+    /// two characters, but never inside a number or a Latin word, and never before closing punctuation.
+    /// </summary>
     int FitEnd(ITextMeasurer measurer, string paragraph, int start, float size)
     {
         scratch.Clear();
-        int lastSpace = -1;
+        int lastBreak = -1;
         for (int i = start; i < paragraph.Length; i++)
         {
+            if (i > start && CanBreakBefore(paragraph, i)) lastBreak = i;
             scratch.Append(paragraph[i]);
             if (measurer.MeasureText(scratch, size).X > width && i > start)
-                return lastSpace > start ? lastSpace : i;
-            if (paragraph[i] == ' ') lastSpace = i;
+                return lastBreak > start ? lastBreak : i;
         }
         return paragraph.Length;
     }
+
+    static bool CanBreakBefore(string text, int i)
+    {
+        char prev = text[i - 1], next = text[i];
+        if (next == ' ') return true;
+        if (IsWordChar(prev) && IsWordChar(next)) return false;
+        return "，。、；：！？）》」』%,.;:!?)".IndexOf(next) < 0;
+    }
+
+    static bool IsWordChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-' or '%' or '/';
 
     internal override void Draw(IRenderer renderer, in WorldTransform world, float parentAlpha, bool parentGray)
     {
@@ -262,12 +310,7 @@ public partial class GTextField : GObject
         float size = drawSize * world.ScaleY;
         float lineH = LineHeight(drawSize);
         float blockH = multiLine ? lines.Count * lineH : lineH;
-        float top = verticalAlign switch
-        {
-            VertAlignType.Middle => (height - blockH) / 2,
-            VertAlignType.Bottom => height - blockH,
-            _ => 0,
-        };
+        float top = VerticalTop(blockH);
         // The line box is taller than the glyphs; this centres the glyphs in it.
         top += (lineH - drawSize * 1.2f) / 2;
         if (!multiLine)

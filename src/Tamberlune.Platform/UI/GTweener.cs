@@ -3,10 +3,13 @@ using System.Numerics;
 namespace Tamberlune.Platform.UI;
 
 /// <summary>
-/// One running tween of up to four numbers. Pooled: do not keep a reference after it completes or is killed.
+/// One running tween of up to four numbers. Pooled: a reference kept past its end may point at another tween by
+/// then; keep a <see cref="TweenHandle"/> instead.
 /// </summary>
 public sealed class GTweener
 {
+    // Changes every time the pool hands the tweener out again, so an old handle can tell it is no longer its tween.
+    internal int generation;
     internal Vector4 start, end;
     internal float duration, delay, elapsed;
     internal bool ignoreTimeScale, killed, completed;
@@ -20,6 +23,8 @@ public sealed class GTweener
     /// <summary>Eased progress 0..1.</summary>
     public float normalizedTime { get; private set; }
     public bool isCompleted => completed;
+    /// <summary>A handle to this run of the tweener that stays harmless once the tweener is reused.</summary>
+    public TweenHandle handle => new(this, generation);
 
     public GTweener SetEase(EaseType type) { ease = type; return this; }
     public GTweener SetDelay(float seconds) { delay = seconds; return this; }
@@ -39,6 +44,7 @@ public sealed class GTweener
 
     internal void Reset()
     {
+        generation++;
         start = end = value = default;
         duration = delay = elapsed = normalizedTime = 0;
         ignoreTimeScale = killed = completed = false;

@@ -12,7 +12,7 @@ public sealed class ScrollPane : GObject
     const float Deceleration = 6f;
     readonly GComponent owner;
     float pos, velocity, touchStart, touchPos;
-    GTweener? scrollTween;
+    TweenHandle scrollTween;
     readonly Action<GTweener> applyTween;
 
     internal ScrollPane(GComponent owner, ScrollDirection direction)
@@ -74,11 +74,11 @@ public sealed class ScrollPane : GObject
     void ScrollTo(float target, bool animate)
     {
         velocity = 0;
-        scrollTween?.Kill();
-        scrollTween = null;
+        scrollTween.Kill();
+        scrollTween = default;
         target = Math.Clamp(target, 0, maxPos);
         if (!animate) SetPos(target);
-        else scrollTween = GTween.Start(new System.Numerics.Vector4(pos, 0, 0, 0), new System.Numerics.Vector4(target, 0, 0, 0), 0.3f, applyTween, this).SetIgnoreTimeScale(true);
+        else scrollTween = GTween.Start(new System.Numerics.Vector4(pos, 0, 0, 0), new System.Numerics.Vector4(target, 0, 0, 0), 0.3f, applyTween, this).SetIgnoreTimeScale(true).handle;
     }
 
     void SetPos(float value)
@@ -105,7 +105,7 @@ public sealed class ScrollPane : GObject
     internal void DragTo(float x, float y, float delta)
     {
         isDragging = true;
-        scrollTween?.Kill();
+        scrollTween.Kill();
         float previous = pos;
         SetPos(touchStart - (Axis(x, y) - touchPos));
         if (delta > 0) velocity = 0.6f * velocity + 0.4f * (pos - previous) / delta;

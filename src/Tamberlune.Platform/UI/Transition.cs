@@ -12,7 +12,8 @@ public sealed class Transition
 {
     readonly GComponent owner;
     readonly List<TransitionItem> items;
-    readonly List<GTweener> running = new();
+    // Handles, not tweeners: an item that has ended gives its pooled tweener to whoever starts a tween next.
+    readonly List<TweenHandle> running = new();
     readonly Action itemDone;
     Action? onComplete;
     int pending;
@@ -46,7 +47,7 @@ public sealed class Transition
             var from = item.From ?? Current(target, item.Property);
             if (item.From != null) Apply(target, item.Property, from);
             var tween = Start(target, item.Property, from, item.To, item.Duration).SetDelay(item.Time).SetEase(item.Ease).OnComplete(itemDone);
-            running.Add(tween);
+            running.Add(tween.handle);
         }
     }
 
@@ -59,7 +60,7 @@ public sealed class Transition
         pending = 0;
         foreach (var t in copy)
         {
-            t.onComplete = null;
+            t.ClearOnComplete();
             t.Kill(complete);
         }
         if (wasPending > 0 && complete) onComplete?.Invoke();

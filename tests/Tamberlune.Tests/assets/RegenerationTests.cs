@@ -9,6 +9,7 @@ using Xunit;
 namespace Tamberlune.Tests.Assets;
 
 /// <summary>Running the asset tool again gives the committed files byte for byte: nothing stale, nothing left to chance.</summary>
+[Trait("Category", "Slow")]
 public sealed class RegenerationTests
 {
     [Fact]

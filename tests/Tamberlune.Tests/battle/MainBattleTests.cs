@@ -115,4 +115,18 @@ public class MainBattleTests
         Assert.Equal(30f, h.Main.bossTime);
         Assert.True(p.MonsterBlood < blood);
     }
+
+    [Fact]
+    public void The_hero_and_the_periodic_save_run_on_when_the_device_clock_is_set_back()
+    {
+        var time = new Tamberlune.Tests.State.FakeTimeService();
+        using var h = new MainHarness(new Tamberlune.Platform.Host.HeadlessOptions { Http = time });
+        h.Host.AdvanceSeconds(3);
+        double coins = h.Player.Coin;
+        int requests = time.Requests;
+        h.Host.PassWallTime(TimeSpan.FromHours(-2));
+        h.Host.AdvanceSeconds(7);
+        Assert.True(h.Player.Coin > coins, "no kill after the clock was set back");
+        Assert.Equal(requests + 1, time.Requests);
+    }
 }

@@ -10,9 +10,12 @@ namespace Tamberlune.Tests.Battle;
 /// <summary>The game booted headless, the consent agreed and the main screen up.</summary>
 public sealed class MainHarness : IDisposable
 {
-    public MainHarness(HeadlessOptions? options = null)
+    /// <param name="beforeBoot">Runs on the new host before the game boots, e.g. to listen to events the start raises.</param>
+    public MainHarness(HeadlessOptions? options = null, Action? beforeBoot = null)
     {
-        Game = new GameHost(options);
+        Game = new GameHost(options, boot: false);
+        beforeBoot?.Invoke();
+        Tamberlune.Game.GameBoot.Start();
         Host.AdvanceFrames(1);
         Start.AgreePrivacyBtn();
         for (int i = 0; i < 600 && StartView.main == null; i++) Host.AdvanceFrames(1);

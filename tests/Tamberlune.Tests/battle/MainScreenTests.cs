@@ -71,7 +71,7 @@ public class MainScreenTests
         h.Main.skillView!.CloseView();
         Assert.False(h.Main.isOpenView);
         h.Main.castingBtn.onClick.Call();
-        // Its screen is not built yet: nothing opens, so nothing is left locked.
+        // A panel without a screen opens nothing, so it leaves nothing locked.
         Assert.False(h.Main.isOpenView);
     }
 

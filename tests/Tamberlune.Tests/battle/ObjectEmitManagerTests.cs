@@ -25,6 +25,22 @@ public class ObjectEmitManagerTests
 
         public void Text(string s) => Manager.Emit(Marker, ObjectEmitType.Null, s, "", "", 0, 0);
 
+        readonly Dictionary<ObjectEmitComponent, string> seen = new();
+
+        /// <summary>Steps a frame and gives the texts of the pop-ups that started in it.</summary>
+        public IEnumerable<string> StepAndCollectStarts()
+        {
+            Host.Step();
+            var started = new List<string>();
+            foreach (var c in Shown)
+                if (!seen.TryGetValue(c, out var text) || text != c.shownText)
+                {
+                    seen[c] = c.shownText;
+                    started.Add(c.shownText);
+                }
+            return started;
+        }
+
         public void Dispose() => Host.Dispose();
     }
 
@@ -129,32 +145,37 @@ public class ObjectEmitManagerTests
     }
 
     [Fact]
-    public void Amounts_waiting_in_a_row_add_up_and_a_text_between_them_keeps_them_apart()
+    public void Only_the_newest_twenty_wait_and_a_dropped_coin_pop_up_takes_no_later_coins_with_it()
     {
         using var f = new Fixture();
-        f.Host.AdvanceSeconds(0.25);
-        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 100, "Coin2");
-        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 250, "Coin2");
-        f.Text("升级");
-        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 7, "Coin2");
-        f.Manager.EmitAmount(Marker, ObjectEmitType.Coin_Diamond, 5, "Diamond");
-        Assert.Equal(4, f.Manager.ObjectEmitClassQueue.Count);
-        var shown = new List<string>();
-        for (int frame = 0; frame < 90; frame++)
-        {
-            f.Host.Step();
-            foreach (var c in f.Shown)
-                if (!shown.Contains(c.shownText)) shown.Add(c.shownText);
-        }
-        Assert.Equal(["350", "升级", "7", "5"], shown);
+        f.Manager.EmitCoins(Marker, 7);
+        for (int i = 0; i < 30; i++) f.Text("第" + i);
+        Assert.Equal(ObjectEmitManager.MaxQueued, f.Manager.ObjectEmitClassQueue.Count);
+        f.Manager.EmitCoins(Marker, 5);
+        var starts = new List<string>();
+        for (int frame = 0; frame < 600; frame++) starts.AddRange(f.StepAndCollectStarts());
+        Assert.Equal(Enumerable.Range(11, 19).Select(i => "第" + i).Append("5"), starts);
     }
 
     [Fact]
-    public void The_queue_keeps_the_newest_pop_ups()
+    public void A_kill_every_frame_shows_one_growing_coin_sum_per_start_and_loses_no_coin()
     {
         using var f = new Fixture();
-        for (int i = 0; i < 50; i++) f.Text("第" + i);
-        Assert.Equal(ObjectEmitManager.MaxQueued, f.Manager.ObjectEmitClassQueue.Count);
-        Assert.Equal("第30", f.Manager.ObjectEmitClassQueue.Peek().str);
+        var starts = new List<string>();
+        int paid = 0;
+        // Growing amounts keep every sum distinct, so a reused component is seen to start again.
+        for (int frame = 0; frame < 180; frame++)
+        {
+            f.Manager.EmitCoins(Marker, frame + 1);
+            paid += frame + 1;
+            Assert.InRange(f.Manager.ObjectEmitClassQueue.Count, 0, 1);
+            starts.AddRange(f.StepAndCollectStarts());
+        }
+        for (int frame = 0; frame < 30; frame++) starts.AddRange(f.StepAndCollectStarts());
+        Assert.Empty(f.Manager.ObjectEmitClassQueue);
+        Assert.Equal(-starts.Count, f.Manager.numObject);
+        Assert.InRange(starts.Count, 14, 16);
+        Assert.Equal(paid, starts.Sum(int.Parse));
+        Assert.All(f.Shown, c => Assert.Equal(1, c.page));
     }
 }

@@ -11,6 +11,7 @@ namespace Tamberlune.Tests.Battle;
 /// skill screen, quit; then a second start that must find the progress. Screenshots of every step are kept
 /// in the test output folder under "play-in-window".
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class PlayInWindowTests
 {
     const string HeadlessDeviceId = "headless-device-0001";
@@ -27,7 +28,7 @@ public sealed class PlayInWindowTests
     }
 
     /// <summary>Asks the window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
-    const string CloseWindow = """
+    internal const string CloseWindow = """
         import ctypes, sys
         x = ctypes.cdll.LoadLibrary("libX11.so.6")
         x.XOpenDisplay.restype = ctypes.c_void_p
@@ -91,7 +92,7 @@ public sealed class PlayInWindowTests
         dotnet "{{dll}}" --data-dir "{{data}}" --frames 240 --screenshot "{{shots}}/6-second-start.png" > "{{shots}}/run2.log" 2>&1
         """;
 
-    static (int code, string output) RunScript(string script)
+    internal static (int code, string output) RunScript(string script)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Xvfb.Runner!)
         {

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
 
+[Trait("Category", "Window")]
 public sealed class RealWindowSmokeTests
 {
     [SkippableFact]

@@ -50,8 +50,8 @@ public sealed class TimerUtilTests : IDisposable
         TimerUtil.Wait(0.5, () => order.Add("c"));
         game.Host.AdvanceSeconds(0.2);
         Assert.Equal(["b"], order);
-        // The device sleeps: everything overdue fires once, on the first frame after, in the order added.
-        game.Host.PassWallTime(TimeSpan.FromMinutes(5));
+        // The machine sleeps: everything overdue fires once, on the first frame after, in the order added.
+        game.Host.Suspend(TimeSpan.FromMinutes(5));
         game.Host.Step();
         Assert.Equal(["b", "a", "c"], order);
     }
@@ -77,5 +77,21 @@ public sealed class TimerUtilTests : IDisposable
         game.Host.PassWallTime(TimeSpan.FromDays(3650));
         game.Host.AdvanceFrames(3);
         Assert.Equal(0, fired);
+    }
+
+    [Theory]
+    [InlineData(-3600)]
+    [InlineData(3600)]
+    public void Setting_the_device_clock_neither_stalls_nor_hurries_a_wait(int clockMovedSeconds)
+    {
+        game.Host.Step();
+        int fired = 0;
+        TimerUtil.Wait(1, () => fired++);
+        game.Host.AdvanceSeconds(0.5);
+        game.Host.PassWallTime(TimeSpan.FromSeconds(clockMovedSeconds));
+        game.Host.AdvanceSeconds(0.4);
+        Assert.Equal(0, fired);
+        game.Host.AdvanceSeconds(0.2);
+        Assert.Equal(1, fired);
     }
 }

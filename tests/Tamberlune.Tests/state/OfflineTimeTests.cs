@@ -70,8 +70,9 @@ public class OfflineTimeTests
         var saved = h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr;
         Assert.InRange(saved, Start.AddSeconds(10).Ticks, Start.AddSeconds(10.1).Ticks);
 
+        // The machine sleeps for 90 s: the first frame after measures the absence from the saved clock.
         h.Time.Now = new DateTime(saved - saved % TimeSpan.TicksPerMillisecond).AddSeconds(90);
-        h.Host.SendFocusGained();
+        h.Host.Suspend(TimeSpan.FromSeconds(90));
         h.Host.AdvanceFrames(1);
         Assert.Equal(90, opened!.Value.TotalSeconds, 0.01);
         Assert.Equal(h.Time.Now.Value.Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
@@ -99,5 +100,26 @@ public class OfflineTimeTests
         Assert.Equal(Start.AddMinutes(5).Ticks, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
         h.Host.AdvanceSeconds(12);
         Assert.Equal(before + 3, h.Time.Requests);
+    }
+
+    [Fact]
+    public void A_failed_periodic_request_keeps_the_trusted_time_and_the_clock_runs_on_by_game_time()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        TimeManager.Instance.TimeUpdate();
+        h.Time.Now = null;
+        // The device clock is two months behind the service; none of it may leak in.
+        h.Host.AdvanceSeconds(6.1);
+        Assert.Equal(Start, h.Player.dateTimeGet);
+        var clock = TimeManager.Instance.GetTimeManagerTime();
+        Assert.Equal(Start.AddSeconds(h.Host.Services.Clock.Time), clock, TimeSpan.FromMilliseconds(20));
+        Assert.InRange(h.Player.TimeOfflineStr, Start.AddSeconds(6).Ticks, clock.Ticks);
+        Assert.Equal(h.Player.TimeOfflineStr, h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr);
+
+        // Hours of failures: the clock follows the game time without drifting.
+        h.Host.AdvanceSeconds(3600);
+        Assert.Equal(Start.AddSeconds(h.Host.Services.Clock.Time), TimeManager.Instance.GetTimeManagerTime(), TimeSpan.FromMilliseconds(20));
+        Assert.Equal(Start, h.Player.dateTimeGet);
     }
 }

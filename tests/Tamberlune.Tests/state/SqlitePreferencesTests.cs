@@ -91,13 +91,13 @@ public class SqlitePreferencesTests
             store.Save();
         }
         Tamper(path, damage);
-        var codec = damage == SealDamage.WrongDeviceKey ? new SealedCodec("secret-for-tests", "device-b") : Seal;
+        var codec = Seal;
         using (var store = Open(path, codec))
         {
             Assert.False(store.HasKey("PLAYER"));
             var q = Assert.Single(store.QuarantinedAtOpen, v => v.Key == "PLAYER");
             Assert.NotEmpty(q.Reason);
-            if (damage != SealDamage.WrongDeviceKey) Assert.Equal("{\"petNum\":3}", store.GetString("PET"));
+            Assert.Equal("{\"petNum\":3}", store.GetString("PET"));
         }
         // Kept, not destroyed: the quarantine row still holds it on the next open.
         using var again = Open(path, codec);
@@ -106,7 +106,6 @@ public class SqlitePreferencesTests
 
     static void Tamper(string path, SealDamage damage)
     {
-        if (damage == SealDamage.WrongDeviceKey) return;
         using var c = new SqliteConnection("Data Source=" + path + ";Pooling=False");
         c.Open();
         byte[] value;
@@ -118,6 +117,10 @@ public class SqlitePreferencesTests
         using var write = c.CreateCommand();
         switch (damage)
         {
+            case SealDamage.WrongDeviceKey:
+                // One value sealed on another device among values sealed on this one.
+                value = new SealedCodec("secret-for-tests", "device-b").Encode("PLAYER", StoreValue.Of("{\"coinNum\":1.0}"));
+                break;
             case SealDamage.FlippedTag: value[1 + 12 + 3] ^= 0x01; break;
             case SealDamage.FlippedCipherText: value[^1] ^= 0x80; break;
             case SealDamage.Truncated: value = value[..20]; break;
@@ -133,6 +136,36 @@ public class SqlitePreferencesTests
         write.CommandText = "UPDATE prefs SET value=$v WHERE key='PLAYER'";
         write.Parameters.AddWithValue("$v", value);
         write.ExecuteNonQuery();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_whose_every_value_fails_its_seal_is_refused_and_left_as_it_was(bool readOnly)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using (var store = Open(path))
+        {
+            store.SetString("PLAYER", "{\"coinNum\":1.0}");
+            store.SetString("PET", "{\"petNum\":3}");
+            store.SetInt("ISFIRSTWEAPON", 1);
+            store.Save();
+        }
+        var before = File.ReadAllBytes(path);
+        var otherDevice = new SealedCodec("secret-for-tests", "device-b");
+        var e = Assert.Throws<StoreKeyChangedException>(() => SqlitePreferences.Open(path, otherDevice, readOnly));
+        Assert.Equal(3, e.Values);
+        Assert.Contains(dir.Path, e.Message);
+        Assert.Contains("device-id", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.found"));
+
+        // The right key still reads everything, and nothing was ever quarantined.
+        using var again = Open(path);
+        Assert.Equal("{\"coinNum\":1.0}", again.GetString("PLAYER"));
+        Assert.Equal(1, again.GetInt("ISFIRSTWEAPON"));
+        Assert.Empty(again.ReadQuarantine());
     }
 
     public enum FileDamage { FlippedPage, TruncatedFile, GarbageFile, ForeignDatabase, ForeignWal, StrayGarbageWal }

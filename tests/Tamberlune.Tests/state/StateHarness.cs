@@ -47,6 +47,13 @@ public sealed class StateHarness : IDisposable
         StartHost();
     }
 
+    /// <summary>The process dies: nothing pending is flushed, no quit hook runs; a fresh process starts on the folder.</summary>
+    public void Kill()
+    {
+        Host.Dispose();
+        StartHost();
+    }
+
     public T Stored<T>(string key) where T : class => RecordJson.Read<T>(key, Prefs.GetString(key));
 
     public void Store(string key, object record) => Prefs.SetString(key, RecordJson.Write(record));

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Net;
 using Xunit;
 
 namespace Tamberlune.Tests.State;
@@ -44,16 +44,10 @@ public class TimeServiceTests
     {
         using var server = new LoopbackHttpServer(line => Respond(answer, line));
         using var dir = new TempFolder();
-        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt(server.Host, dir, timeoutSeconds: 1) });
+        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt(server.Host, dir, Timeout) });
         var calls = new List<(bool ok, DateTime time)>();
         TimeService.GetDateTimeTao((ok, time) => calls.Add((ok, time)), isEnter: true);
-        var watch = Stopwatch.StartNew();
-        // Frames at real speed, well past the timeout, so a late second completion would be seen.
-        while (watch.Elapsed < TimeSpan.FromSeconds(expectSuccess ? 0.5 : 3))
-        {
-            host.Step();
-            Thread.Sleep(16);
-        }
+        DeliverAnswerThenPassTheFallbackWait(host);
         var (ok, time) = Assert.Single(calls);
         Assert.Equal(expectSuccess, ok);
         if (ok) Assert.Equal(March10, time);
@@ -67,10 +61,10 @@ public class TimeServiceTests
         int port;
         using (var probe = new LoopbackHttpServer(_ => null)) port = probe.Port;
         using var dir = new TempFolder();
-        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt("127.0.0.1:" + port, dir, 1) });
+        using var host = new HeadlessHost(new HeadlessOptions { UseNetwork = true, SettingsFile = SettingsPointingAt("127.0.0.1:" + port, dir, Timeout) });
         var calls = new List<bool>();
         TimeService.GetDateTimeTao((ok, _) => calls.Add(ok), isEnter: false);
-        for (int i = 0; i < 150; i++) { host.Step(); Thread.Sleep(10); }
+        DeliverAnswerThenPassTheFallbackWait(host);
         Assert.Equal([false], calls);
 
         host.Device.IsNetworkReachable = false;
@@ -79,12 +73,51 @@ public class TimeServiceTests
         Assert.Equal([host.Services.Clock.Now], offline);
     }
 
+    sealed class SilentClient : IHttpGet
+    {
+        public int Requests;
+        public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done) => Requests++;
+    }
+
+    [Fact]
+    public void A_client_that_never_answers_is_failed_once_a_second_after_its_timeout()
+    {
+        var silent = new SilentClient();
+        using var host = new HeadlessHost(new HeadlessOptions { Http = silent });
+        var timeout = host.Services.Settings.TimeServiceTimeoutSeconds;
+        var calls = new List<bool>();
+        TimeService.GetDateTimeTao((ok, _) => calls.Add(ok), isEnter: true);
+        host.AdvanceSeconds(timeout + 0.9);
+        Assert.Empty(calls);
+        host.AdvanceSeconds(0.2);
+        Assert.Equal([false], calls);
+        host.AdvanceSeconds(timeout * 2 + 2);
+        Assert.Equal([false], calls);
+        Assert.Equal(1, silent.Requests);
+        Assert.Contains(host.Log.Recent, l => l.Contains("time request did not complete"));
+    }
+
     [Theory]
     [InlineData(0, true, "1970-01-01T08:00:00")]
     [InlineData(1500, true, "1970-01-01T08:00:01.5")]
     [InlineData(90, false, "1970-01-01T08:01:30")]
     public void Stamp_is_wall_time_in_utc_plus_8(long stamp, bool ms, string expected) =>
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), TimeService.GetTimeFromStamp(stamp, ms));
+
+    // Short, so that a hanging service fails within a fraction of a second of real time.
+    const double Timeout = 0.2;
+
+    /// <summary>
+    /// Waits in real time, without stepping the game, until the client has handed its answer to the main thread;
+    /// then delivers it and runs the game well past the fallback wait, so a second completion would be seen.
+    /// </summary>
+    static void DeliverAnswerThenPassTheFallbackWait(HeadlessHost host)
+    {
+        bool answered = SpinWait.SpinUntil(() => !host.Services.MainThread.IsEmpty, TimeSpan.FromSeconds(Timeout + 10));
+        Assert.True(answered, "the client handed over no answer within its timeout");
+        host.Step();
+        host.AdvanceSeconds(Timeout + 2);
+    }
 
     static string SettingsPointingAt(string hostAndPort, TempFolder dir, double timeoutSeconds)
     {

@@ -66,6 +66,21 @@ public class TextFieldTests
         Assert.Equal((MathF.Ceiling(3 * 20 * 0.55f), 26f), (both.width, both.height));
     }
 
+    [Theory]
+    [InlineData("钻石36000，木材2900", 180, new[] { "钻石36000，木材", "2900" })]     // not inside a number
+    [InlineData("称号值40，木材2900", 150, new[] { "称号值40，木材", "2900" })]
+    [InlineData("一二三四五，六七", 100, new[] { "一二三四", "五，六七" })]              // never before a closing comma
+    [InlineData("一二三四五六七八九十", 100, new[] { "一二三四五", "六七八九十" })]
+    public void Wrapping_breaks_between_characters_but_keeps_numbers_and_closing_punctuation_whole(string text, float width, string[] lines)
+    {
+        using var ui = new UiFixture();
+        var field = new GTextField { fontSize = 20, text = text };
+        field.SetSize(width, 200);
+        GRoot.inst.AddChild(field);
+        ui.Host.Step();
+        Assert.Equal(lines, ui.Host.Renderer.DrawnTexts.Select(t => t.Text));
+    }
+
     [Fact]
     public void Setting_a_counting_number_allocates_nothing()
     {

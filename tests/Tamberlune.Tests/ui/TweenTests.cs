@@ -107,4 +107,54 @@ public class TweenTests
         Assert.False(t1.playing);
         Assert.Equal((400f, 1f, Vector2.One), (main.GetChild("n34")!.x, main.GetChild("level")!.alpha, main.GetChild("n34")!.scale));
     }
+
+    [Fact]
+    public void Stopping_a_transition_after_its_short_item_ended_leaves_the_tween_that_reused_its_tweener_alone()
+    {
+        using var ui = new UiFixture(("Pair", """
+            <component name="Pair" width="720" height="1280">
+              <graph name="quick" width="10" height="10"/>
+              <graph name="slow" width="10" height="10"/>
+              <transition name="t1">
+                <tween target="quick" property="x" from="0" to="100" duration="0.1"/>
+                <tween target="slow" property="x" from="0" to="100" duration="2"/>
+              </transition>
+            </component>
+            """));
+        var pair = ui.Show("Pair");
+        var t1 = pair.GetTransition("t1")!;
+        t1.Play();
+        ui.Host.AdvanceSeconds(0.3);
+        // The quick item has ended; its tweener is back in the pool and the next tween takes it.
+        var other = new GGraph();
+        int otherDone = 0;
+        other.TweenMove(new Vector2(300, 0), 1).SetEase(EaseType.Linear).OnComplete(() => otherDone++);
+        t1.Stop(complete: true);
+        Assert.Equal(100f, pair.GetChild("slow")!.x);
+        ui.Host.AdvanceSeconds(0.5);
+        Assert.InRange(other.x, 100, 200);
+        Assert.Equal(0, otherDone);
+        ui.Host.AdvanceSeconds(0.6);
+        Assert.Equal((300f, 1), (other.x, otherDone));
+    }
+
+    [Fact]
+    public void A_progress_bar_whose_tween_was_killed_from_outside_does_not_stop_the_tween_that_reused_it()
+    {
+        using var ui = new UiFixture(("Hud", """
+            <component name="Hud" width="720" height="1280">
+              <progress name="n43" width="400" height="40" barSkin="bar_fill_red" value="100"/>
+            </component>
+            """));
+        var bar = ui.Show("Hud").GetChild("n43")!.asProgress;
+        bar.TweenValue(0, 1);
+        ui.Host.AdvanceFrames(2);
+        GTween.Kill(bar);
+        ui.Host.AdvanceFrames(1);
+        var other = new GGraph();
+        other.TweenFade(0, 0.5f);
+        bar.value = 50;
+        ui.Host.AdvanceSeconds(0.6);
+        Assert.Equal((0f, 50.0), (other.alpha, bar.value));
+    }
 }

@@ -15,6 +15,7 @@ public sealed class XvfbFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 
+[Trait("Category", "Window")]
 public class WindowClickTests
 {
     [XvfbFact]

@@ -49,6 +49,7 @@ public sealed class ProgressionBot : Component
         {
             nextDecision = Now + DecideSeconds;
             while (BuyBestPartner(main)) Progressed();
+            if (BotGrowth.Act(main) > 0) Progressed();
             for (int i = 0; i < 12; i++)
                 while (PlayerDate.Instance.UpSkill(i)) Progressed();
         }

@@ -222,7 +222,7 @@ public sealed partial class Main
         var p = P;
         double c = Math.Round(baseCoins * (p.CoinTimes + 100) / 100, MidpointRounding.ToEven);
         p.Coin += c;
-        ObjectEmitManager.Instance.EmitAmount(objectEmitGraph.xy, ObjectEmitType.Coin_Diamond, c, "Coin2");
+        ObjectEmitManager.Instance.EmitCoins(objectEmitGraph.xy, c);
         SoundManager.Instance.PlaySound("coin");
         p.Coin = Math.Round(p.Coin, MidpointRounding.ToEven);
         WriteCoinText();

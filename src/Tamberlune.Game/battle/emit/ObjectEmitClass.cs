@@ -15,7 +15,6 @@ public sealed class ObjectEmitClass
     public int isBest;
     /// <summary>Level, clothing only.</summary>
     public double lv;
-    /// <summary>A number shown as text when the pop-up starts; pop-ups of one kind waiting in a row add up.</summary>
-    public double amount;
-    public bool hasAmount;
+    /// <summary>Coins of a coin pop-up that sums the kills while it waits; its text is written when it starts.</summary>
+    public double coins;
 }

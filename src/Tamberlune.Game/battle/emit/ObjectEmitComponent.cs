@@ -57,11 +57,10 @@ public sealed class ObjectEmitComponent : GComponent
     public bool levelShown => clothLvText.isShown && clothLvBgImg.isShown;
     public string qualityLetter => clothText.text;
 
-    public void SetHurt(ObjectEmitClass e)
+    /// <summary>Shows <paramref name="value"/> as the pop-up's text, written without making a string.</summary>
+    public void SetNumber(double value)
     {
-        SetHurt(e.owner, e.type, e.str, e.icon, e.iconBg, e.isBest, e.lv);
-        if (!e.hasAmount) return;
-        int n = NumToStringUtils.ToEString(e.amount, 3, amountBuffer);
+        int n = NumToStringUtils.ToEString(value, 3, amountBuffer);
         numberText.SetText(amountBuffer.AsSpan(0, n));
         UpdatePosition(Vector2.Zero);
     }

@@ -7,23 +7,25 @@ namespace Tamberlune.Game.Battle.Emit;
 
 /// <summary>
 /// The game's one way to tell the player something short: pop-ups queue here and start one every 0.2 s of
-/// game time at most, so a burst of rewards reads as a sequence. The queue keeps the newest
-/// <see cref="MaxQueued"/>, and amounts of one kind that arrive faster than pop-ups start add up into one.
+/// game time at most, so a burst of rewards reads as a sequence.
 /// </summary>
 public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
 {
     public const float Spacing = 0.2f;
+    /// <summary>At most this many wait; the oldest go first, so a fast late game cannot build a long backlog.</summary>
     public const int MaxQueued = 20;
 
     public int numObject;
     public GComponent? view;
     public readonly Stack<ObjectEmitComponent> componentPool = new();
     public readonly Queue<ObjectEmitClass> ObjectEmitClassQueue = new();
-    readonly Stack<ObjectEmitClass> entryPool = new();
-    ObjectEmitClass? newest;
     // The screen's centre; the main screen moves it to its "objectEmit" marker when it is built.
     public Vector2 positionVec2 = new(360, 640);
     public float timeShow;
+    // The coin pop-up still waiting in the queue: further coins add to it instead of queueing behind it.
+    ObjectEmitClass? pendingCoins;
+    // Entries are reused, so a pop-up a fifth of a second allocates nothing.
+    readonly Stack<ObjectEmitClass> entryPool = new();
 
     /// <summary>Components made so far; pooling keeps this at the number in flight at once.</summary>
     public int createdComponents { get; private set; }
@@ -37,45 +39,48 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     }
 
     public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv) =>
-        Enqueue(Rent(owner, type, str, icon, iconBg, isBset, lv));
+        Enqueue(Rent(owner, type, str, icon, iconBg, isBset, lv, 0));
 
-    /// <summary>A number pop-up (coins of a kill); added to the newest waiting one of the same kind and icon.</summary>
-    public void EmitAmount(Vector2 owner, ObjectEmitType type, double amount, string icon)
+    /// <summary>
+    /// A coin pop-up of <paramref name="amount"/>; while one is still waiting, the amount is added to it, so a kill
+    /// every frame shows one growing sum every 0.2 s rather than a queue of minutes.
+    /// </summary>
+    public void EmitCoins(Vector2 owner, double amount)
     {
-        if (newest is { hasAmount: true } waiting && waiting.type == type && waiting.icon == icon)
+        if (pendingCoins != null)
         {
-            waiting.amount += amount;
-            waiting.owner = owner;
+            pendingCoins.coins += amount;
             return;
         }
-        var entry = Rent(owner, type, "", icon, "", 0, 0);
-        entry.amount = amount;
-        entry.hasAmount = true;
-        Enqueue(entry);
+        pendingCoins = Rent(owner, ObjectEmitType.Coin_Diamond, "", CoinIcon, "", 0, 0, amount);
+        Enqueue(pendingCoins);
     }
 
-    ObjectEmitClass Rent(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
+    public const string CoinIcon = "Coin2";
+
+    ObjectEmitClass Rent(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv, double coins)
     {
         var e = entryPool.TryPop(out var pooled) ? pooled : new ObjectEmitClass();
-        e.owner = owner; e.type = type; e.str = str; e.icon = icon; e.iconBg = iconBg; e.isBest = isBest; e.lv = lv;
-        e.amount = 0;
-        e.hasAmount = false;
+        e.owner = owner; e.type = type; e.str = str; e.icon = icon; e.iconBg = iconBg; e.isBest = isBest; e.lv = lv; e.coins = coins;
         return e;
     }
 
-    void Enqueue(ObjectEmitClass entry)
+    void Enqueue(ObjectEmitClass next)
     {
-        // A burst longer than the queue would show for minutes; the oldest are dropped instead.
-        while (ObjectEmitClassQueue.Count >= MaxQueued) entryPool.Push(ObjectEmitClassQueue.Dequeue());
-        ObjectEmitClassQueue.Enqueue(entry);
-        newest = entry;
+        ObjectEmitClassQueue.Enqueue(next);
+        while (ObjectEmitClassQueue.Count > MaxQueued)
+        {
+            var dropped = ObjectEmitClassQueue.Dequeue();
+            if (ReferenceEquals(dropped, pendingCoins)) pendingCoins = null;
+            entryPool.Push(dropped);
+        }
     }
 
     public void ClearEmit()
     {
         Engine.Log.Log("ClearEmit");
         while (ObjectEmitClassQueue.Count > 0) entryPool.Push(ObjectEmitClassQueue.Dequeue());
-        newest = null;
+        pendingCoins = null;
         componentPool.Clear();
     }
 
@@ -94,13 +99,16 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         if (ObjectEmitClassQueue.Count == 0 || view == null) return;
         numObject--;
         var next = ObjectEmitClassQueue.Dequeue();
+        bool isCoins = ReferenceEquals(next, pendingCoins);
+        if (isCoins) pendingCoins = null;
         if (!componentPool.TryPop(out var com))
         {
             com = new ObjectEmitComponent();
             createdComponents++;
         }
-        if (next == newest) newest = null;
-        com.SetHurt(next);
+        com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
+        // The sum is written into the component's own buffer: no text is made for it.
+        if (isCoins) com.SetNumber(next.coins);
         entryPool.Push(next);
     }
 }

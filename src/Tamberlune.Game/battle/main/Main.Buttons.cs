@@ -18,20 +18,20 @@ public sealed partial class Main
 
     void BindButtons()
     {
-        signBtn = LeftButton("signBtn", static () => { });
+        signBtn = LeftButton("signBtn", OpenSign);
         clothbtn = LeftButton("clothbtn", () => Gate(1, "装备系统2关开启"));
-        taskbtn = LeftButton("taskbtn", static () => { });
+        taskbtn = LeftButton("taskbtn", OpenTask);
         nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
         castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
         skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
 
         vehiclebtn = RightButton("vehiclebtn", static () => { });
-        guangBtn = RightButton("guangBtn", () => Gate(30, "新手奖励30关开启"));
-        chongBtn = RightButton("chongBtn", () => Gate(20, "重置功能20关开启"));
-        fuwenBtn = RightButton("fuwenBtn", () => Gate(1, "符文功能1关开启"));
-        warBtn = RightButton("warBtn", static () => { });
-        levelReward = RightButton("levelReward", () => Gate(20, "关卡奖励20关开启"));
+        guangBtn = RightButton("guangBtn", OpenNewReward);
+        chongBtn = RightButton("chongBtn", OpenChongSheng);
+        fuwenBtn = RightButton("fuwenBtn", OpenFuwen);
+        warBtn = RightButton("warBtn", OpenWar);
+        levelReward = RightButton("levelReward", OpenLevelReward);
         setRBtn = RightButton("setRBtn", OnRatingClicked);
 
         // Only the four tip buttons have red dots that the tip map drives.
@@ -90,7 +90,7 @@ public sealed partial class Main
         PlayerDate.Instance.SetTipShow(TipRating, false);
     }
 
-    /// <summary>A feature that opens from a stage on; its screen comes with its own issue.</summary>
+    /// <summary>A feature that opens from a stage on: below it the button only says from which stage.</summary>
     void Gate(double level, string tip)
     {
         if (PlayerDate.Instance.Level < level) ShowTip(tip);

@@ -1,6 +1,8 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Services.Settings;
 
 namespace Tamberlune.Game.Battle;
 
@@ -12,12 +14,16 @@ public sealed partial class Main
 {
     public PartnerView? partnerView;
     public SkillView? skillView;
+    public SettingView? settingView;
 
-    // Screens of later issues are not built yet: their buttons open nothing and set no flag.
+    // A panel without a screen opens nothing and sets no flag, so it cannot lock the other panels.
     bool OpenPanel(ExclusivePanel panel)
     {
         switch (panel)
         {
+            case ExclusivePanel.NameGrade:
+                OpenNameGrade();
+                return true;
             case ExclusivePanel.Skill:
                 skillView = new SkillView();
                 skillView.SetMainCom(mainView, this);
@@ -31,15 +37,26 @@ public sealed partial class Main
     void BuildTabPage(int page)
     {
         tabBuilt[page] = true;
-        if (page != 0) return; // the other pages are the styled placeholders of the layout
-        partnerView = new PartnerView();
-        partnerView.SetMainCom(mainView, this);
-        partnerView.CreateView();
+        GameTabPage? built = page switch
+        {
+            0 => partnerView = new PartnerView(),
+            2 => petView = new PetView(),
+            4 => settingView = new SettingView(),
+            _ => null, // a page without a screen keeps the layout's own content
+        };
+        if (built == null) return;
+        built.SetMainCom(mainView, this);
+        built.CreateView();
     }
 
     void RefreshTabPage(int page)
     {
-        if (page == 0) partnerView?.RefreshView();
+        switch (page)
+        {
+            case 0: partnerView?.RefreshView(); break;
+            case 2: petView?.RefreshView(); break;
+            case 4: settingView?.RefreshView(); break;
+        }
     }
 
     void AddListeners()

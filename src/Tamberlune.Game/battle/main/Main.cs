@@ -125,9 +125,10 @@ public sealed partial class Main : IUpdateOnView
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
 
+        TimeManager.RaiseOfflineViewDueAtStart();
         isInitGame = true;
         p._isInitGame = true;
-        p.SaveData(false);
+        p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
         AddListeners();
 
@@ -160,7 +161,7 @@ public sealed partial class Main : IUpdateOnView
         autoCastingTimePlus += Engine.Clock.DeltaTime;
         if (autoCastingTimePlus <= autoCastingTime) return;
         autoCastingTimePlus = 0;
-        // The casting screen comes with its own issue; until then there is nothing to cast.
+        // Casting runs only while its screen is open; without that screen there is nothing to cast.
     }
 
     /// <summary>The hero wears the picture of the last partner hired.</summary>

@@ -45,24 +45,15 @@ public sealed partial class PlayerDate
             pet.CostDiamond_Up = _pet.costDiamond![i];
             pet.Attr1 = _pet.arr1![i];
             pet.Attr2 = _pet.arr2![i];
-            if (rows.TryGetValue(pet.LV + pet.LVUp * 40, out var row))
+            if (PetSteps.Current(rows, pet) is { } row)
             {
-                pet.Attr1 = AttributeFromRow(pet.AttrType1, pet.Attr1, row);
-                pet.Attr2 = AttributeFromRow(pet.AttrType2, pet.Attr2, row);
+                pet.Attr1 = PetSteps.FromRow(pet.AttrType1, pet.Attr1, row);
+                pet.Attr2 = PetSteps.FromRow(pet.AttrType2, pet.Attr2, row);
             }
             _petList.Add(pet);
         }
         for (int i = owned; i < n; i++) _buyPetList.Add(_allPetList[i]);
     }
-
-    /// <summary>Kinds 0, 2 and 3 follow the grade-and-level row; the coin kind keeps its own value.</summary>
-    public static double AttributeFromRow(int kind, double current, PetNewNode row) => kind switch
-    {
-        0 => row.upatk,
-        2 => row.upcrit,
-        3 => row.upcritatk,
-        _ => current,
-    };
 
     static int[] SizedInts(int[]? stored, int size)
     {

@@ -1,3 +1,4 @@
+using Tamberlune.Platform.Engine;
 using Tamberlune.Game.Growth.Weapons;
 
 namespace Tamberlune.Game.State;
@@ -116,5 +117,13 @@ public sealed partial class PlayerDate
             CopyWeaponToRecord(i, weapon);
             weapon.Derive(_weaponUpPlusChonsSheng);
         }
+    }
+
+    /// <summary>A rebirth's raise of the weapon multiplier: a whole number from 80 to 129, then every weapon re-derived.</summary>
+    public void RaiseWeaponChongSheng()
+    {
+        _weaponUpPlusChonsSheng = _weaponUpPlusChonsSheng + Engine.Random.Range(80, 130);
+        _weapons.weaponUpPlusChonsSheng = _weaponUpPlusChonsSheng;
+        RefreshWeapon();
     }
 }

@@ -1,0 +1,17 @@
+using Tamberlune.Game.Battle.War;
+
+namespace Tamberlune.Game.Battle;
+
+// The battle challenges of the right column.
+public sealed partial class Main
+{
+    public WarView? warView;
+
+    void OpenWar()
+    {
+        if (warView?.IsOpen == true) return;
+        warView = new WarView();
+        warView.SetMainCom(mainView, this);
+        warView.CreateView();
+    }
+}

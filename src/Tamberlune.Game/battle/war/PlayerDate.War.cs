@@ -1,0 +1,57 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
+
+namespace Tamberlune.Game.State;
+
+// Battle challenges: ten won attempts a day pay forest tickets, which feed forest resource 1.
+public sealed partial class PlayerDate
+{
+    public const int ChallengeAttemptsPerDay = 10;
+    public const int TicketWood = 144;
+    const int TicketResource = 1;
+
+    /// <summary>Forest tickets won in challenges; its setter writes "WARLEVEL".</summary>
+    public int ForestNum
+    {
+        get => _forestNum;
+        set { _forestNum = value; _warLevel.forestNum = value; WriteRecord(PlayerKeys.WarLevel, _warLevel); }
+    }
+
+    public void SetWarLeveLocal()
+    {
+        WriteRecord(PlayerKeys.WarLevel, _warLevel);
+        Flush();
+    }
+
+    /// <summary>Health of a challenge: 25 × 10^monsterlevel.</summary>
+    public static double ChallengeHealth(WarNode row) => 25 * Math.Pow(10, row.monsterlevel);
+
+    /// <summary>A won challenge: one attempt spent and the row's tickets paid, committed together.</summary>
+    public void WinChallenge(WarNode row)
+    {
+        using (OneFlush())
+        {
+            WarAtkNum -= 1;
+            ForestNum += row.forest;
+            SetWarLeveLocal();
+        }
+    }
+
+    /// <summary>Spends one ticket (or all of them) on forest resource 1; false without tickets.</summary>
+    public bool UseForestTickets(bool all)
+    {
+        if (ForestNum <= 0 || !_forestStorageNum.TryGetValue(TicketResource, out var wood)) return false;
+        int spent = all ? ForestNum : 1;
+        using (OneFlush())
+        {
+            // Counted in 64 bits: a high level times many tickets must not wrap the store around.
+            long added = (long)wood.level * spent * TicketWood;
+            wood.forestNum = (int)Math.Clamp(wood.forestNum + added, 0, int.MaxValue);
+            ForestNum -= spent;
+            WriteRecord(PlayerKeys.Forest, _forest);
+            SetWarLeveLocal();
+        }
+        EventManager.DispatchEvent(EventID.refresh_forest_view);
+        return true;
+    }
+}

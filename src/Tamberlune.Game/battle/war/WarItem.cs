@@ -1,0 +1,44 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.War;
+
+/// <summary>One challenge row (the package item "warItem").</summary>
+public sealed class WarItem : GComponent
+{
+    GTextField nameText = null!, introduceText = null!;
+    GButton upBtn = null!;
+    WarView? list;
+    WarNode? row;
+    int index;
+
+    protected override void OnConstruct()
+    {
+        nameText = GetChild("name").asTextField;
+        introduceText = GetChild("introduceText").asTextField;
+        upBtn = GetChild("upBtn").asButton;
+        upBtn.onClick.Add(UpBtn);
+    }
+
+    public void Bind(WarView owner, WarNode? node, int rowIndex)
+    {
+        list = owner;
+        row = node;
+        index = rowIndex;
+    }
+
+    public void RefreshItem()
+    {
+        if (row == null) return;
+        nameText.SetVar("num", row.level);
+        introduceText.text = row.rewardStr;
+        introduceText.SetVar("num", row.forest);
+        upBtn.grayed = PlayerDate.Instance.WarAtkNum <= 0;
+    }
+
+    public void UpBtn()
+    {
+        if (row != null) list?.StartBattle(row, index);
+    }
+}

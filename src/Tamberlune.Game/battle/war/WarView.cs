@@ -1,0 +1,82 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Battle.War;
+
+/// <summary>The list of battle challenges ("warBtn"): attempts left, tickets won, one row per challenge.</summary>
+public sealed class WarView : GameScreen
+{
+    public const string Layout = "WarView";
+    public const string ItemName = "warItem";
+
+    public GList? itemGlist;
+    GTextField attemptsText = null!, ticketsText = null!;
+
+    /// <summary>The fight started from this list, while it runs.</summary>
+    public WarBattleView? battle;
+
+    protected override string ComponentName => Layout;
+
+    protected override void RegisterItems() => UIObjectFactory.SetExtension<WarItem>(UIPackage.DefaultPackage, ItemName);
+
+    protected override void OnInitView()
+    {
+        itemGlist = view!.GetChild("n59").asCom.GetChild("itemGlist").asList;
+        attemptsText = view.GetChild("n61").asTextField;
+        ticketsText = view.GetChild("n58").asTextField;
+        view.GetChild("n60").onClick.Add(UseForestBtn);
+        view.GetChild("n62").onClick.Add(UseForestAllBtn);
+    }
+
+    protected override void OnInitData()
+    {
+        itemGlist!.itemRenderer = RenderListItem;
+        itemGlist.numItems = DataManager.Instance.GetWarNodeListListDic().Count;
+        RefreshView();
+    }
+
+    public override void RefreshView()
+    {
+        var p = PlayerDate.Instance;
+        ticketsText.SetVar("num", p.ForestNum);
+        attemptsText.SetVar("num", p.WarAtkNum);
+        bool tickets = p.ForestNum > 0;
+        view!.GetChild("n60").grayed = !tickets;
+        view.GetChild("n62").grayed = !tickets;
+        itemGlist?.RefreshVirtualList();
+    }
+
+    public void RenderListItem(int index, GObject obj)
+    {
+        if (obj is not WarItem item) return;
+        DataManager.Instance.GetWarNodeListListDic().TryGetValue(index, out var row);
+        item.Bind(this, row, index);
+        item.RefreshItem();
+    }
+
+    public void UseForestBtn()
+    {
+        if (PlayerDate.Instance.UseForestTickets(all: false)) RefreshView();
+    }
+
+    public void UseForestAllBtn()
+    {
+        if (PlayerDate.Instance.UseForestTickets(all: true)) RefreshView();
+    }
+
+    /// <summary>Starts the fight of a row unless one is running or no attempt is left.</summary>
+    public void StartBattle(WarNode row, int index)
+    {
+        if (battle?.IsOpen == true || PlayerDate.Instance.WarAtkNum <= 0 || main == null) return;
+        battle = new WarBattleView(this, row, index);
+        battle.SetMainCom(mainCom!, main);
+        battle.CreateView();
+    }
+
+    protected override void OnCloseView()
+    {
+        if (main != null) main.isOpenView = false;
+    }
+}

@@ -1,0 +1,43 @@
+using Tamberlune.Game.Framework;
+
+namespace Tamberlune.Game.Services.Settings;
+
+/// <summary>The settings tab with the volumes where a player left them.</summary>
+public sealed class SettingTourStop : TourStop
+{
+    public override string Name => "settings-tab";
+
+    public override void Open(TourContext context)
+    {
+        context.Player.SetSettingMusic(0.3f);
+        context.Player.SetSettingAudio(0.8f);
+        context.Main.tabController.selectedIndex = 4;
+    }
+}
+
+/// <summary>The hero's figures.</summary>
+public sealed class PlayerInfoTourStop : TourStop
+{
+    public override string Name => "player-info";
+
+    public override void Open(TourContext context)
+    {
+        context.Player.ATK = 1.234e9;
+        context.Main.tabController.selectedIndex = 4;
+        context.AdvanceFrames(1);
+        TourContext.Click(context.Main.settingView!.view!.GetChild("playerInfo"));
+    }
+}
+
+/// <summary>The game guide.</summary>
+public sealed class IntroduceTourStop : TourStop
+{
+    public override string Name => "guide";
+
+    public override void Open(TourContext context)
+    {
+        context.Main.tabController.selectedIndex = 4;
+        context.AdvanceFrames(1);
+        TourContext.Click(context.Main.settingView!.view!.GetChild("strategy"));
+    }
+}

@@ -1,0 +1,106 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Rewards.Redeem;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Services.Settings;
+
+/// <summary>The settings tab (page 4): volumes, the heads-up offset, the version, the edition's notice and its buttons.</summary>
+public sealed class SettingView : GameTabPage
+{
+    public const string PageName = "SettingPage";
+
+    public GSlider musicSlider = null!, audioSlider = null!, kuanggaoSlider = null!;
+    public GameScreen? opened;
+
+    protected override string ComponentName => PageName;
+    protected override string HolderName => "setting";
+    protected override string MarkerChild => "musicSlider";
+
+    protected override void OnInitView()
+    {
+        var v = view!;
+        musicSlider = v.GetChild("musicSlider").asSlider;
+        audioSlider = v.GetChild("audioSlider").asSlider;
+        kuanggaoSlider = v.GetChild("kuanggaoSlider").asSlider;
+        v.GetChild("strategy").onClick.Add(() => Open(new IntroduceView()));
+        v.GetChild("redeemCode").onClick.Add(() => Open(new RedeemCodeView()));
+        v.GetChild("like").onClick.Add(OnLike);
+        v.GetChild("playerInfo").onClick.Add(() => Open(new PlayerInfoView()));
+        v.GetChild("redeemiosCode").onClick.Add(() => Open(new RedeemIosRewardView()));
+    }
+
+    protected override void OnInitData()
+    {
+        var v = view!;
+        var p = PlayerDate.Instance;
+        v.GetChild("versionText").asTextField.SetVar("num", Engine.Device.AppVersion);
+        musicSlider.value = p.MusicValue * 100;
+        audioSlider.value = p.AudioValue * 100;
+        kuanggaoSlider.value = p.KuanggaoValue;
+        // Every change is kept, not only one that ends with a grip release (a tap on the track has none).
+        musicSlider.onChanged.Add(OnMusicChanged);
+        musicSlider.onGripTouchEnd.Add(OnMusicChanged);
+        audioSlider.onChanged.Add(OnAudioChanged);
+        audioSlider.onGripTouchEnd.Add(OnAudioChanged);
+        kuanggaoSlider.onChanged.Add(OnKuangChanged);
+        kuanggaoSlider.onGripTouchEnd.Add(OnKuangChanged);
+        ApplyEdition(GameStartManager.Instance);
+    }
+
+    void ApplyEdition(GameStartManager g)
+    {
+        var v = view!;
+        if (EditionSettings.Notice(g) is { } notice) v.GetChild("n21").text = notice;
+        Show(v.GetChild("redeemiosCode"), false);
+        Show(v.GetChild("linkAgeBtn"), false);
+        if (!g.isIosSdk) return;
+        foreach (var name in new[] { "like", "redeemCode", "strategy" })
+        {
+            Show(v.GetChild(name), false);
+            v.GetChild(name).grayed = true;
+        }
+        Show(v.GetChild("redeemiosCode"), true);
+    }
+
+    static void Show(GObject o, bool shown)
+    {
+        o.visible = shown;
+        o.enabled = shown;
+    }
+
+    void OnMusicChanged()
+    {
+        float v = (float)(musicSlider.value / 100);
+        SoundManager.Instance.ChangeBackgroundMusicValue(v);
+        PlayerDate.Instance.SetSettingMusic(v);
+    }
+
+    void OnAudioChanged()
+    {
+        float v = (float)(audioSlider.value / 100);
+        SoundManager.Instance.ChangeSoundValue(v);
+        PlayerDate.Instance.SetSettingAudio(v);
+    }
+
+    void OnKuangChanged()
+    {
+        float v = (float)kuanggaoSlider.value;
+        main?.SetDingYPosition(v);
+        PlayerDate.Instance.SetSettingKuang(v);
+    }
+
+    void OnLike()
+    {
+        if (EditionSettings.OpensStorePage(GameStartManager.Instance)) Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
+    }
+
+    void Open(GameScreen screen)
+    {
+        if (opened?.IsOpen == true) return;
+        opened = screen;
+        if (main != null) screen.SetMainCom(mainCom!, main);
+        screen.CreateView();
+    }
+}

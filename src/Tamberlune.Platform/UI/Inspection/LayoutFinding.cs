@@ -1,0 +1,21 @@
+namespace Tamberlune.Platform.UI.Inspection;
+
+public enum LayoutFault
+{
+    /// <summary>A single-line text too long for its box, shown cut short with "…".</summary>
+    TextCutShort,
+    /// <summary>The glyphs run past the text's own box (too long, too many lines, a font too large).</summary>
+    TextOutsideBox,
+    /// <summary>The glyphs run past the component the text belongs to.</summary>
+    TextOutsideParent,
+    /// <summary>Two texts of one screen drawn over each other.</summary>
+    TextsOverlap,
+    /// <summary>A picture path that finds no picture.</summary>
+    PictureMissing,
+}
+
+/// <summary>One thing a screen shows wrongly, with the path of names that leads to it.</summary>
+public sealed record LayoutFinding(LayoutFault Fault, string Path, string Detail)
+{
+    public override string ToString() => Path + ": " + Fault + ": " + Detail;
+}

@@ -1,0 +1,72 @@
+using Tamberlune.Platform.UI;
+using Tamberlune.Platform.UI.Inspection;
+using Xunit;
+
+namespace Tamberlune.Tests.UI;
+
+public class ScreenInspectorTests
+{
+    // The headless measurer gives a Chinese character one em and a Latin one 0.55 em, so sizes below are exact.
+    public static TheoryData<string, string, string> Screens => new()
+    {
+        { "a clean screen", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <text name="u" x="10" y="60" width="200" height="40" size="20" text="另一行"/>
+            """, "" },
+        { "a line too long for its box ends in an ellipsis", """
+            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" text="五个汉字呀"/>
+            """, "TextCutShort S/t" },
+        { "without an ellipsis it runs out of its box", """
+            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀"/>
+            """, "TextOutsideBox S/t" },
+        { "wrapped lines taller than the box", """
+            <text name="t" x="10" y="10" width="40" height="30" size="20" text="五个汉字呀"/>
+            """, "TextOutsideBox S/t" },
+        { "a shrinking text fits", """
+            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
+            """, "" },
+        { "a label that leaves its button", """
+            <button name="b" x="100" y="100" width="80" height="40">
+              <text name="title" x="40" y="0" width="100" height="40" size="20" singleLine="true" text="四个汉字"/>
+            </button>
+            """, "TextOutsideParent S/b/title" },
+        { "two texts drawn over each other", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="c" x="0" y="0" width="300" height="100">
+              <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
+            </component>
+            """, "TextsOverlap S/t" },
+        { "floating feedback rises over texts on purpose", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="pop" x="0" y="0" width="300" height="100" touchable="false">
+              <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
+            </component>
+            """, "" },
+        { "hidden and transparent texts are not looked at", """
+            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" visible="false"/>
+            <text name="u" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" alpha="0"/>
+            """, "" },
+        { "scrolled content may run past its pane", """
+            <component name="pane" x="0" y="0" width="300" height="60" scroll="vertical">
+              <text name="t" x="0" y="0" width="300" height="300" size="20" text="长文"/>
+              <text name="u" x="0" y="200" width="300" height="40" size="20" text="下面"/>
+            </component>
+            """, "" },
+        { "a picture path that finds nothing", """
+            <loader name="icon" x="0" y="0" width="64" height="64" url="Image/Partner/no-such-picture"/>
+            <loader name="found" x="100" y="0" width="64" height="64" url="Image/Partner/1"/>
+            """, "PictureMissing S/icon" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Reports_what_a_player_would_see_wrongly(string what, string children, string expected)
+    {
+        using var ui = new UiFixture(("S", "<component name=\"S\" width=\"720\" height=\"1280\">\n" + children + "\n</component>"));
+        ui.Show("S");
+        ui.Host.Step();
+        var found = ScreenInspector.Inspect(GRoot.inst).Select(f => f.Fault + " " + f.Path);
+        Assert.True(string.Join("; ", found) == expected, what + ": expected [" + expected + "], found\n" +
+            string.Join("\n", ScreenInspector.Inspect(GRoot.inst)));
+    }
+}
