@@ -35,7 +35,10 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
 
     public void StepGame()
     {
-        host.Wall.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        var frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // Both clocks move, as the headless host moves them: waits run on the monotonic one.
+        host.Wall.Advance(frame);
+        host.Monotonic.Advance(frame);
         loop.Frame(1 / 60.0);
     }
 

@@ -39,6 +39,9 @@ static class FrameFigures
             glyphs += game.Glyphs;
             batches += game.Batches;
         }
+        // A scene that stopped fighting would measure an idle screen: refuse to report it.
+        if (main.DamageNumbers.inFlight < 20 || (killing && main.kills == kills))
+            throw new InvalidOperationException("the fight is not running: " + main.DamageNumbers.inFlight + " damage numbers, " + (main.kills - kills) + " kills");
         Figures.Print(name + ".cpu_ms", Figures.Median(cpu));
         Figures.Print(name + ".cpu_mean_ms", cpu.Average());
         Figures.Print(name + ".frame_ms", Figures.Median(whole));

@@ -73,7 +73,8 @@ static class ProcessRuns
         while (!p.HasExited)
         {
             var status = ReadProc(p.Id, "status");
-            if (status != null)
+            // A process that has just exited has no resident size any more: keep the last real sample.
+            if (status != null && Kb(status, "VmRSS:") > 0)
             {
                 last = Kb(status, "VmRSS:") / 1024;
                 peak = Math.Max(peak, Kb(status, "VmHWM:") / 1024);
