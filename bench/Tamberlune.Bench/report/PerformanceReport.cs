@@ -190,6 +190,7 @@ static class PerformanceReport
         w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
         w.WriteLine();
         w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+            + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"
             + ", display " + (Environment.GetEnvironmentVariable("DISPLAY") ?? "none") + ". Under Xvfb the GL driver is Mesa's llvmpipe, which draws on the");
         w.WriteLine("processor: a presented frame's time is mostly its fill, which the game does not control; the CPU part the game");
         w.WriteLine("controls (its update and its SpriteBatch and text submission) is timed apart and compared with a bare");
@@ -222,6 +223,12 @@ static class PerformanceReport
         double sxy = points.Sum(p => (p.x - mx) * (p.y - my)), sxx = points.Sum(p => (p.x - mx) * (p.x - mx)), syy = points.Sum(p => (p.y - my) * (p.y - my));
         double slope = sxy / sxx;
         return (slope, syy == 0 ? 1 : sxy * sxy / (sxx * syy));
+    }
+
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 
     static string CpuModel()
