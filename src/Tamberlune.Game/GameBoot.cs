@@ -17,6 +17,7 @@ public static class GameBoot
         _ = GameStartManager.Instance;
         _ = CoroutineSingleton.Instance;
         QuitGameView.Listen();
+        Rewards.Offline.OfflineOpener.Listen();
         Engine.Scene.Add(new StartView(), "StartView");
         State.PlayerStateBoot.Start();
         Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");

@@ -15,8 +15,6 @@ public sealed class TourSession : IDisposable
 {
     /// <summary>Frames a start may take to reach the main screen.</summary>
     public const int MaxFramesToMain = 600;
-    /// <summary>Frames a stop before the main screen lets pass first, so the start page is up.</summary>
-    public const int FramesBeforeOpen = 10;
 
     readonly List<string> failures = new();
 
@@ -39,7 +37,8 @@ public sealed class TourSession : IDisposable
     {
         try
         {
-            Stop.PrepareDataFolder(Host.Services.DataFolder.Path);
+            foreach (var (file, text) in Stop.DataFiles)
+                File.WriteAllText(Path.Combine(Host.Services.DataFolder.Path, Path.GetFileName(file)), text);
             Tamberlune.Game.GameBoot.Start();
             var context = Stop.EntersMainScreen ? EnterMain() : BeforeMain();
             if (context == null) return false;
@@ -73,11 +72,8 @@ public sealed class TourSession : IDisposable
         return new TourContext(StartView.main, Host.AdvanceFrames);
     }
 
-    TourContext BeforeMain()
-    {
-        Host.AdvanceFrames(FramesBeforeOpen);
-        return new TourContext(null, Host.AdvanceFrames);
-    }
+    // Opened before the first frame: the start page is up and the load has not yet handed over.
+    TourContext BeforeMain() => new(null, Host.AdvanceFrames);
 
     /// <summary>What the frame shows wrongly; run after the last draw.</summary>
     public List<LayoutFinding> Inspect() =>

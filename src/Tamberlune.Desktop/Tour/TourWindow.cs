@@ -59,7 +59,20 @@ sealed class TourWindow : Microsoft.Xna.Framework.Game
 
     TourResult Take(TourStop stop)
     {
-        using var session = new TourSession(stop, assets, drawsHeadless: false);
+        TourSession session;
+        try
+        {
+            session = new TourSession(stop, assets, drawsHeadless: false);
+        }
+        catch (Exception e) // a stop that cannot even start its game is one line of the report, not the end of the tour
+        {
+            return new TourResult(stop.Name, "", [e.GetType().Name + ": " + e.Message], []);
+        }
+        using (session) return Picture(stop, session);
+    }
+
+    TourResult Picture(TourStop stop, TourSession session)
+    {
         bool shown = session.Run();
         font ??= Startup.ReadFont(session.Host.Services.Resources);
         using var renderer = new SpriteBatchRenderer(GraphicsDevice, font, session.Host.Services.Resources);

@@ -25,6 +25,6 @@ public abstract class TourStop
     /// <summary>The edition the game runs as for this picture; null is the default edition.</summary>
     public virtual string? Edition => null;
 
-    /// <summary>Runs on the fresh data folder before the game starts, e.g. to leave a damaged store in it.</summary>
-    public virtual void PrepareDataFolder(string folder) { }
+    /// <summary>Files (name in the data folder, text) laid into the fresh data folder before the game starts, e.g. a damaged store.</summary>
+    public virtual IReadOnlyList<(string File, string Text)> DataFiles => [];
 }

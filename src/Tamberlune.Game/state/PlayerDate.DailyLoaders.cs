@@ -75,9 +75,6 @@ public sealed partial class PlayerDate
         _allTaskList = _task.taskItemDatas!;
     }
 
-    /// <summary>The treasure-box screen restarts its cooldown clock here when a cooldown was running.</summary>
-    public static event Action? LookAdCooldownRestart;
-
     public void AddBox()
     {
         if (!Stored(PlayerKeys.Box))
@@ -93,7 +90,7 @@ public sealed partial class PlayerDate
         }
         _box = LoadedOrRead<Box>(PlayerKeys.Box);
         BoxMirrors();
-        if (_box.lookAdTime > 0) LookAdCooldownRestart?.Invoke();
+        if (_box.lookAdTime > 0) LookAdTimePlus();
         if (IsNewDay(_box.boxDayNow))
         {
             _box.boxDayNow = Today;

@@ -255,7 +255,10 @@ public sealed partial class PlayerDate
                 return;
             }
         }
-        if (last != null) _castingName = last.name;
+        // Past the table the level stays the last one; leaving the row unset would break the next cast after a restart.
+        if (last == null) return;
+        _castingNodeNow = last;
+        _castingName = last.name;
     }
 
     public void AddForest()

@@ -20,8 +20,8 @@ public sealed partial class PlayerDate
     {
         LoadFailed = null;
         SaveFileRefused = null;
-        LookAdCooldownRestart = null;
         ResetFlushScopes();
+        ResetDeferredClothWrites();
     });
 
     public void AlwayMustFirstSet(bool isLoadCloud)

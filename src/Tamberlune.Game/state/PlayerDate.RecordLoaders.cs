@@ -19,9 +19,9 @@ public sealed partial class PlayerDate
             clothNum = 0, clothItems = new List<ClothItem>(), clothUseItemDics = new Dictionary<int, ClothItem>(),
         });
         _allClothList = _cloth.clothItems ??= new List<ClothItem>();
-        _cloth.clothUseItemDics ??= new Dictionary<int, ClothItem>();
-        _clothUseDics = new Dictionary<int, ClothItem>(_cloth.clothUseItemDics);
-        _cloth.clothNum = _allClothList.Count + _clothUseDics.Count;
+        // One worn map, the record's own, so what is worn is what gets saved.
+        _clothUseDics = _cloth.clothUseItemDics ??= new Dictionary<int, ClothItem>();
+        SyncClothNum();
     }
 
     public void AddAutoSolveCloth()

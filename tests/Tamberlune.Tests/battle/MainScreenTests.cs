@@ -71,8 +71,11 @@ public class MainScreenTests
         h.Main.skillView!.CloseView();
         Assert.False(h.Main.isOpenView);
         h.Main.castingBtn.onClick.Call();
-        // A panel without a screen opens nothing, so it leaves nothing locked.
-        Assert.False(h.Main.isOpenView);
+        Assert.True(h.Main.isOpenView && h.Main.isOpenCastingView);
+        h.Main.skillbtn.onClick.Call();
+        Assert.Equal("技能1关开启", h.Main.lastTip);
+        h.Main.castingView!.CloseView();
+        Assert.False(h.Main.isOpenView || h.Main.isOpenCastingView);
     }
 
     [Theory]

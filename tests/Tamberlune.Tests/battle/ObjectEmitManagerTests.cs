@@ -178,4 +178,23 @@ public class ObjectEmitManagerTests
         Assert.Equal(paid, starts.Sum(int.Parse));
         Assert.All(f.Shown, c => Assert.Equal(1, c.page));
     }
+
+    [Fact]
+    public void A_coin_pop_up_every_kill_allocates_nothing_once_the_pool_is_warm()
+    {
+        using var f = new Fixture();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            f.Manager.EmitCoins(Marker, frame * 1e40);
+            f.Host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            f.Manager.EmitCoins(Marker, frame * 1e40);
+            f.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(f.Shown, c => c.shownText.Contains("E+", StringComparison.Ordinal));
+    }
 }

@@ -13,6 +13,8 @@ public sealed class CommandLineTests
         var h = CommandLine.Parse(["--headless", "--minutes", "2.5"]);
         Assert.True(h.Headless);
         Assert.Equal(2.5, h.Minutes);
+        var t = CommandLine.Parse(["--tour", "out", "--only", "main-new-game"]);
+        Assert.Equal(("out", "main-new-game"), (t.TourFolder, t.TourOnly));
     }
 
     [Theory]
@@ -25,6 +27,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--minutes", "NaN")]
     [InlineData("--data-dir", "--frames")]
     [InlineData("--render-component", "Game/Main")]
+    [InlineData("--only", "main-new-game")]
+    [InlineData("--tour")]
+    [InlineData("--headless", "--tour", "out")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
 }

@@ -1,5 +1,8 @@
 using StbImageSharp;
 using Tamberlune.Desktop.Tour;
+using Tamberlune.Game.Framework;
+using Tamberlune.Platform.UI;
+using Tamberlune.Platform.UI.Inspection;
 using Tamberlune.Platform.Rendering;
 using Tamberlune.Tests.Support;
 using Xunit;
@@ -17,8 +20,53 @@ public class TourTests
     {
         using var session = new TourSession(TourCatalog.Select(name)[0]);
         Assert.True(session.Run(), string.Join("\n", session.Failures));
-        var missing = session.Inspect().Where(f => f.Fault == Tamberlune.Platform.UI.Inspection.LayoutFault.PictureMissing);
+        // Text fit is judged in the window, with the real font; the headless measurer only approximates it.
+        var missing = session.Inspect().Where(f => f.Fault == LayoutFault.PictureMissing);
         Assert.Empty(missing);
+    }
+
+    sealed class MissingLayoutStop : TourStop
+    {
+        public override string Name => "missing-layout";
+        public override void Open(TourContext context) => UIPackage.CreateObject(UIPackage.DefaultPackage, "NoSuchScreen");
+    }
+
+    sealed class MainBeforeItIsUpStop : TourStop
+    {
+        public override string Name => "main-before-it-is-up";
+        public override bool EntersMainScreen => false;
+        public override void Open(TourContext context) => TourContext.Click(context.Main.skillbtn);
+    }
+
+    public static TheoryData<TourStop, string> BrokenStops => new()
+    {
+        { new MissingLayoutStop(), "NoSuchScreen" },
+        { new MainBeforeItIsUpStop(), "does not enter the main screen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenStops))]
+    public void A_stop_that_cannot_open_its_screen_is_reported_with_the_reason(TourStop stop, string reason)
+    {
+        using var session = new TourSession(stop);
+        Assert.False(session.Run());
+        Assert.Contains(session.Failures, f => f.Contains(reason, StringComparison.Ordinal));
+        var report = new StringWriter();
+        var result = new TourResult(stop.Name, stop.Name + ".png", session.Failures, []);
+        Assert.Equal(1, TourRun.Report([result], report));
+        Assert.Contains(stop.Name + ": cannot be shown: ", report.ToString());
+    }
+
+    [Fact]
+    public void The_report_names_each_fault_under_its_picture_and_is_clean_only_when_all_are()
+    {
+        var fault = new LayoutFinding(LayoutFault.TextCutShort, "SkillView/n57/title", "\"技能\" does not fit");
+        var clean = new TourResult("a", "a.png", [], []);
+        var report = new StringWriter();
+        Assert.Equal(1, TourRun.Report([clean, new TourResult("b", "b.png", [], [fault])], report));
+        Assert.Equal(["tour: a.png", "tour: b.png: 1 problem(s)", "  b: " + fault, "tour: 2 pictures and contact-sheet.png, 1 with problems"],
+            report.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(0, TourRun.Report([clean], new StringWriter()));
     }
 
     [Fact]

@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Tamberlune.Game.State;
-using Tamberlune.Platform.Host;
-using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -15,34 +11,7 @@ public sealed class GrowthInWindowTests
 {
     const double Diamonds = 1000;
 
-    static void Seed(string dataDir)
-    {
-        Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, "device-id"), "headless-device-0001");
-        using var game = new GameHost(new HeadlessOptions { DataFolder = dataDir });
-        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
-        PlayerDate.Instance.Level = 25;
-        PlayerDate.Instance.Diamond = Diamonds;
-        game.Host.SendQuit();
-    }
-
-    static string Script(string dll, string data, string shots, string closer) => $$"""
-        set -e
-        export ALSOFT_DRIVERS=null
-        dotnet "{{dll}}" --data-dir "{{data}}" > "{{shots}}/run.log" 2>&1 &
-        GAME=$!
-        WIDTH=""
-        for i in $(seq 1 300); do
-          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
-          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
-          sleep 0.1
-        done
-        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
-        sleep 3
-        S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
-        OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
-        shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
-        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
+    const string Steps = """
         click 500 922
         sleep 4
         click 360 1224
@@ -69,39 +38,28 @@ public sealed class GrowthInWindowTests
         shot 6-runes
         click 652 396
         sleep 0.5
-        python3 "{{closer}}" $WID
-        wait $GAME
         """;
 
     [SkippableFact]
     [Trait("Category", "Window")]
     public void Buy_and_level_a_pet_then_open_rebirth_titles_and_runes()
     {
-        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
-        foreach (var tool in new[] { "xdotool", "import", "python3" })
-            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
-        using var temp = new TempFolder();
-        var data = temp.File("data");
-        var shots = Path.Combine(AppContext.BaseDirectory, "growth-in-window");
-        if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        Directory.CreateDirectory(shots);
-        Seed(data);
+        WindowPlay.SkipUnlessAvailable();
+        using var play = new WindowPlay("growth-in-window");
+        play.Seed(p =>
+        {
+            p.Level = 25;
+            p.Diamond = Diamonds;
+        });
 
-        var script = temp.File("growth.sh");
-        var closer = temp.File("close-window.py");
-        File.WriteAllText(closer, PlayInWindowTests.CloseWindow);
-        File.WriteAllText(script, Script(RepoPaths.GameDll, data, shots, closer));
-        var (code, output) = PlayInWindowTests.RunScript(script);
-        Assert.True(code == 0, output + File.ReadAllText(Path.Combine(shots, "run.log")));
+        play.Run(Steps);
 
-        var dump = GameProcess.Run(["--data-dir", data, "--dump-prefs"]);
-        var prefs = JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
+        var prefs = play.Prefs();
         var pet = prefs["PET"]!;
         Assert.True((int)pet["petNum"]! == 1, "the first pet was bought: " + pet);
         Assert.True((int)pet["level"]![0]! == 2, "the first pet was levelled: " + pet);
         double diamonds = (double)prefs["PLAYER"]!["diamond"]!;
         Assert.True(diamonds < Diamonds - 200, "the purchase and the level were paid: " + diamonds);
-        foreach (var name in new[] { "1-pets", "2-bought", "3-levelled", "4-rebirth", "5-titles", "6-runes" })
-            Assert.True(File.Exists(Path.Combine(shots, name + ".png")), name + " was not saved");
+        play.AssertShots("1-pets", "2-bought", "3-levelled", "4-rebirth", "5-titles", "6-runes");
     }
 }

@@ -1,7 +1,4 @@
-using Newtonsoft.Json.Linq;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.Host;
-using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -14,41 +11,7 @@ namespace Tamberlune.Tests.Rewards;
 [Trait("Category", "Window")]
 public sealed class DailyInWindowTests
 {
-    const string HeadlessDeviceId = "headless-device-0001";
-
-    /// <summary>A first run with a strong first partner and a finished video-box task, made headless on the same device id.</summary>
-    static void Seed(string dataDir)
-    {
-        Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, "device-id"), HeadlessDeviceId);
-        using var game = new GameHost(new HeadlessOptions { DataFolder = dataDir });
-        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
-        var p = PlayerDate.Instance;
-        var first = p._allPartnerList[0];
-        first.atkBase = first.atk = 1e6;
-        p.SavePartner();
-        p.SetTask(3);
-        PlayerDate.Flush();
-        game.Host.SendQuit();
-    }
-
-    static string Script(string dll, string data, string shots, string closer) => $$"""
-        set -e
-        export ALSOFT_DRIVERS=null
-        dotnet "{{dll}}" --data-dir "{{data}}" > "{{shots}}/run1.log" 2>&1 &
-        GAME=$!
-        WIDTH=""
-        for i in $(seq 1 300); do
-          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
-          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
-          sleep 0.1
-        done
-        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
-        sleep 3
-        S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
-        OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
-        shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
-        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
+    const string Steps = """
         click 500 922
         sleep 4
         click 52 245
@@ -77,47 +40,33 @@ public sealed class DailyInWindowTests
         sleep 1
         shot 7-tickets-used
         click 668 166
-        python3 "{{closer}}" $WID
-        wait $GAME
-        dotnet "{{dll}}" --data-dir "{{data}}" --frames 240 --screenshot "{{shots}}/8-second-start.png" > "{{shots}}/run2.log" 2>&1
         """;
 
     [SkippableFact]
     public void Sign_in_task_challenge_and_tickets_are_kept_after_a_restart()
     {
-        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
-        foreach (var tool in new[] { "xdotool", "import", "python3" })
-            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
-        using var temp = new TempFolder();
-        var data = temp.File("data");
-        var shots = Path.Combine(AppContext.BaseDirectory, "daily-in-window");
-        if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        Directory.CreateDirectory(shots);
-        Seed(data);
-        int woodBefore = StoredWood(data);
+        WindowPlay.SkipUnlessAvailable();
+        using var play = new WindowPlay("daily-in-window");
+        // A strong first partner wins the first challenge within seconds; a video box finished task 3.
+        play.Seed(p =>
+        {
+            var first = p._allPartnerList[0];
+            first.atkBase = first.atk = 1e6;
+            p.SavePartner();
+            p.SetTask(3);
+        });
+        int woodBefore = StoredWood(play);
 
-        var script = temp.File("daily.sh");
-        var closer = temp.File("close-window.py");
-        File.WriteAllText(closer, PlayInWindowTests.CloseWindow);
-        File.WriteAllText(script, Script(RepoPaths.GameDll, data, shots, closer));
-        var (code, output) = PlayInWindowTests.RunScript(script);
-        Assert.True(code == 0, output + File.ReadAllText(Path.Combine(shots, "run1.log")));
+        play.Run(Steps, secondStartShot: "8-second-start");
 
-        var prefs = Dump(data);
+        var prefs = play.Prefs();
         Assert.True((bool)prefs["SIGN"]!["signIsGet"]!, "the sign-in was claimed: " + prefs["SIGN"]);
         Assert.Equal(PlayerDate.TaskClaimed, (int)prefs["TASK"]!["taskItemDatas"]![3]!["isReceive"]!);
         Assert.Equal(9, (int)prefs["WARLEVEL"]!["warAtkNum"]!);
         Assert.Equal(0, (int)prefs["WARLEVEL"]!["forestNum"]!);
-        Assert.True(StoredWood(data) > woodBefore, "the tickets reached the wood store");
-        foreach (var name in new[] { "1-sign-in", "2-sign-in-claimed", "3-tasks", "4-task-claimed", "5-challenges", "6-challenge-won", "7-tickets-used", "8-second-start" })
-            Assert.True(File.Exists(Path.Combine(shots, name + ".png")), name + " was not saved");
+        Assert.True(StoredWood(play) > woodBefore, "the tickets reached the wood store");
+        play.AssertShots("1-sign-in", "2-sign-in-claimed", "3-tasks", "4-task-claimed", "5-challenges", "6-challenge-won", "7-tickets-used", "8-second-start");
     }
 
-    static JObject Dump(string data)
-    {
-        var dump = GameProcess.Run(["--data-dir", data, "--dump-prefs"]);
-        return JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
-    }
-
-    static int StoredWood(string data) => (int)Dump(data)["FOREST"]!["forestStorageNum"]!["1"]!["forestNum"]!;
+    static int StoredWood(WindowPlay play) => (int)play.Prefs()["FOREST"]!["forestStorageNum"]!["1"]!["forestNum"]!;
 }

@@ -56,6 +56,24 @@ public class StageRewardTests
         Assert.Equal(PlayerDate.StageRewardClaimed, h.Player.StageRewardState(Row(50)));
     }
 
+    [Theory]
+    [InlineData(0, 1, 0)]      // room in the bag: the piece is kept
+    [InlineData(100, 0, 1)]    // a full bag: its break-up value is paid instead
+    public void A_piece_reward_is_a_red_tier_2_piece_of_its_level_or_diamonds_with_a_full_bag(int held, int kept, int paidOut)
+    {
+        using var h = new StateHarness();
+        h.Load();
+        var p = h.Player;
+        p.SetGuanka(100);
+        for (int i = 0; i < held; i++) p.AddClothItem_2(Tamberlune.Game.Equipment.Clothes.ClothMaker.Code(), false, false);
+        int bag = p._allClothList.Count;
+        p.Diamond = 0;
+        Assert.True(p.ClaimStageReward(Row(50, diamond: 0) with { equip = 3 }));
+        Assert.Equal(bag + kept, p._allClothList.Count);
+        if (kept == 1) Assert.True(p._allClothList[^1] is { frameId: 5, isBest: 2, lv: 3 });
+        Assert.Equal(paidOut == 1, p.Diamond > 0);
+    }
+
     [Fact]
     public void The_stage_list_drops_a_claimed_row_and_the_newcomer_list_keeps_it_claimed()
     {

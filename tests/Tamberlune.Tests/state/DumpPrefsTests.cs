@@ -8,7 +8,9 @@ namespace Tamberlune.Tests.State;
 
 public class DumpPrefsTests
 {
+    // Waits out the store's two-second lock timeout against the running game.
     [Fact]
+    [Trait("Category", "Slow")]
     public void Dump_prints_every_key_of_both_stores_decoded_and_refuses_while_the_game_runs()
     {
         using var h = new StateHarness();

@@ -55,7 +55,9 @@ public class SqlitePreferencesTests
         Assert.Equal("x", store.GetString("N", "x"));
     }
 
+    // Waits out the one-second lock timeout of the second copy.
     [Fact]
+    [Trait("Category", "Slow")]
     public void Second_copy_on_the_same_file_is_refused_and_the_first_keeps_working()
     {
         using var dir = new TempFolder();

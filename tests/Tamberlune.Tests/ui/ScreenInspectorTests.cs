@@ -23,8 +23,11 @@ public class ScreenInspectorTests
             <text name="t" x="10" y="10" width="40" height="30" size="20" text="五个汉字呀"/>
             """, "TextOutsideBox S/t" },
         { "a shrinking text fits", """
-            <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
+            <text name="t" x="10" y="10" width="80" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
             """, "" },
+        { "a text shrunk too small to read", """
+            <text name="t" x="10" y="10" width="50" height="40" size="20" singleLine="true" autoSize="shrink" text="五个汉字呀"/>
+            """, "TextShrunk S/t" },
         { "a label that leaves its button", """
             <button name="b" x="100" y="100" width="80" height="40">
               <text name="title" x="40" y="0" width="100" height="40" size="20" singleLine="true" text="四个汉字"/>
@@ -42,6 +45,13 @@ public class ScreenInspectorTests
               <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
             </component>
             """, "" },
+        { "a dialog's panel hides the page text under it", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="dialog" x="0" y="0" width="300" height="100">
+              <image name="panel" x="0" y="0" width="300" height="100" src="panel"/>
+              <text name="u" x="50" y="15" width="200" height="40" size="20" text="另一行"/>
+            </component>
+            """, "" },
         { "hidden and transparent texts are not looked at", """
             <text name="t" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" visible="false"/>
             <text name="u" x="10" y="10" width="60" height="40" size="20" singleLine="true" ellipsis="false" text="五个汉字呀" alpha="0"/>
@@ -50,6 +60,12 @@ public class ScreenInspectorTests
             <component name="pane" x="0" y="0" width="300" height="60" scroll="vertical">
               <text name="t" x="0" y="0" width="300" height="300" size="20" text="长文"/>
               <text name="u" x="0" y="200" width="300" height="40" size="20" text="下面"/>
+            </component>
+            """, "" },
+        { "a list item scrolled out of its list is not seen", """
+            <text name="t" x="10" y="10" width="200" height="40" size="20" text="五个汉字呀"/>
+            <component name="pane" x="0" y="60" width="300" height="100" clip="true">
+              <text name="u" x="10" y="-50" width="200" height="40" size="20" text="另一行"/>
             </component>
             """, "" },
         { "a picture path that finds nothing", """

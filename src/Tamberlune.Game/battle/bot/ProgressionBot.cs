@@ -20,6 +20,7 @@ public sealed class ProgressionBot : Component
     readonly StringBuilder csv = new("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails\n");
     double nextDecision, nextSample;
     int purchases;
+    public readonly BotBoxes boxes = new();
 
     public double? firstBossSeconds { get; private set; }
     public double? stage20Seconds { get; private set; }
@@ -50,8 +51,11 @@ public sealed class ProgressionBot : Component
             nextDecision = Now + DecideSeconds;
             while (BuyBestPartner(main)) Progressed();
             if (BotGrowth.Act(main) > 0) Progressed();
+            if (BotClothes.Act(main) > 0) Progressed();
             for (int i = 0; i < 12; i++)
                 while (PlayerDate.Instance.UpSkill(i)) Progressed();
+            BotForest.Play(PlayerDate.Instance);
+            boxes.Decide(main, Now);
         }
         if (Now >= nextSample)
         {
@@ -149,6 +153,8 @@ public sealed class ProgressionBot : Component
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
             + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
-            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c);
+            + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
+            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c)
+            + "; " + boxes.Summary();
     }
 }

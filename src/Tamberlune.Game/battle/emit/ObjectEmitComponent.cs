@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tamberlune.Game.Framework;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.Emit;
@@ -14,9 +13,6 @@ public sealed class ObjectEmitComponent : GComponent
     public const float FadeSeconds = 0.3f;
 
     static readonly string[] QualityLetters = ["", "普", "优", "精", "稀", "史", "传"];
-    // Paths made once per icon: a coin pop-up a fifth of a second would otherwise build its path each time.
-    static readonly Dictionary<string, string> goodIconUrls = new(StringComparer.Ordinal), bagIconUrls = new(StringComparer.Ordinal);
-    readonly char[] amountBuffer = new char[64];
 
     readonly GComponent com;
     readonly GTextField numberText;
@@ -57,15 +53,25 @@ public sealed class ObjectEmitComponent : GComponent
     public bool levelShown => clothLvText.isShown && clothLvBgImg.isShown;
     public string qualityLetter => clothText.text;
 
-    /// <summary>Shows <paramref name="value"/> as the pop-up's text, written without making a string.</summary>
-    public void SetNumber(double value)
+    public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
     {
-        int n = NumToStringUtils.ToEString(value, 3, amountBuffer);
-        numberText.SetText(amountBuffer.AsSpan(0, n));
-        UpdatePosition(Vector2.Zero);
+        SetLook(type, icon, iconBg, isBest, lv);
+        numberText.text = str;
+        Launch(pos);
     }
 
-    public void SetHurt(Vector2 pos, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv)
+    /// <summary>The same, with the text as characters, so a coin sum formatted into a buffer costs nothing.</summary>
+    public void SetHurt(Vector2 pos, ObjectEmitType type, ReadOnlySpan<char> str, string icon, string iconBg, int isBest, double lv)
+    {
+        SetLook(type, icon, iconBg, isBest, lv);
+        numberText.SetText(str);
+        Launch(pos);
+    }
+
+    // The last goods picture, so the coin icon of every kill is not a new string.
+    string? goodIcon, goodUrl;
+
+    void SetLook(ObjectEmitType type, string icon, string iconBg, int isBest, double lv)
     {
         switch (type)
         {
@@ -74,11 +80,16 @@ public sealed class ObjectEmitComponent : GComponent
                 break;
             case ObjectEmitType.Coin_Diamond:
                 typeController.selectedIndex = 1;
-                type1.url = Url(goodIconUrls, "Image/GoodIcon/", icon);
+                if (icon != goodIcon)
+                {
+                    goodIcon = icon;
+                    goodUrl = "Image/GoodIcon/" + icon;
+                }
+                type1.url = goodUrl;
                 break;
             case ObjectEmitType.Bag:
                 typeController.selectedIndex = 1;
-                type1.url = Url(bagIconUrls, "Image/BagWeaponStore/", icon);
+                type1.url = "Image/BagWeaponStore/" + icon;
                 break;
             case ObjectEmitType.Cloth:
                 typeController.selectedIndex = 2;
@@ -91,8 +102,11 @@ public sealed class ObjectEmitComponent : GComponent
                 if (isBest >= 0 && isBest < QualityLetters.Length) clothText.text = QualityLetters[isBest];
                 break;
         }
+    }
+
+    void Launch(Vector2 pos)
+    {
         position = pos;
-        numberText.text = str;
         alpha = 1;
         UpdatePosition(Vector2.Zero);
         ObjectEmitManager.Instance.view?.AddChild(this);
@@ -100,12 +114,6 @@ public sealed class ObjectEmitComponent : GComponent
         GTween.To(pos, pos + new Vector2(0, -Rise), RiseSeconds).SetTarget(this).SetEase(EaseType.Linear)
             .OnUpdate(onMoveStep).OnComplete(onCompleted);
         TweenFade(0, FadeSeconds).SetDelay(FadeDelay).SetEase(EaseType.Linear);
-    }
-
-    static string Url(Dictionary<string, string> cache, string folder, string icon)
-    {
-        if (!cache.TryGetValue(icon, out var url)) cache[icon] = url = folder + icon;
-        return url;
     }
 
     /// <summary>Centres the text on the point: the text starts 70 units into the component.</summary>

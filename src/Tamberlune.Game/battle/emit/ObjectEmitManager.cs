@@ -24,8 +24,9 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     public float timeShow;
     // The coin pop-up still waiting in the queue: further coins add to it instead of queueing behind it.
     ObjectEmitClass? pendingCoins;
-    // Entries are reused, so a pop-up a fifth of a second allocates nothing.
-    readonly Stack<ObjectEmitClass> entryPool = new();
+    // At most one coin pop-up waits at a time, and it is shown as soon as it leaves the queue, so one entry serves them all.
+    readonly ObjectEmitClass coinEntry = new() { type = ObjectEmitType.Coin_Diamond, icon = CoinIcon };
+    readonly char[] coinText = new char[32];
 
     /// <summary>Components made so far; pooling keeps this at the number in flight at once.</summary>
     public int createdComponents { get; private set; }
@@ -39,7 +40,7 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     }
 
     public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv) =>
-        Enqueue(Rent(owner, type, str, icon, iconBg, isBset, lv, 0));
+        Enqueue(new ObjectEmitClass { owner = owner, type = type, str = str, icon = icon, iconBg = iconBg, isBest = isBset, lv = lv });
 
     /// <summary>
     /// A coin pop-up of <paramref name="amount"/>; while one is still waiting, the amount is added to it, so a kill
@@ -52,34 +53,25 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
             pendingCoins.coins += amount;
             return;
         }
-        pendingCoins = Rent(owner, ObjectEmitType.Coin_Diamond, "", CoinIcon, "", 0, 0, amount);
-        Enqueue(pendingCoins);
+        coinEntry.owner = owner;
+        coinEntry.coins = amount;
+        pendingCoins = coinEntry;
+        Enqueue(coinEntry);
     }
 
     public const string CoinIcon = "Coin2";
-
-    ObjectEmitClass Rent(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBest, double lv, double coins)
-    {
-        var e = entryPool.TryPop(out var pooled) ? pooled : new ObjectEmitClass();
-        e.owner = owner; e.type = type; e.str = str; e.icon = icon; e.iconBg = iconBg; e.isBest = isBest; e.lv = lv; e.coins = coins;
-        return e;
-    }
 
     void Enqueue(ObjectEmitClass next)
     {
         ObjectEmitClassQueue.Enqueue(next);
         while (ObjectEmitClassQueue.Count > MaxQueued)
-        {
-            var dropped = ObjectEmitClassQueue.Dequeue();
-            if (ReferenceEquals(dropped, pendingCoins)) pendingCoins = null;
-            entryPool.Push(dropped);
-        }
+            if (ReferenceEquals(ObjectEmitClassQueue.Dequeue(), pendingCoins)) pendingCoins = null;
     }
 
     public void ClearEmit()
     {
         Engine.Log.Log("ClearEmit");
-        while (ObjectEmitClassQueue.Count > 0) entryPool.Push(ObjectEmitClassQueue.Dequeue());
+        ObjectEmitClassQueue.Clear();
         pendingCoins = null;
         componentPool.Clear();
     }
@@ -99,16 +91,17 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         if (ObjectEmitClassQueue.Count == 0 || view == null) return;
         numObject--;
         var next = ObjectEmitClassQueue.Dequeue();
-        bool isCoins = ReferenceEquals(next, pendingCoins);
-        if (isCoins) pendingCoins = null;
         if (!componentPool.TryPop(out var com))
         {
             com = new ObjectEmitComponent();
             createdComponents++;
         }
-        com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
-        // The sum is written into the component's own buffer: no text is made for it.
-        if (isCoins) com.SetNumber(next.coins);
-        entryPool.Push(next);
+        if (ReferenceEquals(next, coinEntry))
+        {
+            pendingCoins = null;
+            int n = NumToStringUtils.ToEString(next.coins, 3, coinText);
+            com.SetHurt(next.owner, next.type, coinText.AsSpan(0, n), next.icon, "", 0, 0);
+        }
+        else com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
     }
 }

@@ -19,14 +19,14 @@ public sealed partial class Main
     void BindButtons()
     {
         signBtn = LeftButton("signBtn", OpenSign);
-        clothbtn = LeftButton("clothbtn", () => Gate(1, "装备系统2关开启"));
+        clothbtn = LeftButton("clothbtn", OpenClothView);
         taskbtn = LeftButton("taskbtn", OpenTask);
         nameGradeBtn = LeftButton("nameGradeBtn", () => { if (!isOpenView) OpenExclusive(ExclusivePanel.NameGrade); });
         castingBtn = LeftButton("castingBtn", () => ExclusiveOrTip(ExclusivePanel.Casting, "铸造1关开启"));
         castlebtn = LeftButton("castlebtn", () => ExclusiveOrTip(ExclusivePanel.Castle, "城堡1关开启"));
         skillbtn = LeftButton("skillbtn", () => ExclusiveOrTip(ExclusivePanel.Skill, "技能1关开启"));
 
-        vehiclebtn = RightButton("vehiclebtn", static () => { });
+        vehiclebtn = RightButton("vehiclebtn", OpenHuoBanKa);
         guangBtn = RightButton("guangBtn", OpenNewReward);
         chongBtn = RightButton("chongBtn", OpenChongSheng);
         fuwenBtn = RightButton("fuwenBtn", OpenFuwen);

@@ -1,7 +1,11 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Services.Settings;
 
 namespace Tamberlune.Game.Battle;
@@ -14,6 +18,10 @@ public sealed partial class Main
 {
     public PartnerView? partnerView;
     public SkillView? skillView;
+    public ForestView? forestView;
+    public CastleView? castleView;
+    public BoxView? boxView;
+    public HuoBanKaView? huoBanKaView;
     public SettingView? settingView;
 
     // A panel without a screen opens nothing and sets no flag, so it cannot lock the other panels.
@@ -21,6 +29,8 @@ public sealed partial class Main
     {
         switch (panel)
         {
+            case ExclusivePanel.Casting:
+                return OpenCasting();
             case ExclusivePanel.NameGrade:
                 OpenNameGrade();
                 return true;
@@ -28,6 +38,11 @@ public sealed partial class Main
                 skillView = new SkillView();
                 skillView.SetMainCom(mainView, this);
                 skillView.CreateView();
+                return true;
+            case ExclusivePanel.Castle:
+                castleView = new CastleView();
+                castleView.SetMainCom(mainView, this);
+                castleView.CreateView();
                 return true;
             default:
                 return false;
@@ -40,13 +55,17 @@ public sealed partial class Main
         GameTabPage? built = page switch
         {
             0 => partnerView = new PartnerView(),
+            1 => forestView = new ForestView(),
             2 => petView = new PetView(),
+            3 => boxView = new BoxView(),
             4 => settingView = new SettingView(),
             _ => null, // a page without a screen keeps the layout's own content
         };
         if (built == null) return;
         built.SetMainCom(mainView, this);
         built.CreateView();
+        // The box page shows its cooldown from the first frame.
+        if (page == 3) built.RefreshView();
     }
 
     void RefreshTabPage(int page)
@@ -54,9 +73,20 @@ public sealed partial class Main
         switch (page)
         {
             case 0: partnerView?.RefreshView(); break;
+            case 1: forestView?.RefreshView(); break;
             case 2: petView?.RefreshView(); break;
+            case 3: boxView?.RefreshView(); break;
             case 4: settingView?.RefreshView(); break;
         }
+    }
+
+    /// <summary>The card screen is built on each opening.</summary>
+    void OpenHuoBanKa()
+    {
+        if (huoBanKaView?.IsOpen == true) return;
+        huoBanKaView = new HuoBanKaView();
+        huoBanKaView.SetMainCom(mainView, this);
+        huoBanKaView.CreateView();
     }
 
     void AddListeners()

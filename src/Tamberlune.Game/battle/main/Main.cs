@@ -130,6 +130,7 @@ public sealed partial class Main : IUpdateOnView
         p._isInitGame = true;
         p.SaveData(true);
         TimeManager.Instance.TimeUpdate();
+        Services.Ads.CsjAdManager.Instance.IsTreasure = Services.Ads.CsjAdManager.PurposeNone;
         AddListeners();
 
         PlayerStart();
@@ -161,7 +162,7 @@ public sealed partial class Main : IUpdateOnView
         autoCastingTimePlus += Engine.Clock.DeltaTime;
         if (autoCastingTimePlus <= autoCastingTime) return;
         autoCastingTimePlus = 0;
-        // Casting runs only while its screen is open; without that screen there is nothing to cast.
+        AutoCastingStep();
     }
 
     /// <summary>The hero wears the picture of the last partner hired.</summary>

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Rewards.Levels;
 
 namespace Tamberlune.Game.State;
@@ -39,6 +40,8 @@ public sealed partial class PlayerDate
             if (row.isStageList) SetLevelDataList(row.level);
             else SetNewRewardDataList(row.level);
             if (row.diamond != 0) Diamond += row.diamond;
+            // A full bag pays the piece out as diamonds.
+            if (row.equip != 0) AddClothItem_2(ClothMaker.Reward(row.equip), true, true);
             if (row.storemin != 0)
             {
                 NameGradeNum += row.storemin;

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
 
@@ -73,7 +74,7 @@ public sealed partial class PlayerDate
     {
         switch (type)
         {
-            case 0: case 1: case 6: case 15: case 16: case 17: case 30: return true;
+            case 0: case 1: case 5: case 6: case 15: case 16: case 17: case 30: return true;
             case 10: return TrustedNow(out var now) && now.Date == new DateTime(2024, 4, 9) && now.Hour < 20;
             case 13:
                 return TrustedNow(out var day) && day.Date == new DateTime(2023, 1, 27)
@@ -98,6 +99,10 @@ public sealed partial class PlayerDate
                 SaveNameGrade();
                 EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
                 return "领取称号值" + row.reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            case 5:
+                AddClothItem_2(ClothMaker.Code(), true, true);
+                EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+                return Success;
             case 6:
                 SoundManager.Instance.PlaySound("reward");
                 Diamond += DiamondRewardBase(50) * row.num;

@@ -4,6 +4,8 @@ public enum LayoutFault
 {
     /// <summary>A single-line text too long for its box, shown cut short with "…".</summary>
     TextCutShort,
+    /// <summary>A shrinking text made too small to read to fit its box.</summary>
+    TextShrunk,
     /// <summary>The glyphs run past the text's own box (too long, too many lines, a font too large).</summary>
     TextOutsideBox,
     /// <summary>The glyphs run past the component the text belongs to.</summary>

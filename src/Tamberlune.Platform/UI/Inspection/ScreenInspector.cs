@@ -12,20 +12,36 @@ public static class ScreenInspector
     /// <summary>Rounding of glyph metrics; smaller spills than this are not reported.</summary>
     public const float Tolerance = 2;
 
-    sealed record ShownText(GTextField Field, string Path, RectF World, GObject Screen, bool Floating);
+    sealed record ShownText(GTextField Field, string Path, RectF World, GObject Screen, bool Floating, int Order);
+
+    /// <summary>Something drawn solid enough to hide what was drawn before it: a panel, a button face, a filled box.</summary>
+    sealed record Surface(RectF World, GObject Screen, int Order);
+
+    sealed class Walk
+    {
+        public readonly List<LayoutFinding> Findings = new();
+        public readonly List<ShownText> Texts = new();
+        public readonly List<Surface> Surfaces = new();
+        public int Order;
+    }
+
+    /// <summary>A text shrunk below this (in design units) to fit its box is too small to read.</summary>
+    public const float MinReadableSize = 14;
+
+    // Below this the thing drawn lets what is under it show through.
+    const float SolidAlpha = 0.8f;
 
     public static List<LayoutFinding> Inspect(GComponent root)
     {
-        var findings = new List<LayoutFinding>();
-        var texts = new List<ShownText>();
+        var walk = new Walk();
         for (int i = 0; i < root.numChildren; i++)
         {
             var screen = root.GetChildAt(i);
             if (!IsDrawn(screen)) continue;
-            Visit(screen, PathPart(screen), screen, !screen.touchable, findings, texts);
+            Visit(screen, PathPart(screen), screen, !screen.touchable, screen.alpha, new RectF(0, 0, root.width, root.height), walk);
         }
-        FindOverlaps(texts, findings);
-        return findings;
+        FindOverlaps(walk);
+        return walk.Findings;
     }
 
     static bool IsDrawn(GObject o) => o.isShown && o.alpha > 0;
@@ -33,39 +49,71 @@ public static class ScreenInspector
     static string PathPart(GObject o) =>
         o.name.Length > 0 ? o.name : (o as GComponent)?.resourceName ?? o.GetType().Name;
 
-    static void Visit(GObject o, string path, GObject screen, bool floating, List<LayoutFinding> findings, List<ShownText> texts)
+    /// <param name="clip">What of the screen this object can show in: lists and clipping panels cut their children.</param>
+    static void Visit(GObject o, string path, GObject screen, bool floating, float alpha, RectF clip, Walk walk)
     {
+        walk.Order++;
+        if (alpha >= SolidAlpha && IsSolid(o)) walk.Surfaces.Add(new Surface(WorldBox(o).Intersect(clip), screen, walk.Order));
         switch (o)
         {
             case GTextField text:
-                CheckText(text, path, screen, floating, findings, texts);
+                CheckText(text, path, screen, floating, clip, walk);
                 break;
             case GLoader loader when loader.isPictureMissing:
-                findings.Add(new LayoutFinding(LayoutFault.PictureMissing, path, "no picture at " + loader.url));
+                walk.Findings.Add(new LayoutFinding(LayoutFault.PictureMissing, path, "no picture at " + loader.url));
                 break;
             case GComponent com:
+                var inner = com.clipChildren || com.scrollPane != null ? WorldBox(com).Intersect(clip) : clip;
                 for (int i = 0; i < com.numChildren; i++)
                 {
                     var child = com.GetChildAt(i);
-                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, findings, texts);
+                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, alpha * child.alpha, inner, walk);
                 }
                 break;
         }
     }
 
-    static void CheckText(GTextField text, string path, GObject screen, bool floating, List<LayoutFinding> findings, List<ShownText> texts)
+    static bool IsSolid(GObject o) => o switch
     {
+        GImage image => image.src is { } src && !src.Contains('/'),
+        GGraph graph => graph.fillColor.A >= SolidAlpha * 255,
+        GButton button => button.skin != null,
+        GComponent com => com.background != null,
+        _ => false,
+    };
+
+    static RectF WorldBox(GObject o)
+    {
+        var t = o.worldTransform;
+        return new RectF(t.X, t.Y, o.width * t.ScaleX, o.height * t.ScaleY);
+    }
+
+    static string Quote(string text)
+    {
+        var line = text.Replace('\n', ' ');
+        return "\"" + (line.Length <= 24 ? line : line[..24] + "…") + "\"";
+    }
+
+    static void CheckText(GTextField text, string path, GObject screen, bool floating, RectF clip, Walk walk)
+    {
+        var findings = walk.Findings;
         if (text.displayText.Length == 0) return;
         var shown = text.shownTextRect;
-        string quoted = "\"" + text.displayText + "\"";
+        var world = text.worldTransform;
+        var worldRect = new RectF(world.ToWorldX(shown.X), world.ToWorldY(shown.Y), shown.Width * world.ScaleX, shown.Height * world.ScaleY);
+        // A list item scrolled out of its list is not seen; one at the list's edge shows only its uncut part.
+        var seen = worldRect.Intersect(clip);
+        if (seen.Width <= 0 || seen.Height <= 0) return;
+        string quoted = Quote(text.displayText);
+        if (text.shownFontSize < MathF.Min(MinReadableSize, text.fontSize))
+            findings.Add(new LayoutFinding(LayoutFault.TextShrunk, path,
+                quoted + " shrinks from " + Number(text.fontSize) + " to " + Number(text.shownFontSize) + " px to fit a box " + Size(text.width, text.height)));
         if (text.isCutShort)
             findings.Add(new LayoutFinding(LayoutFault.TextCutShort, path, quoted + " does not fit a box " + Size(text.width, text.height) + " and ends in …"));
         else if (!Inside(shown, new RectF(0, 0, text.width, text.height)))
             findings.Add(new LayoutFinding(LayoutFault.TextOutsideBox, path,
                 quoted + " at " + Number(text.shownFontSize) + " px spans " + Describe(shown) + ", its box is " + Size(text.width, text.height)));
 
-        var world = text.worldTransform;
-        var worldRect = new RectF(world.ToWorldX(shown.X), world.ToWorldY(shown.Y), shown.Width * world.ScaleX, shown.Height * world.ScaleY);
         // Scrolled content is meant to run past its pane; a group without a size has no box to keep to.
         if (text.parent is { scrollPane: null } parent && parent.width > 0 && parent.height > 0)
         {
@@ -75,26 +123,37 @@ public static class ScreenInspector
                 findings.Add(new LayoutFinding(LayoutFault.TextOutsideParent, path,
                     quoted + " spans " + Describe(worldRect) + " on screen, outside its parent " + PathPart(parent) + " at " + Describe(parentRect)));
         }
-        texts.Add(new ShownText(text, path, worldRect, screen, floating));
+        walk.Texts.Add(new ShownText(text, path, seen, screen, floating, walk.Order));
     }
 
-    /// <summary>Two texts of one screen drawn over each other; floating feedback (no touches) rises over everything on purpose.</summary>
-    static void FindOverlaps(List<ShownText> texts, List<LayoutFinding> findings)
+    /// <summary>
+    /// Two texts of one screen drawn over each other. Floating feedback (no touches) rises over everything on
+    /// purpose, and a text hidden under a panel drawn after it (a dialog over the page) is not seen at all.
+    /// </summary>
+    static void FindOverlaps(Walk walk)
     {
+        var texts = walk.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
             var a = texts[i];
-            if (a.Floating) continue;
+            if (a.Floating || IsCovered(a, walk.Surfaces)) continue;
             for (int j = i + 1; j < texts.Count; j++)
             {
                 var b = texts[j];
-                if (b.Floating || !ReferenceEquals(a.Screen, b.Screen)) continue;
+                if (b.Floating || !ReferenceEquals(a.Screen, b.Screen) || IsCovered(b, walk.Surfaces)) continue;
                 var overlap = a.World.Intersect(b.World);
                 if (overlap.Width > Tolerance && overlap.Height > Tolerance)
-                    findings.Add(new LayoutFinding(LayoutFault.TextsOverlap, a.Path,
-                        "\"" + a.Field.displayText + "\" and \"" + b.Field.displayText + "\" (" + b.Path + ") overlap by " + Size(overlap.Width, overlap.Height)));
+                    walk.Findings.Add(new LayoutFinding(LayoutFault.TextsOverlap, a.Path,
+                        Quote(a.Field.displayText) + " and " + Quote(b.Field.displayText) + " (" + b.Path + ") overlap by " + Size(overlap.Width, overlap.Height)));
             }
         }
+    }
+
+    static bool IsCovered(ShownText text, List<Surface> surfaces)
+    {
+        foreach (var s in surfaces)
+            if (s.Order > text.Order && ReferenceEquals(s.Screen, text.Screen) && Inside(text.World, s.World)) return true;
+        return false;
     }
 
     static bool Inside(RectF inner, RectF outer) =>

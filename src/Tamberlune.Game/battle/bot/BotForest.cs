@@ -1,0 +1,79 @@
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.State;
+
+namespace Tamberlune.Game.Battle.Bot;
+
+/// <summary>
+/// The forest and castle as a careful player runs them: never more eaters than the farm feeds, the diamond house
+/// first, cheap workers bought while diamonds allow, every affordable upgrade taken, the diamond store converted.
+/// </summary>
+public static class BotForest
+{
+    /// <summary>Workers are bought only up to this price; dearer ones wait for the skills to be paid.</summary>
+    public const double MaxWorkerPrice = 500;
+
+    // Eaters in the order the bot fills them: diamonds, then the castle's wood, stone, iron, copper, aluminium.
+    static readonly int[] EaterOrder = [6, 1, 2, 3, 4, 5];
+
+    /// <summary>What the bot converted so far, for its report.</summary>
+    public static double diamondsConverted;
+
+    static BotForest() => Platform.Engine.Engine.RegisterReset(static () => diamondsConverted = 0);
+
+    public static void Play(PlayerDate p)
+    {
+        while (p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker()) { }
+        PlaceIdleWorkers(p);
+        Rebalance(p);
+        for (int i = 0; i < ForestBuildings.Count; i++)
+            while (p.UpForest(i)) { }
+        while (p.UpCastle()) { }
+        for (int k = 0; k < 4; k++)
+            while (p.UpCastleSkill(k)) { }
+        diamondsConverted += p.ConvertForestDiamonds();
+    }
+
+    /// <summary>A farm with food in store lends a farmer to the diamond house; a hungry forest calls an eater back.</summary>
+    static void Rebalance(PlayerDate p)
+    {
+        var farm = p._forestStorageNum[ForestBuildings.Farm];
+        if (farm.forestNum == 0 && farm.productSpeed < 0)
+        {
+            for (int k = EaterOrder.Length - 1; k >= 0; k--)
+            {
+                if (!p.RemoveForestWorker(EaterOrder[k])) continue;
+                if (farm.workNum < p.ForestWorkerLimit(ForestBuildings.Farm)) p.AddForestWorker(ForestBuildings.Farm);
+                return;
+            }
+        }
+        else if (farm.forestNum >= FoodBuffer && farm.workNum > 0
+            && p._forestStorageNum[ForestBuildings.Diamond].workNum < p.ForestWorkerLimit(ForestBuildings.Diamond))
+        {
+            p.RemoveForestWorker(ForestBuildings.Farm);
+            p.AddForestWorker(ForestBuildings.Diamond);
+        }
+    }
+
+    /// <summary>Food the farm keeps before it lends a farmer.</summary>
+    public const int FoodBuffer = 200;
+
+    static void PlaceIdleWorkers(PlayerDate p)
+    {
+        var farm = p._forestStorageNum[ForestBuildings.Farm];
+        while (p.WorkAllNum > 0)
+        {
+            int target = -1;
+            foreach (int i in EaterOrder)
+            {
+                int eats = -ForestBuildings.FoodPerWorker[i];
+                if (farm.productSpeed >= eats && p._forestStorageNum[i].workNum < p.ForestWorkerLimit(i))
+                {
+                    target = i;
+                    break;
+                }
+            }
+            if (target < 0 && farm.workNum < p.ForestWorkerLimit(ForestBuildings.Farm)) target = ForestBuildings.Farm;
+            if (target < 0 || !p.AddForestWorker(target)) return;
+        }
+    }
+}

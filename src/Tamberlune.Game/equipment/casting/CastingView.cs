@@ -1,0 +1,179 @@
+using System.Globalization;
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Equipment.Casting;
+
+/// <summary>
+/// The forge ("castingBtn"), an exclusive panel. Automatic casting casts once per main-screen step while it is open
+/// and holds its writes back until the next commit (the main screen's periodic save) or until it stops or the forge
+/// closes, so it adds no commits of its own while it runs.
+/// </summary>
+public sealed class CastingView : GameScreen
+{
+    public const string Layout = "CastingView";
+    /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
+    public const double AutoPublishSeconds = 1;
+    static readonly int[] Batches = [1, 10, 100];
+    static readonly string[] ChanceVars = ["putongnum", "youxiunum", "jingliangnum", "xiyounum", "shishinum", "chuanqinum"];
+    const string ChanceTemplate = "\n分解加成 {num=0}%\n普通 {putongnum=0}%  优秀 {youxiunum=0}%  精良 {jingliangnum=0}%\n稀有 {xiyounum=0}%  史诗 {shishinum=0}%  传奇 {chuanqinum=0}%";
+
+    GTextField stoneText = null!, tierText = null!, levelText = null!, costText = null!;
+    GProgressBar levelBar = null!;
+    GButton castButton = null!;
+    Controller autoPage = null!, batchPage = null!;
+    CastingNode? shownRow;
+    bool casting;
+    double lastPublish;
+
+    protected override string ComponentName => Layout;
+    protected override bool IsExclusive => true;
+
+    public int Batch => Batches[Math.Clamp(batchPage.selectedIndex, 0, 2)];
+    public bool IsAuto => autoPage.selectedIndex == 1;
+
+    // Over the main screen but under the pop-up layer, so the pieces it makes float over it.
+    protected override GComponent Build()
+    {
+        var com = UIPackage.CreateObject(UIPackage.DefaultPackage, ComponentName).asCom;
+        com.MakeFullScreen();
+        com.Center();
+        var root = GRoot.inst;
+        var popUps = Battle.Emit.ObjectEmitManager.Instance.view;
+        int at = popUps != null && popUps.parent == root ? root.GetChildIndex(popUps) : root.numChildren;
+        root.AddChildAt(com, at);
+        return com;
+    }
+
+    protected override void OnInitView()
+    {
+        var v = view!;
+        stoneText = v.GetChild("n60").asTextField;
+        tierText = v.GetChild("n61").asTextField;
+        levelText = v.GetChild("n62").asTextField;
+        costText = v.GetChild("n63").asTextField;
+        levelBar = v.GetChild("castBar").asProgress;
+        castButton = v.GetChild("n65").asButton;
+        autoPage = v.GetController("c1");
+        batchPage = v.GetController("c2");
+        castButton.onClick.Add(SureBtn);
+        v.GetChild("n66").onClick.Add(SureAllBtn);
+        v.GetChild("n68").onClick.Add(RevokeAllBtn);
+        batchPage.onChanged.Add(RefreshView);
+    }
+
+    protected override void OnInitData()
+    {
+        main?.SetCloseCasting(true);
+        var p = PlayerDate.Instance;
+        p.GetCastingNode();
+        p.SetClothPr();
+        RefreshView();
+        // Automatic casting left on resumes with the forge.
+        if (main is { isAutoCasting: true }) StartAuto();
+    }
+
+    public override void RefreshView()
+    {
+        if (view == null) return;
+        var p = PlayerDate.Instance;
+        stoneText.SetVar("num", p.StoneNum);
+        var row = p.CurrentCastingRow();
+        if (row != null)
+        {
+            if (!ReferenceEquals(row, shownRow)) ShowLevel(p, row);
+            double progress = p.CastingExp - row.progresslast;
+            levelText.SetVar("numProgress", progress);
+            levelBar.value = row.plus > 0 ? Math.Clamp(progress / row.plus * 100, 0, 100) : 100;
+        }
+        costText.SetVar("cost", p.CastCost() * Batch);
+    }
+
+    // Texts that change with the level only, so a cast every frame formats nothing new.
+    void ShowLevel(PlayerDate p, CastingNode row)
+    {
+        shownRow = row;
+        int tier = CastingRules.HighestTier(row);
+        string name = DataManager.Instance.GetCastingNameNodeListDic().GetValueOrDefault(tier)?.name ?? "";
+        tierText.text = "可出最高品阶：" + name + ChanceTemplate;
+        tierText.SetVar("num", row.sale);
+        for (int t = 1; t <= CastingRules.TierCount; t++)
+            tierText.SetVar(ChanceVars[t - 1], (CastingRules.Chance(row, t) / 10).ToString("0.000", CultureInfo.InvariantCulture));
+        if (p.SellNumPR != row.sale) p.SellNumPR = row.sale;
+        levelText.SetVar("num", p.GetCastingName()).SetVar("numAll", row.plus);
+    }
+
+    /// <summary>One press of the cast button with the chosen batch.</summary>
+    public void SureBtn()
+    {
+        if (casting) return;
+        casting = true;
+        castButton.enabled = false;
+        castButton.grayed = true;
+        try
+        {
+            if (PlayerDate.Instance.Cast(Batch) != PlayerDate.CastResult.NoStones)
+            {
+                SoundManager.Instance.PlaySound("weapon_up");
+                RefreshView();
+            }
+        }
+        finally
+        {
+            castButton.enabled = true;
+            castButton.grayed = false;
+            casting = false;
+        }
+    }
+
+    public void SureAllBtn()
+    {
+        if (main != null) main.isAutoCasting = true;
+        StartAuto();
+    }
+
+    public void RevokeAllBtn()
+    {
+        if (main != null) main.isAutoCasting = false;
+        StopAuto();
+    }
+
+    void StartAuto()
+    {
+        autoPage.selectedIndex = 1;
+        if (!PlayerDate.ClothWritesDeferred) PlayerDate.Instance.BeginDeferredClothWrites();
+        lastPublish = Engine.Clock.UnscaledTime;
+    }
+
+    void StopAuto()
+    {
+        autoPage.selectedIndex = 0;
+        if (PlayerDate.ClothWritesDeferred) PlayerDate.Instance.EndDeferredClothWrites();
+        RefreshView();
+    }
+
+    /// <summary>The main screen's automatic step: one cast, and once a second a pop-up and refreshes for what it made.</summary>
+    public void AutoCastingMainUpdate()
+    {
+        if (view == null) return;
+        if (!PlayerDate.ClothWritesDeferred) StartAuto();
+        var p = PlayerDate.Instance;
+        if (p.Cast(Batch) != PlayerDate.CastResult.NoStones) RefreshView();
+        double now = Engine.Clock.UnscaledTime;
+        if (now - lastPublish >= AutoPublishSeconds)
+        {
+            lastPublish = now;
+            p.PublishDeferredCloth();
+        }
+    }
+
+    protected override void OnCloseView()
+    {
+        if (PlayerDate.ClothWritesDeferred) PlayerDate.Instance.EndDeferredClothWrites();
+        main?.SetCloseCasting(false);
+        shownRow = null;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
+
+namespace Tamberlune.Game.Growth.Cards;
+
+/// <summary>The partner-card screen: draw with tickets, the deployed cards, and the card waiting for room.</summary>
+public sealed class HuoBanKaView : GameScreen
+{
+    public const string Layout = "HuoBanKa";
+    public const string ItemName = "huoBanKaItem";
+    public const string DrawTip = "获取伙伴卡 ";
+
+    public GList list = null!;
+    public GButton drawBtn = null!, pendingSalvageBtn = null!, pendingDeployBtn = null!;
+    public GComponent pendingCom = null!;
+    GTextField numText = null!, needText = null!, allText = null!, progressText = null!;
+
+    protected override string ComponentName => Layout;
+
+    protected override void RegisterItems() => UIObjectFactory.SetExtension<HuoBanKaItem>(UIPackage.DefaultPackage, ItemName);
+
+    protected override void OnInitView()
+    {
+        var com = view!.GetChild("HuoBanKaCom").asCom;
+        list = com.GetChild("List").asList;
+        numText = com.GetChild("huoBanKaNumText").asTextField;
+        needText = com.GetChild("huoBanKaNeedNumText").asTextField;
+        allText = com.GetChild("huoBanKaAllNumText").asTextField;
+        progressText = com.GetChild("huoBanKaProcessext").asTextField;
+        drawBtn = com.GetChild("n2").asButton;
+        pendingCom = view.GetChild("huoBanKaOtherItem").asCom;
+        pendingSalvageBtn = pendingCom.GetChild("n3").asButton;
+        pendingDeployBtn = pendingCom.GetChild("n40").asButton;
+        drawBtn.onClick.Add(OnDraw);
+        pendingSalvageBtn.onClick.Add(OnSalvagePending);
+        pendingDeployBtn.onClick.Add(OnDeployPending);
+        view.GetChild("guanbibeijing").onClick.Add(CloseView);
+        view.GetChild("guanbianniu").onClick.Add(CloseView);
+        view.GetTransition("t1").Play();
+    }
+
+    protected override void OnInitData()
+    {
+        list.itemRenderer = RenderListItem;
+        Listen(EventID.refresh_huobanka_view, RefreshView);
+        RefreshView();
+    }
+
+    void RenderListItem(int index, GObject obj)
+    {
+        var cards = PlayerDate.Instance._huoBanKaList;
+        if (obj is HuoBanKaItem item && index < cards.Count) item.SetCard(cards[index]);
+    }
+
+    public override void RefreshView()
+    {
+        if (view == null) return;
+        var p = PlayerDate.Instance;
+        numText.text = p.HuoBanKaNum.ToString(CultureInfo.InvariantCulture);
+        needText.SetVar("num", "5");
+        allText.SetVar("num", p._huoBanKaList.Count.ToString(CultureInfo.InvariantCulture));
+        progressText.SetVar("num", p.HuoBanKaProgress.ToString(CultureInfo.InvariantCulture));
+        list.numItems = p._huoBanKaList.Count;
+        RefreshPending();
+    }
+
+    void RefreshPending()
+    {
+        var pending = PlayerDate.Instance.PendingCard;
+        pendingCom.enabled = pending != null;
+        pendingCom.alpha = pending != null ? 1 : 0;
+        pendingCom.grayed = pending == null;
+        if (pending != null) CardFace.Show(pendingCom, pending);
+        // The deploy button looks unavailable while all six places are taken (a press then does nothing).
+        pendingDeployBtn.grayed = pending != null && !PlayerDate.Instance.CanDeployCard;
+    }
+
+    void OnDraw()
+    {
+        var p = PlayerDate.Instance;
+        var result = p.DrawCard(out var card);
+        if (result == CardDrawResult.Refused || card == null) return;
+        ShowTip(DrawTip + CardFace.PartnerName(card.level));
+        SoundManager.Instance.PlaySound("weapon_up");
+        if (result == CardDrawResult.Deployed) EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        RefreshView();
+    }
+
+    void OnDeployPending()
+    {
+        if (!PlayerDate.Instance.DeployPendingCard()) return;
+        SoundManager.Instance.PlaySound("weapon_up");
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        RefreshView();
+    }
+
+    void OnSalvagePending()
+    {
+        if (!PlayerDate.Instance.SalvagePendingCard()) return;
+        SoundManager.Instance.PlaySound("weapon_up");
+        RefreshView();
+    }
+}

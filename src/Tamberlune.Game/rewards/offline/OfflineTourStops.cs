@@ -1,0 +1,37 @@
+using Tamberlune.Game.Framework;
+
+namespace Tamberlune.Game.Rewards.Offline;
+
+/// <summary>The offline screen while the time away is replayed.</summary>
+public sealed class OfflineWaitingTourStop : TourStop
+{
+    public override string Name => "offline-waiting";
+    public override int SettleFrames => 10;
+
+    public override void Open(TourContext context)
+    {
+        var view = new OfflineView();
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.Open(TimeSpan.FromHours(2) + TimeSpan.FromMinutes(14) + TimeSpan.FromSeconds(9));
+    }
+}
+
+/// <summary>The offline results of two hours away, with a forest that kept working.</summary>
+public sealed class OfflineResultsTourStop : TourStop
+{
+    public override string Name => "offline-results";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        p.WorkAllNum = 3;
+        p.AddForestWorker(0);
+        p.AddForestWorker(0);
+        p.AddForestWorker(1);
+        p._forestStorageNum[0].forestNum = 300;
+        var view = new OfflineView();
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.Open(TimeSpan.FromHours(2));
+        context.AdvanceFrames(90);
+    }
+}

@@ -1,0 +1,52 @@
+using Tamberlune.Game.Battle.Bot;
+using Tamberlune.Tests.Growth.Forest;
+using Tamberlune.Tests.State;
+using Xunit;
+
+namespace Tamberlune.Tests.Battle.Bot;
+
+public class BotForestTests
+{
+    [Fact]
+    public void The_bot_farms_first_lends_the_farmer_to_the_diamond_house_calls_it_back_when_hungry_and_converts()
+    {
+        using var h = new StateHarness();
+        ForestTables.Load();
+        h.Load();
+        var p = h.Player;
+        var farm = p._forestStorageNum[0];
+
+        BotForest.Play(p);
+        Assert.Equal(1, farm.workNum); // nothing to eat yet: the one worker farms
+
+        farm.forestNum = BotForest.FoodBuffer;
+        BotForest.Play(p);
+        Assert.Equal(0, farm.workNum);
+        Assert.Equal(1, p._forestStorageNum[6].workNum);
+
+        farm.forestNum = 0;
+        p._forestStorageNum[6].forestNum = 30;
+        BotForest.Play(p);
+        Assert.Equal(1, farm.workNum);
+        Assert.Equal(0, p._forestStorageNum[6].workNum);
+        Assert.Equal(30, p.Diamond);
+        Assert.Equal(0, p._forestStorageNum[6].forestNum);
+    }
+
+    [Fact]
+    public void The_bot_buys_cheap_workers_only_and_never_starves_the_forest_by_placing_them()
+    {
+        using var h = new StateHarness();
+        ForestTables.Load();
+        h.Load();
+        var p = h.Player;
+        p.Diamond = 10_000;
+        BotForest.Play(p);
+        Assert.Equal(5, p.BuyWorkerNum); // 100 … 500
+        Assert.Equal(10_000 - 1500, p.Diamond);
+        Assert.True(p._forestStorageNum[0].productSpeed >= 0, "the placed workers eat more than the farm makes");
+        // Three farmers feed the diamond house and one lumberjack; the sixth worker waits for a bigger farm.
+        Assert.Equal(new[] { 3, 1, 0, 0, 0, 0, 1 }, Enumerable.Range(0, 7).Select(i => p._forestStorageNum[i].workNum));
+        Assert.Equal(1, p.WorkAllNum);
+    }
+}

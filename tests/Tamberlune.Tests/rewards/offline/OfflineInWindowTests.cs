@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+using Tamberlune.Platform.Host;
+using Tamberlune.Tests.Battle;
+using Tamberlune.Tests.State;
+using Tamberlune.Tests.Support;
+using TempFolder = Tamberlune.Tests.Support.TempFolder;
+using Xunit;
+
+namespace Tamberlune.Tests.Rewards.Offline;
+
+/// <summary>
+/// A game seeded and quit, then started in the real window with the time service (on loopback) two hours later:
+/// the offline screen waits, shows its results and pays; a further start finds the coins, stones and stage.
+/// Screenshots of both offline pages, the forest tab, the worker shop and the castle are kept under "offline-in-window".
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class OfflineInWindowTests
+{
+    const string HeadlessDeviceId = "headless-device-0001";
+    static readonly DateTime Seeded = new(2026, 3, 10, 9, 30, 0);
+    static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
+
+    static byte[] TimeAnswer(DateTime at) => LoopbackHttpServer.Answer(200,
+        "{\"data\":{\"t\":\"" + ((long)(at - Epoch8).TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + "\"}}");
+
+    static void Seed(string data, double coins)
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "device-id"), HeadlessDeviceId);
+        var time = new FakeTimeService { Now = Seeded };
+        using var game = new MainHarness(new HeadlessOptions { DataFolder = data, Http = time });
+        game.Player.Coin = coins;
+        game.Host.AdvanceSeconds(2);
+        game.Host.SendQuit();
+    }
+
+    static string Settings(string host, TempFolder dir)
+    {
+        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
+        json["timeService"]!["host"] = host;
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
+        return path;
+    }
+
+    static string Script(string dll, string data, string settings, string shots, string closer) => $$"""
+        set -e
+        export ALSOFT_DRIVERS=null
+        dotnet "{{dll}}" --data-dir "{{data}}" --settings "{{settings}}" > "{{shots}}/run1.log" 2>&1 &
+        GAME=$!
+        WIDTH=""
+        for i in $(seq 1 300); do
+          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
+          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
+          sleep 0.1
+        done
+        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
+        S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
+        OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
+        shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
+        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
+        waitlog() { for i in $(seq 1 300); do grep -q "$1" "{{shots}}/run1.log" && return 0; sleep 0.05; done; echo "never logged: $1"; exit 1; }
+        waitlog "offline: waiting page"
+        # The page stands about a second; the last picture taken before the results is the waiting page.
+        for i in $(seq 1 100); do grep -q "offline: results" "{{shots}}/run1.log" && break; shot 1-offline-waiting; sleep 0.05; done
+        waitlog "offline: results"
+        sleep 0.6
+        shot 2-offline-results
+        click 360 842
+        waitlog "offline: reward paid"
+        sleep 0.5
+        click 217 1224
+        sleep 1
+        shot 3-forest-tab
+        click 598 680
+        sleep 1
+        shot 4-worker-shop
+        click 608 416
+        sleep 0.5
+        click 140 445
+        sleep 1
+        shot 5-castle
+        click 668 146
+        sleep 0.5
+        python3 "{{closer}}" $WID
+        wait $GAME
+        dotnet "{{dll}}" --data-dir "{{data}}" --settings "{{settings}}" --frames 240 --screenshot "{{shots}}/6-second-start.png" > "{{shots}}/run2.log" 2>&1
+        """;
+
+    static (int code, string output) RunScript(string script)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Xvfb.Runner!)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "bash", script }) start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(150)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the offline script did not finish");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    static JObject Prefs(string data)
+    {
+        var dump = GameProcess.Run(["--data-dir", data, "--dump-prefs"]);
+        return JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
+    }
+
+    [SkippableFact]
+    public void Two_hours_away_show_waiting_then_results_and_the_reward_is_kept_after_another_start()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        foreach (var tool in new[] { "xdotool", "import", "python3" })
+            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        var shots = Path.Combine(AppContext.BaseDirectory, "offline-in-window");
+        if (Directory.Exists(shots)) Directory.Delete(shots, true);
+        Directory.CreateDirectory(shots);
+        const double seededCoins = 1000;
+        Seed(data, seededCoins);
+
+        // The clock the window sees: two hours after the seeding, moving on with real time.
+        var started = DateTime.UtcNow;
+        using var server = new LoopbackHttpServer(_ => TimeAnswer(Seeded.AddHours(2) + (DateTime.UtcNow - started)));
+        var script = temp.File("offline.sh");
+        var closer = temp.File("close-window.py");
+        File.WriteAllText(closer, PlayInWindowTests.CloseWindow);
+        File.WriteAllText(script, Script(RepoPaths.GameDll, data, Settings(server.Host, temp), shots, closer));
+        var (code, output) = RunScript(script);
+        var log = File.ReadAllText(Path.Combine(shots, "run1.log"));
+        Assert.True(code == 0, output + log);
+
+        int waiting = log.IndexOf("offline: waiting page", StringComparison.Ordinal);
+        int results = log.IndexOf("offline: results", StringComparison.Ordinal);
+        int paid = log.IndexOf("offline: reward paid", StringComparison.Ordinal);
+        Assert.True(waiting >= 0 && waiting < results && results < paid, log);
+        var m = Regex.Match(log, @"offline: results, stage (\S+) \(\+(\S+)\), coins (\S+), stones (\S+)");
+        Assert.True(m.Success, log);
+        double stage = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        double coins = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+        double stones = double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture);
+        Assert.True(coins > 0 && stones > 0 && stage > 1, m.Value);
+        double away = double.Parse(Regex.Match(log, @"offline: waiting page, (\d+) s away").Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(away, 7100, 7260); // two hours, less the seeding, plus the window's start
+
+        var after = Prefs(data);
+        Assert.True((double)after["PLAYER"]!["coinNum"]! >= seededCoins + coins, after["PLAYER"]!.ToString());
+        Assert.True((double)after["CASTING"]!["stoneNum"]! >= stones, after["CASTING"]!.ToString());
+        Assert.True((double)after["PLAYER"]!["level"]! >= stage, after["PLAYER"]!.ToString());
+        Assert.DoesNotContain("offline: waiting page", File.ReadAllText(Path.Combine(shots, "run2.log")));
+        foreach (var name in new[] { "1-offline-waiting", "2-offline-results", "3-forest-tab", "4-worker-shop", "5-castle", "6-second-start" })
+            Assert.True(File.Exists(Path.Combine(shots, name + ".png")), name + " was not saved");
+    }
+}

@@ -1,0 +1,156 @@
+using Newtonsoft.Json.Linq;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Host;
+using Xunit;
+
+namespace Tamberlune.Tests.Support;
+
+/// <summary>
+/// A session in the real window under Xvfb, scripted in bash with xdotool: a throwaway data folder that a headless
+/// run may seed first, the window found and its 720 × 1280 design space mapped, <c>click X Y</c> and
+/// <c>shot NAME</c> in design units, a close the way a window manager does it, and an optional second start.
+/// Screenshots stay in the test output folder under the session's name.
+/// </summary>
+public sealed class WindowPlay : IDisposable
+{
+    /// <summary>The device id a seeding headless run and the window share, so both read the same sealed store.</summary>
+    public const string DeviceId = "headless-device-0001";
+
+    readonly TempFolder temp = new();
+
+    public WindowPlay(string name)
+    {
+        Data = temp.File("data");
+        Shots = Path.Combine(AppContext.BaseDirectory, name);
+        if (Directory.Exists(Shots)) Directory.Delete(Shots, true);
+        Directory.CreateDirectory(Shots);
+    }
+
+    public string Data { get; }
+    public string Shots { get; }
+
+    /// <summary>Skips the calling test, saying which tool is missing, where the window cannot be driven.</summary>
+    public static void SkipUnlessAvailable()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        foreach (var tool in new[] { "xdotool", "import", "python3" })
+            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
+    }
+
+    /// <summary>A first run made headless on the window's device id, changed by <paramref name="seed"/> and saved.</summary>
+    public void Seed(Action<PlayerDate> seed)
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "device-id"), DeviceId);
+        using var game = new GameHost(new HeadlessOptions { DataFolder = Data });
+        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
+        seed(PlayerDate.Instance);
+        PlayerDate.Flush();
+        game.Host.SendQuit();
+    }
+
+    /// <summary>
+    /// Starts the game, runs <paramref name="steps"/> (bash using click, shot, $WID), closes the window and, when
+    /// asked, starts again for 240 frames and saves that frame as the shot <paramref name="secondStartShot"/>.
+    /// </summary>
+    public void Run(string steps, string? secondStartShot = null, string extraArgs = "")
+    {
+        var closer = temp.File("close-window.py");
+        File.WriteAllText(closer, CloseWindow);
+        string dll = RepoPaths.GameDll;
+        string second = secondStartShot == null ? "" :
+            $"dotnet \"{dll}\" --data-dir \"{Data}\" {extraArgs} --frames 240 --screenshot \"{Shots}/{secondStartShot}.png\" > \"{Shots}/run2.log\" 2>&1\n";
+        var script = temp.File("play.sh");
+        File.WriteAllText(script, Prelude(dll, Data, Shots, extraArgs) + steps + "\n" +
+            $"python3 \"{closer}\" $WID\nwait $GAME\n" + second);
+        var (code, output) = RunScript(script);
+        var log = Path.Combine(Shots, "run1.log");
+        Assert.True(code == 0, output + (File.Exists(log) ? File.ReadAllText(log) : ""));
+    }
+
+    /// <summary>Every stored key of the data folder, decoded, as the game's --dump-prefs prints it.</summary>
+    public JObject Prefs()
+    {
+        var dump = GameProcess.Run(["--data-dir", Data, "--dump-prefs"]);
+        return JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
+    }
+
+    public void AssertShots(params string[] names)
+    {
+        foreach (var name in names)
+            Assert.True(File.Exists(Path.Combine(Shots, name + ".png")), name + " was not saved");
+    }
+
+    public void Dispose() => temp.Dispose();
+
+    static string Prelude(string dll, string data, string shots, string extraArgs) => $$"""
+        set -e
+        export ALSOFT_DRIVERS=null
+        dotnet "{{dll}}" --data-dir "{{data}}" {{extraArgs}} > "{{shots}}/run1.log" 2>&1 &
+        GAME=$!
+        # The window may be re-created while the game starts (and a busy machine starts slowly), so look it up
+        # again until its geometry can be read.
+        WIDTH=""
+        for i in $(seq 1 300); do
+          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
+          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
+          sleep 0.1
+        done
+        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
+        sleep 3
+        S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
+        OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
+        shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
+        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
+
+        """;
+
+    /// <summary>Asks the window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
+    public const string CloseWindow = """
+        import ctypes, sys
+        x = ctypes.cdll.LoadLibrary("libX11.so.6")
+        x.XOpenDisplay.restype = ctypes.c_void_p
+        x.XInternAtom.restype = ctypes.c_ulong
+        x.XInternAtom.argtypes = [ctypes.c_void_p, ctypes.c_char_p, ctypes.c_int]
+        class ClientMessage(ctypes.Structure):
+            _fields_ = [("type", ctypes.c_int), ("serial", ctypes.c_ulong), ("send_event", ctypes.c_int),
+                        ("display", ctypes.c_void_p), ("window", ctypes.c_ulong), ("message_type", ctypes.c_ulong),
+                        ("format", ctypes.c_int), ("l", ctypes.c_long * 5)]
+        class Event(ctypes.Union):
+            _fields_ = [("xclient", ClientMessage), ("pad", ctypes.c_long * 24)]
+        d = x.XOpenDisplay(None)
+        w = int(sys.argv[1])
+        e = Event()
+        e.xclient.type = 33
+        e.xclient.display = d
+        e.xclient.window = w
+        e.xclient.message_type = x.XInternAtom(d, b"WM_PROTOCOLS", 0)
+        e.xclient.format = 32
+        e.xclient.l[0] = x.XInternAtom(d, b"WM_DELETE_WINDOW", 0)
+        x.XSendEvent.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_long, ctypes.c_void_p]
+        x.XSendEvent(d, w, 0, 0, ctypes.byref(e))
+        x.XFlush.argtypes = [ctypes.c_void_p]
+        x.XFlush(d)
+        """;
+
+    /// <summary>Runs a bash script under its own Xvfb display with a portrait-friendly screen.</summary>
+    public static (int code, string output) RunScript(string script)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Xvfb.Runner!)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "bash", script }) start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(150)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the play script did not finish");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+}
