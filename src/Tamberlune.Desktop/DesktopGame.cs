@@ -53,7 +53,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Losing the focus flushes; it is not time away, the loop keeps running. A loop that stands still is
         // noticed by the clock.
         Deactivated += (_, _) => GameLoop.SendFocus(false);
-        Exiting += (_, _) => GameLoop.SendQuit();
+        Exiting += (_, _) =>
+        {
+            GameLoop.SendQuit();
+            // For the memory breakdown: what of the working set is the managed heap.
+            services.Log.Log(FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB of a {Environment.WorkingSet / 1048576.0:F1} MiB working set at quit"));
+        };
     }
 
     public double FirstFrameMilliseconds { get; private set; }

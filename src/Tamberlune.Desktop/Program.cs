@@ -39,6 +39,7 @@ try
     var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
+    Startup.PrefetchStartPage(assets, services.Resources);
     var font = Startup.ReadFont(services.Resources);
     Startup.CheckStartPictures(services.Resources);
     Startup.AttachLog(log, data);

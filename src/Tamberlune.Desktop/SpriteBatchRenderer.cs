@@ -49,6 +49,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     }
 
     public int DrawCallsLastFrame { get; private set; }
+    /// <summary>Sprites submitted since the frame began (pictures, boxes, nine-slice parts), for the benchmark floor.</summary>
+    public int SpritesThisFrame { get; private set; }
+    /// <summary>Characters of text submitted since the frame began, whitespace aside: about one glyph quad each.</summary>
+    public int GlyphsThisFrame { get; private set; }
 
     public void BeginFrame(RectF windowViewport, float designScale, RectF? visibleDesignArea = null)
     {
@@ -57,6 +61,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clips.Clear();
         clips.Push(visibleDesignArea ?? new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
         DrawCallsLastFrame = 0;
+        SpritesThisFrame = 0;
+        GlyphsThisFrame = 0;
         Begin();
     }
 
@@ -98,11 +104,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     /// <summary>A picture that cannot be decoded is told once and drawn as missing; it never stops the frame.</summary>
     DesktopTexture? Decode(string resourcePath, string file)
     {
-        Texture2D t;
+        DecodedPicture? picture;
         try
         {
-            using var stream = File.OpenRead(file);
-            t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            picture = PictureDecoding.TakeEarly(resourcePath) ?? PictureDecoding.Decode(file);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -110,12 +115,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
             Tell("picture " + resourcePath + " cannot be decoded (" + file + "): " + e.Message + "; drawn as missing");
             return null;
         }
-        if (atlas.TryAdd(t, out var region))
-        {
-            var packed = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
-            t.Dispose();
-            return packed;
-        }
+        if (picture == null) return null;
+        if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
+        var t = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        t.SetData(picture.Pixels);
         return new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
     }
 
@@ -130,6 +133,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var t = (DesktopTexture)texture;
         var src = Pixels(source);
         if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
+        SpritesThisFrame++;
         batch.Draw(t.Texture, ToXna(ToScreen(destination)), src, Premultiplied(tint));
     }
 
@@ -156,7 +160,26 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     static Microsoft.Xna.Framework.Rectangle ToXna(RectF r) => Pixels(r);
 
-    public void FillRect(RectF rect, Color color) => batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        SpritesThisFrame++;
+        batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
+    }
+
+    static int Glyphs(string text)
+    {
+        int n = 0;
+        foreach (char c in text) if (!char.IsWhiteSpace(c)) n++;
+        return n;
+    }
+
+    static int Glyphs(StringBuilder text)
+    {
+        int n = 0;
+        foreach (var chunk in text.GetChunks())
+            foreach (char c in chunk.Span) if (!char.IsWhiteSpace(c)) n++;
+        return n;
+    }
 
     DynamicSpriteFont Font(float size)
     {
@@ -172,11 +195,17 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     XnaVector TextOrigin(System.Numerics.Vector2 p) =>
         new(MathF.Round(viewport.X + p.X * scale), MathF.Round(viewport.Y + p.Y * scale));
 
-    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color) =>
+    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color)
+    {
+        GlyphsThisFrame += Glyphs(text);
         Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+    }
 
-    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color) =>
+    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color)
+    {
+        GlyphsThisFrame += Glyphs(text);
         Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+    }
 
     public System.Numerics.Vector2 MeasureText(string text, float size)
     {
@@ -196,6 +225,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clips.Push(rect.Intersect(clips.Peek()));
         Begin();
     }
+
+    public RectF? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
 
     public void PopClip()
     {

@@ -107,6 +107,21 @@ static class Startup
         return 1;
     }
 
+    /// <summary>
+    /// Starts decoding the pictures the start page's layout names, so they are ready when the window has opened
+    /// (decoding the full-screen background alone takes longer than the rest of the first frame).
+    /// </summary>
+    public static void PrefetchStartPage(string assets, IResources resources)
+    {
+        var layout = Path.Combine(assets, "ui", GamePackage, "StartView.xml");
+        if (!File.Exists(layout)) return;
+        var pictures = new List<(string, string)>();
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(layout), "url=\"([^\"]+)\""))
+            if (resources.Resolve(m.Groups[1].Value) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                pictures.Add((m.Groups[1].Value, file));
+        PictureDecoding.Prefetch(pictures);
+    }
+
     public static byte[] ReadFont(IResources resources)
     {
         var file = resources.Resolve(FontPath)

@@ -15,6 +15,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
     // A null value is a pending delete.
     readonly Dictionary<string, StoreValue?> pending = new(StringComparer.Ordinal);
+    // Written but not yet made into text; made at a read of the key or at the commit.
+    readonly Dictionary<string, IDeferredValue> deferred = new(StringComparer.Ordinal);
     readonly List<QuarantinedValue> quarantinedAtOpen = new();
     SqliteCommand? upsert, delete;
     bool disposed;
@@ -188,35 +190,76 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         return list;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
+        Current(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Integer
+        Current(key, out var v) && v.Kind == StoreValueKind.Integer
         && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : defaultValue;
 
-    public string? GetRaw(string key) => values.TryGetValue(key, out var v) ? v.Text : null;
+    public string? GetRaw(string key) => Current(key, out var v) ? v.Text : null;
+
+    bool Current(string key, out StoreValue value)
+    {
+        if (deferred.Remove(key, out var source)) Produce(key, source);
+        return values.TryGetValue(key, out value);
+    }
 
     public void SetString(string key, string value) => Set(key, StoreValue.Of(value));
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+
+    public void SetDeferred(string key, IDeferredValue source)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(source);
+        deferred[key] = source;
+    }
 
     void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value.Text);
+        deferred.Remove(key);
         values[key] = value;
         pending[key] = value;
     }
 
-    public void DeleteKey(string key)
+    void Produce(string key, IDeferredValue source)
     {
-        if (values.Remove(key) || pending.ContainsKey(key)) pending[key] = null;
+        string? heldText = values.TryGetValue(key, out var held) && held.Kind == StoreValueKind.Text ? held.Text : null;
+        var text = source.Produce(heldText);
+        // Text equal to what is held needs no new row, unless an earlier write of it still waits.
+        if (heldText != null && (ReferenceEquals(text, heldText) || text == heldText)) return;
+        var value = StoreValue.Of(text);
+        values[key] = value;
+        pending[key] = value;
     }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
-    public bool HasPendingWrites => pending.Count > 0;
+    void ProduceAll()
+    {
+        if (deferred.Count == 0) return;
+        foreach (var (key, source) in deferred) Produce(key, source);
+        deferred.Clear();
+    }
+
+    public void DeleteKey(string key)
+    {
+        bool wasDeferred = deferred.Remove(key);
+        if (values.Remove(key) || wasDeferred || pending.ContainsKey(key)) pending[key] = null;
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            ProduceAll();
+            return values.Keys;
+        }
+    }
+
+    public bool HasPendingWrites => pending.Count > 0 || deferred.Count > 0;
 
     /// <summary>Raised after each commit that reached the disk; the store's values are then what is durable.</summary>
     public event Action<SqlitePreferences>? Committed;
@@ -224,6 +267,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        ProduceAll();
         if (pending.Count == 0) return;
         if (readOnly) throw new StoreException(FilePath, "the store was opened read-only");
         try
