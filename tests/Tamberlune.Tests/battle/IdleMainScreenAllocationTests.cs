@@ -20,7 +20,9 @@ public class IdleMainScreenAllocationTests
         for (int n = 1; n <= BattlePictures.BackgroundCount; n++) host.Renderer.GetTexture("Image/BackGround/BG0" + n);
         host.AdvanceSeconds(5);
         int commits = 0;
+        // Either store's commit is a save: the statistics reach the device store once a minute.
         PlayerStores.Protected.Committed += _ => commits++;
+        PlayerStores.Plain.Committed += _ => commits++;
         long outside = 0;
         int savingFrames = 0, allocating = 0;
         for (int i = 0; i < 36_000; i++)
@@ -38,9 +40,9 @@ public class IdleMainScreenAllocationTests
         }
         Assert.True(savingFrames >= 90, "only " + savingFrames + " frames saved in ten minutes");
         Assert.True(main.kills >= 50, "only " + main.kills + " kills");
-        // A hit, a kill, a pop-up or a tick that allocated would show in hundreds of frames. What is left are a
-        // few frames where a boss fight begins or ends, about 5 KB each.
-        Assert.True(allocating <= 8, allocating + " frames allocated " + outside + " bytes outside the saves");
+        // A hit, a kill, a pop-up or a tick that allocated would show in hundreds of frames. What is left are the
+        // frames where a boss fight begins or ends (with the lost fight's hint), up to about 5 KB each.
+        Assert.True(allocating <= 16, allocating + " frames allocated " + outside + " bytes outside the saves");
         Assert.True(outside < 32 * 1024, allocating + " frames allocated " + outside + " bytes outside the saves");
     }
 }

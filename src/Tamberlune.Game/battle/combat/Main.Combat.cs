@@ -232,15 +232,12 @@ public sealed partial class Main
     public void UpdateBoss()
     {
         if (!isBoss) return;
-        bossTime -= Engine.Clock.DeltaTime;
-        if (bossTime < bossTimeMin)
+        if (BossClock.Step(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime))
         {
-            bossTime = 0;
             PlayBossFail();
             return;
         }
-        bossTime.TryFormat(numberBuffer, out int n, "F2", System.Globalization.CultureInfo.InvariantCulture);
-        bossTimeText.SetText(numberBuffer.AsSpan(0, n));
+        BossClock.Write(bossTime, numberBuffer, bossTimeText);
     }
 
     public void PlayBossFail()

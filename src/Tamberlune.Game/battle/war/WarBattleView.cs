@@ -99,15 +99,12 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     void UpdateBoss()
     {
         if (!isBoss) return;
-        bossTime -= Engine.Clock.DeltaTime;
-        if (bossTime < bossTimeMin)
+        if (BossClock.Step(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime))
         {
-            bossTime = 0;
             PlayBossFail();
             return;
         }
-        bossTime.TryFormat(numberBuffer, out int n, "F2", System.Globalization.CultureInfo.InvariantCulture);
-        clockText.SetText(numberBuffer.AsSpan(0, n));
+        BossClock.Write(bossTime, numberBuffer, clockText);
     }
 
     // The loops of the main battle; each stops as soon as the fight has ended.
