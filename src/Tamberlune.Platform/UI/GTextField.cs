@@ -18,7 +18,9 @@ public partial class GTextField : GObject
     Dictionary<string, StringBuilder>? vars;
     readonly StringBuilder display = new();
     readonly StringBuilder ellipsized = new();
-    readonly List<string> lines = new();
+    // Lines are pooled builders, so a wrapped text that changes every frame lays out without garbage.
+    readonly List<StringBuilder> lines = new();
+    int lineCount;
     readonly List<float> lineWidths = new();
     bool layoutDirty = true;
     int layoutGeneration = -1;
@@ -157,7 +159,7 @@ public partial class GTextField : GObject
             EnsureLayout();
             if (display.Length == 0) return default;
             float lineH = LineHeight(drawSize);
-            int count = multiLine ? lines.Count : 1;
+            int count = multiLine ? lineCount : 1;
             float top = VerticalTop(count * lineH) + (lineH - drawSize * 1.2f) / 2;
             float left = float.MaxValue, right = float.MinValue;
             for (int i = 0; i < count; i++)
@@ -205,7 +207,7 @@ public partial class GTextField : GObject
         {
             BreakLines(measurer, drawSize, wrap);
             if (autoSizeValue == AutoSizeType.Shrink)
-                while (lines.Count * LineHeight(drawSize) > height && drawSize > 8)
+                while (lineCount * LineHeight(drawSize) > height && drawSize > 8)
                 {
                     drawSize -= 1;
                     BreakLines(measurer, drawSize, wrap);
@@ -249,51 +251,62 @@ public partial class GTextField : GObject
 
     void BreakLines(ITextMeasurer measurer, float size, bool wrap)
     {
-        lines.Clear();
+        lineCount = 0;
         lineWidths.Clear();
-        var all = display.ToString();
         float maxWidth = 0;
-        foreach (var paragraph in all.Split('\n'))
+        int n = display.Length, paragraph = 0;
+        while (true)
         {
-            int start = 0;
+            int paragraphEnd = paragraph;
+            while (paragraphEnd < n && display[paragraphEnd] != '\n') paragraphEnd++;
+            int start = paragraph;
             while (true)
             {
-                int end = wrap ? FitEnd(measurer, paragraph, start, size) : paragraph.Length;
-                var line = paragraph[start..end];
+                int end = wrap ? FitEnd(measurer, start, paragraphEnd, size) : paragraphEnd;
+                var line = NextLine();
+                for (int i = start; i < end; i++) line.Append(display[i]);
                 float w = measurer.MeasureText(line, size).X;
-                lines.Add(line);
                 lineWidths.Add(w);
                 maxWidth = MathF.Max(maxWidth, w);
                 start = end;
-                while (start < paragraph.Length && paragraph[start] == ' ') start++;
-                if (start >= paragraph.Length) break;
+                while (start < paragraphEnd && display[start] == ' ') start++;
+                if (start >= paragraphEnd) break;
             }
+            if (paragraphEnd >= n) break;
+            paragraph = paragraphEnd + 1;
         }
         measuredWidth = maxWidth;
-        measuredHeight = lines.Count * LineHeight(size);
+        measuredHeight = lineCount * LineHeight(size);
+    }
+
+    StringBuilder NextLine()
+    {
+        if (lineCount == lines.Count) lines.Add(new StringBuilder());
+        var line = lines[lineCount++];
+        line.Clear();
+        return line;
     }
 
     /// <summary>
     /// End of the longest run from <paramref name="start"/> that fits the width. Chinese text may break between any
     /// two characters, but never inside a number or a Latin word, and never before closing punctuation.
     /// </summary>
-    int FitEnd(ITextMeasurer measurer, string paragraph, int start, float size)
+    int FitEnd(ITextMeasurer measurer, int start, int paragraphEnd, float size)
     {
         scratch.Clear();
         int lastBreak = -1;
-        for (int i = start; i < paragraph.Length; i++)
+        for (int i = start; i < paragraphEnd; i++)
         {
-            if (i > start && CanBreakBefore(paragraph, i)) lastBreak = i;
-            scratch.Append(paragraph[i]);
+            if (i > start && CanBreakBefore(display[i - 1], display[i])) lastBreak = i;
+            scratch.Append(display[i]);
             if (measurer.MeasureText(scratch, size).X > width && i > start)
                 return lastBreak > start ? lastBreak : i;
         }
-        return paragraph.Length;
+        return paragraphEnd;
     }
 
-    static bool CanBreakBefore(string text, int i)
+    static bool CanBreakBefore(char prev, char next)
     {
-        char prev = text[i - 1], next = text[i];
         if (next == ' ') return true;
         if (IsWordChar(prev) && IsWordChar(next)) return false;
         return "，。、；：！？）》」』%,.;:!?)".IndexOf(next) < 0;
@@ -324,7 +337,7 @@ public partial class GTextField : GObject
         // rasterised and submitted, most of them clipped away.
         var clip = renderer.CurrentClip;
         float lineWorldH = lineH * world.ScaleY;
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lineCount; i++)
         {
             var p = new Vector2(world.ToWorldX(AlignOffset(lineWidths[i])), world.ToWorldY(top + i * lineH));
             if (clip is RectF r && (p.Y > r.Bottom || p.Y + lineWorldH < r.Y)) continue;

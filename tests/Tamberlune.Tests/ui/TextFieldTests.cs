@@ -81,26 +81,30 @@ public class TextFieldTests
         Assert.Equal(lines, ui.Host.Renderer.DrawnTexts.Select(t => t.Text));
     }
 
-    [Fact]
-    public void Setting_a_counting_number_allocates_nothing()
+    [Theory]
+    [InlineData(300f, "")]                            // one line
+    [InlineData(120f, "经验值随每次铸造增加，当前为 ")]   // wrapped over several lines
+    public void Setting_a_counting_number_allocates_nothing(float width, string prefix)
     {
         using var ui = new UiFixture();
         var field = new GTextField { fontSize = 30 };
-        field.SetSize(300, 40);
+        field.SetSize(width, 40);
         GRoot.inst.AddChild(field);
-        Span<char> buffer = stackalloc char[32];
+        Span<char> buffer = stackalloc char[64];
         ui.Host.Step();
-        for (int i = 0; i < 100; i++) Count(field, buffer, i);
+        prefix.AsSpan().CopyTo(buffer);
+        // The widest numbers first, so the measured updates only reuse what they laid out.
+        for (int i = 1000; i < 1100; i++) Count(field, buffer, prefix.Length, i);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 100; i < 1100; i++) Count(field, buffer, i);
+        for (int i = 100; i < 1100; i++) Count(field, buffer, prefix.Length, i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("1099", field.text);
+        Assert.Equal(prefix + "1099", field.text);
     }
 
-    static void Count(GTextField field, Span<char> buffer, int i)
+    static void Count(GTextField field, Span<char> buffer, int at, int i)
     {
-        i.TryFormat(buffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        field.SetText(buffer[..n]);
+        i.TryFormat(buffer[at..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        field.SetText(buffer[..(at + n)]);
         field.EnsureLayout();
     }
 
