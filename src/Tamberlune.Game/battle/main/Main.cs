@@ -43,6 +43,7 @@ public sealed partial class Main : IUpdateOnView
 
     public void CreateView(int index = -1)
     {
+        PayButtons.Clear();
         mainView = UIPackage.CreateObject(UIPackage.DefaultPackage, "Main").asCom;
         mainView.Center();
         mainView.MakeFullScreen();
@@ -154,6 +155,7 @@ public sealed partial class Main : IUpdateOnView
         healthBar?.Step(Engine.Clock.DeltaTime);
         UpdateBoss();
         AutoCasting();
+        PayButtons.Step(Engine.Clock.DeltaTime);
     }
 
     void AutoCasting()
