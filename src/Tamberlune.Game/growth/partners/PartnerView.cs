@@ -37,6 +37,7 @@ public sealed class PartnerView : GameTabPage
         partnerUpTab.onChanged.Add(OnPartnerUpTabChanged);
         partnerList!.itemRenderer = RenderListItem;
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+        ShowHint();
         if (partnerList.numItems > 0) partnerList.ScrollToView(partnerList.numItems - 1);
         Listen(EventID.refresh_partner_view, OnRefreshPartnerView);
     }
@@ -64,7 +65,16 @@ public sealed class PartnerView : GameTabPage
         if (partnerList == null) return;
         partnerList.itemRenderer = RenderListItem;
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+        ShowHint();
     }
+
+    /// <summary>A short list leaves room at the bottom of the page: a line there says how the list grows.</summary>
+    void ShowHint()
+    {
+        if (view?.FindChild("emptyHint") is { } hint) hint.visible = partnerList!.numItems <= HintRows;
+    }
+
+    const int HintRows = 3;
 
     protected override void OnCloseView() => partnerUpTab?.onChanged.Remove(OnPartnerUpTabChanged);
 }
