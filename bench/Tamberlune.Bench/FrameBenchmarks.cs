@@ -3,7 +3,7 @@ using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Bench;
 
-/// <summary>Steady-state frames of the headless host: the loading frame now, the main screen once it exists.</summary>
+/// <summary>Steady-state frames of the headless host on the idle main screen of a new game.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -12,9 +12,11 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        Tamberlune.Game.GameBoot.Start();
-        host.AdvanceFrames(120);
+        host = new HeadlessHost(new HeadlessOptions { LogToConsole = false });
+        MainScreenCombat.EnterMain(() => host.Step());
+        host.AdvanceSeconds(5);
+        MainScreenCombat.SilenceSounds();
+        host.AdvanceSeconds(5);
     }
 
     [GlobalCleanup]

@@ -11,11 +11,20 @@ public class MainScreenBenchmark
     HeadlessHost? host;
     Main? main;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(HeavyCombatFrame))]
     public void Setup() => (host, main) = MainScreenCombat.Start();
+
+    [GlobalSetup(Target = nameof(EveryHitKillsFrame))]
+    public void SetupKilling() => (host, main) = MainScreenCombat.Start(killing: true);
 
     [Benchmark(OperationsPerInvoke = 60)]
     public void HeavyCombatFrame()
+    {
+        for (int i = 0; i < 60; i++) host!.Step();
+    }
+
+    [Benchmark(OperationsPerInvoke = 60)]
+    public void EveryHitKillsFrame()
     {
         for (int i = 0; i < 60; i++) host!.Step();
     }

@@ -35,16 +35,43 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
 
     public void StepGame()
     {
-        host.Wall.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        var frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // Both clocks move, as the headless host moves them: waits run on the monotonic one.
+        host.Wall.Advance(frame);
+        host.Monotonic.Advance(frame);
         loop.Frame(1 / 60.0);
     }
 
-    protected override void Update(GameTime gameTime) => StepGame();
+    /// <summary>Stopwatch ticks of the last frame's game update and of its draw submission (SpriteBatch and text calls).</summary>
+    public long UpdateTicks { get; private set; }
+    public long SubmitTicks { get; private set; }
+    public int Sprites => renderer!.SpritesThisFrame;
+    public int Glyphs => renderer!.GlyphsThisFrame;
+    public int Batches => renderer!.DrawCallsLastFrame;
+
+    protected override void Update(GameTime gameTime)
+    {
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepGame();
+        UpdateTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
         if (drawUi) DrawUi();
+        else DrawFewSprites();
+        SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+    }
+
+    // The empty frame's floor still submits something: eight boxes through the game's renderer.
+    void DrawFewSprites()
+    {
+        var (viewport, scale) = DesignSpace.Fit(540, 960);
+        renderer!.BeginFrame(viewport, scale);
+        for (int i = 0; i < 8; i++) renderer.FillRect(new RectF(20 + i * 80, 100, 60, 60), new Tamberlune.Platform.Rendering.Color(90, 140, 230, 255));
+        renderer.EndFrame();
     }
 
     public void DrawUi()

@@ -4,8 +4,9 @@ using Tamberlune.Platform.Host;
 namespace Tamberlune.Bench;
 
 /// <summary>
-/// Frames of a real MonoGame window measured against an empty MonoGame frame in the same process, so the figure
-/// reads as a ratio whatever the machine. Needs a display: run under xvfb-run.
+/// Frames of a real MonoGame window measured against an empty MonoGame frame that draws eight sprites, both
+/// presented, in the same process, so the figure reads as a ratio whatever the machine. Needs a display: run
+/// under xvfb-run. The report (--report) times the update and the submission apart inside presented frames.
 /// </summary>
 [MemoryDiagnoser]
 public abstract class MonoGameFrameBenchmark

@@ -25,11 +25,14 @@ static class StateFixture
     static void LoadTables() => new DataManager().LoadJson();
 
     /// <summary>A long-played save: every record filled, 60 partners, all pets, 500 pieces of clothing.</summary>
-    public static void FillLargeSave(PlayerDate p)
+    public static void FillLargeSave(PlayerDate p) => FillSave(p, 500, 60);
+
+    /// <summary>A played save of the given size: <paramref name="clothes"/> pieces of clothing, <paramref name="partners"/> partners.</summary>
+    public static void FillSave(PlayerDate p, int clothes, int partners)
     {
-        for (int i = 2; i < 60; i++)
+        for (int i = 2; i < partners; i++)
             p._allPartnerList.Add(new PlayerDate.PartnerBase { id = i, atk = 1e30 * i, atkBase = 1e29, addAtk = 5, level = 900, costCoin = 1e31, hasGet = true, atkList = [10, 50, 100] });
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < clothes; i++)
             p._cloth.clothItems!.Add(new PlayerDate.ClothItem { id = 10 + i, clothId = i % 40, frameId = i % 6, atkPercent = i * 0.5, critPercent = 1.25, critAtkPercent = 3, isBest = i % 7, lv = 12, sale = i % 2 });
         for (int s = 0; s < 6; s++) p._cloth.clothUseItemDics![s] = new PlayerDate.ClothItem { id = 9000 + s, isUse = true, clothId = s, frameId = 5, atkPercent = 10, lv = 30 };
         for (int i = 0; i < 40; i++) p._huoBanKa.huoBanKaItems!.Add(new PlayerDate.HuoBanKaBase { id = 10000 + i, star = 3, level = 5, att1 = 12.5 });

@@ -4,7 +4,7 @@ using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Bench;
 
-/// <summary>The periodic save of a large save: nine records written, one flush; and the same writes without it.</summary>
+/// <summary>The periodic save of a large save: nine records written, one flush; and the same nine writes without it.</summary>
 [MemoryDiagnoser]
 public class StateFlushBenchmarks
 {
@@ -27,7 +27,14 @@ public class StateFlushBenchmarks
         var p = PlayerDate.Instance;
         p.Coin = ++n;
         PlayerDate.WriteRecord(PlayerKeys.Weapon, p._weapons);
+        PlayerDate.WriteRecord(PlayerKeys.Player, p._player);
+        PlayerDate.WriteRecord(PlayerKeys.Pet, p._pet);
+        PlayerDate.WriteRecord(PlayerKeys.Bag, p._bag);
+        PlayerDate.WriteRecord(PlayerKeys.Skill, p._skill);
+        PlayerDate.WriteRecord(PlayerKeys.Box, p._box);
+        PlayerDate.WriteRecord(PlayerKeys.Sign, p._sign);
         PlayerDate.WriteRecord(PlayerKeys.Cloth, p._cloth);
+        PlayerDate.WriteRecord(PlayerKeys.Task, p._task);
     }
 
     [Benchmark]
@@ -35,6 +42,15 @@ public class StateFlushBenchmarks
     {
         PlayerDate.Instance.Coin = ++n;
         PlayerDate.Instance.SaveData(false);
+    }
+
+    /// <summary>The same save followed by a full fold-back of the log, the price of checkpointing after every save.</summary>
+    [Benchmark]
+    public void SaveDataWithFlushAndCheckpoint()
+    {
+        PlayerDate.Instance.Coin = ++n;
+        PlayerDate.Instance.SaveData(false);
+        Tamberlune.Platform.Storage.PlayerStores.Protected.TryFreeLogSpace();
     }
 
     [GlobalCleanup]

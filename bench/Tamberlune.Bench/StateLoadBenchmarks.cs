@@ -5,23 +5,31 @@ using Tamberlune.Platform.Storage;
 
 namespace Tamberlune.Bench;
 
-/// <summary>The whole load sequence (29 loaders and the attack) with the tables already in memory.</summary>
+/// <summary>
+/// The whole load sequence (the stores opened and read, 29 loaders, the attack) with the tables already in
+/// memory, for saves of several sizes; a fresh install is the floor.
+/// </summary>
 [MemoryDiagnoser]
 public class StateLoadBenchmarks
 {
-    string largeSave = "";
+    string save = "";
     string freshFolder = "";
     HeadlessHost? host;
 
+    [Params(0, 100, 500, 1000)]
+    public int Clothes { get; set; }
+
+    [Params(2, 80)]
+    public int Partners { get; set; }
+
     [GlobalSetup]
-    public void MakeLargeSave()
+    public void MakeSave()
     {
-        largeSave = Path.Combine(Path.GetTempPath(), "tamberlune-bench-large-" + Guid.NewGuid().ToString("N"));
-        using (StateFixture.Host(largeSave))
+        save = Path.Combine(Path.GetTempPath(), "tamberlune-bench-save-" + Guid.NewGuid().ToString("N"));
+        using (StateFixture.Host(save))
         {
             PlayerDate.Instance.AlwayMustFirstSet(false);
-            PlayerDate.Instance.AlwayMustFirstSet(false);
-            StateFixture.FillLargeSave(PlayerDate.Instance);
+            StateFixture.FillSave(PlayerDate.Instance, Clothes, Partners);
         }
     }
 
@@ -30,17 +38,10 @@ public class StateLoadBenchmarks
     {
         freshFolder = Path.Combine(Path.GetTempPath(), "tamberlune-bench-fresh-" + Guid.NewGuid().ToString("N"));
         host = StateFixture.Host(freshFolder);
-        _ = PlayerStores.Protected;
-        _ = PlayerStores.Plain;
     }
 
-    [IterationSetup(Target = nameof(LargeSave))]
-    public void OpenLargeSave()
-    {
-        host = StateFixture.Host(largeSave);
-        _ = PlayerStores.Protected;
-        _ = PlayerStores.Plain;
-    }
+    [IterationSetup(Target = nameof(PlayedSave))]
+    public void HostOnSave() => host = StateFixture.Host(save);
 
     [IterationCleanup]
     public void CloseHost()
@@ -57,16 +58,19 @@ public class StateLoadBenchmarks
         return PlayerDate.Instance.ATK;
     }
 
+    /// <summary>Opening the stores is part of it: a large save decodes more values at open.</summary>
     [Benchmark]
-    public double LargeSave()
+    public double PlayedSave()
     {
+        _ = PlayerStores.Protected;
+        _ = PlayerStores.Plain;
         PlayerDate.Instance.AlwayMustFirstSet(false);
         return PlayerDate.Instance.ATK;
     }
 
     [GlobalCleanup]
-    public void RemoveLargeSave()
+    public void RemoveSave()
     {
-        if (Directory.Exists(largeSave)) Directory.Delete(largeSave, true);
+        if (Directory.Exists(save)) Directory.Delete(save, true);
     }
 }

@@ -5,7 +5,10 @@ using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Bench;
 
-/// <summary>All 27 tables from disk (read, descramble, parse, build rows) against a plain parse of the same JSON.</summary>
+/// <summary>
+/// All 27 tables from disk (read, descramble, parse, build rows) against reading and descrambling the same files
+/// and a plain parse of them. Warm: the report gives the cold, first-call figure.
+/// </summary>
 [MemoryDiagnoser]
 public class TableLoadBenchmark
 {
@@ -47,9 +50,9 @@ public class TableLoadBenchmark
     public int PlainSystemTextJsonParse()
     {
         int members = 0;
-        foreach (var bytes in plain)
+        foreach (var (asset, _) in TableCatalog.All)
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(ResLoad.LoadJsonBytes(asset));
             foreach (var _ in doc.RootElement.EnumerateObject()) members++;
         }
         return members;

@@ -36,11 +36,11 @@ sealed class AtlasTexture : IDisposable
     public XnaRect PictureArea { get; }
     public XnaRect WhitePixel { get; }
 
-    public bool TryAdd(Texture2D picture, out XnaRect region)
+    public bool TryAdd(DecodedPicture picture, out XnaRect region)
     {
         region = default;
         int w = picture.Width, h = picture.Height;
-        if (w > MaxPicture || h > MaxPicture || picture.Format != SurfaceFormat.Color) return false;
+        if (w > MaxPicture || h > MaxPicture) return false;
         if (shelfX + w > PictureArea.Right)
         {
             shelfX = PictureArea.X;
@@ -48,10 +48,8 @@ sealed class AtlasTexture : IDisposable
             shelfHeight = 0;
         }
         if (shelfY + h > PictureArea.Bottom) return false;
-        var pixels = new XnaColor[w * h];
-        picture.GetData(pixels);
         region = new XnaRect(shelfX, shelfY, w, h);
-        Texture.SetData(0, region, pixels, 0, pixels.Length);
+        Texture.SetData(0, region, picture.Pixels, 0, picture.Pixels.Length);
         shelfX += w + Padding;
         shelfHeight = Math.Max(shelfHeight, h);
         return true;

@@ -53,10 +53,18 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Losing the focus flushes; it is not time away, the loop keeps running. A loop that stands still is
         // noticed by the clock.
         Deactivated += (_, _) => GameLoop.SendFocus(false);
-        Exiting += (_, _) => GameLoop.SendQuit();
+        Exiting += (_, _) =>
+        {
+            GameLoop.SendQuit();
+            // For the memory breakdown: what of the working set is the managed heap.
+            services.Log.Log(FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB of a {Environment.WorkingSet / 1048576.0:F1} MiB working set at quit"));
+        };
     }
 
     public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>SIGTERM or SIGINT: closed like the window, on the game's own thread.</summary>
+    public StopSignals? Signals { get; init; }
 
     protected override void Initialize()
     {
@@ -67,15 +75,34 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
+        SetWindowIcon();
         Engine.Install(services);
         boot();
+    }
+
+    /// <summary>The hero's picture is the window's icon; without it the window keeps the default one.</summary>
+    void SetWindowIcon()
+    {
+        var path = services.Resources.Resolve("Image/Partner/0");
+        if (path == null) return;
+        try
+        {
+            using var texture = Texture2D.FromFile(GraphicsDevice, path);
+            var rgba = new byte[texture.Width * texture.Height * 4];
+            texture.GetData(rgba);
+            if (!Sdl.TrySetWindowIcon(Window.Handle, rgba, texture.Width, texture.Height)) services.Log.Log("window icon not set");
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or NotSupportedException)
+        {
+            services.Log.Log("window icon not set: " + e.Message);
+        }
     }
 
     protected override void Update(GameTime gameTime)
     {
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
-        if (services.Device.QuitRequested) Exit();
+        if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);
     }
 
@@ -135,8 +162,20 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) input.Push(new InputEvent(InputKind.Escape, x, y));
+        for (int i = 0; i < ShortcutKeys.Length; i++)
+        {
+            var (key, gameKey) = ShortcutKeys[i];
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) input.Push(new InputEvent(InputKind.Key, x, y, Key: gameKey));
+        }
         lastKeys = keys;
     }
+
+    static readonly (Keys Key, GameKey GameKey)[] ShortcutKeys =
+    [
+        (Keys.D1, GameKey.Digit1), (Keys.D2, GameKey.Digit2), (Keys.D3, GameKey.Digit3), (Keys.D4, GameKey.Digit4), (Keys.D5, GameKey.Digit5),
+        (Keys.NumPad1, GameKey.Digit1), (Keys.NumPad2, GameKey.Digit2), (Keys.NumPad3, GameKey.Digit3), (Keys.NumPad4, GameKey.Digit4), (Keys.NumPad5, GameKey.Digit5),
+        (Keys.Q, GameKey.Q), (Keys.W, GameKey.W), (Keys.E, GameKey.E), (Keys.R, GameKey.R), (Keys.F1, GameKey.F1),
+    ];
 
     void OnTextInput(char character, Keys key)
     {

@@ -32,6 +32,8 @@ static class DumpPrefs
 
     static void Add(JObject result, string path, IValueCodec codec, TextWriter errors)
     {
+        // Only a store that is truly absent may be left out; anything else in its place is an error.
+        if (Directory.Exists(path)) throw new StoreException(path, "a folder stands where the store file should be");
         if (!File.Exists(path)) return;
         using var store = SqlitePreferences.Open(path, codec, readOnly: true);
         foreach (var q in store.QuarantinedAtOpen) errors.WriteLine(Path.GetFileName(path) + ": \"" + q.Key + "\" fails its check (" + q.Reason + ")");

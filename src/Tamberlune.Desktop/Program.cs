@@ -28,17 +28,27 @@ try
     var (assets, settings, edition) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
-    if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
-    if (options.Headless) return HeadlessRun.Run(options, assets);
+    if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
+    if (options.Headless)
+    {
+        if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);
+        using var headlessSignals = new StopSignals();
+        return HeadlessRun.Run(options, assets, headlessSignals);
+    }
 
-    var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
+    var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
+    Startup.PrefetchStartPage(assets, services.Resources);
     var font = Startup.ReadFont(services.Resources);
-    log.AttachFolder(data.LogsFolder, DateTime.Now);
-    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot);
+    Startup.CheckStartPictures(services.Resources);
+    Startup.AttachLog(log, data);
+    using var signals = new StopSignals();
+    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };
     game.Run();
-    return 0;
+    // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.
+    Tamberlune.Platform.Storage.PlayerStores.Close();
+    return Startup.ExitStatus(services.Display);
 }
 catch (StartupFailure e)
 {

@@ -10,6 +10,10 @@ static unsafe class Sdl
     static readonly delegate* unmanaged[Cdecl]<byte*, int> setClipboardText = (delegate* unmanaged[Cdecl]<byte*, int>)Export("SDL_SetClipboardText");
     static readonly delegate* unmanaged[Cdecl]<byte*> getClipboardText = (delegate* unmanaged[Cdecl]<byte*>)Export("SDL_GetClipboardText");
     static readonly delegate* unmanaged[Cdecl]<void*, void> free = (delegate* unmanaged[Cdecl]<void*, void>)Export("SDL_free");
+    static readonly delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, nint> createSurfaceFrom =
+        (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, nint>)Export("SDL_CreateRGBSurfaceFrom");
+    static readonly delegate* unmanaged[Cdecl]<nint, nint, void> setWindowIcon = (delegate* unmanaged[Cdecl]<nint, nint, void>)Export("SDL_SetWindowIcon");
+    static readonly delegate* unmanaged[Cdecl]<nint, void> freeSurface = (delegate* unmanaged[Cdecl]<nint, void>)Export("SDL_FreeSurface");
 
     static nint Load()
     {
@@ -45,5 +49,20 @@ static unsafe class Sdl
         var text = Marshal.PtrToStringUTF8((nint)p);
         if (free != null) free(p);
         return text;
+    }
+
+    /// <summary>Sets the window's icon from RGBA bytes (4 a pixel, rows top down); false when SDL cannot.</summary>
+    public static bool TrySetWindowIcon(nint window, byte[] rgba, int width, int height)
+    {
+        if (window == 0 || createSurfaceFrom == null || setWindowIcon == null || freeSurface == null) return false;
+        fixed (byte* p = rgba)
+        {
+            // Byte order R, G, B, A in memory: on little-endian machines the masks read the other way round.
+            var surface = createSurfaceFrom(p, width, height, 32, width * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+            if (surface == 0) return false;
+            setWindowIcon(window, surface);
+            freeSurface(surface);
+        }
+        return true;
     }
 }

@@ -49,6 +49,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     }
 
     public int DrawCallsLastFrame { get; private set; }
+    /// <summary>Sprites submitted since the frame began (pictures, boxes, nine-slice parts), for the benchmark floor.</summary>
+    public int SpritesThisFrame { get; private set; }
+    /// <summary>Characters of text submitted since the frame began, whitespace aside: about one glyph quad each.</summary>
+    public int GlyphsThisFrame { get; private set; }
 
     public void BeginFrame(RectF windowViewport, float designScale, RectF? visibleDesignArea = null)
     {
@@ -57,6 +61,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clips.Clear();
         clips.Push(visibleDesignArea ?? new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
         DrawCallsLastFrame = 0;
+        SpritesThisFrame = 0;
+        GlyphsThisFrame = 0;
         Begin();
     }
 
@@ -89,19 +95,37 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (textures.TryGetValue(resourcePath, out var known)) return known;
         DesktopTexture? texture = null;
         var file = resources.Resolve(resourcePath);
-        if (file != null && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            using var stream = File.OpenRead(file);
-            var t = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            if (atlas.TryAdd(t, out var region))
-            {
-                texture = new DesktopTexture(resourcePath, atlas.Texture, region, t.Width, t.Height);
-                t.Dispose();
-            }
-            else texture = new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
-        }
+        if (file == null) Tell("picture " + resourcePath + " is missing under " + resources.RootFolder + "; drawn as missing");
+        else if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) texture = Decode(resourcePath, file);
         textures[resourcePath] = texture;
         return texture;
+    }
+
+    /// <summary>A picture that cannot be decoded is told once and drawn as missing; it never stops the frame.</summary>
+    DesktopTexture? Decode(string resourcePath, string file)
+    {
+        DecodedPicture? picture;
+        try
+        {
+            picture = PictureDecoding.TakeEarly(resourcePath) ?? PictureDecoding.Decode(file);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The decoder throws plain exceptions of its own for a damaged file.
+            Tell("picture " + resourcePath + " cannot be decoded (" + file + "): " + e.Message + "; drawn as missing");
+            return null;
+        }
+        if (picture == null) return null;
+        if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
+        var t = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        t.SetData(picture.Pixels);
+        return new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
+    }
+
+    static void Tell(string message)
+    {
+        if (Tamberlune.Platform.Engine.Engine.IsInstalled) Tamberlune.Platform.Engine.Engine.Log.Error(message);
+        else Console.Error.WriteLine(message);
     }
 
     public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)
@@ -109,6 +133,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var t = (DesktopTexture)texture;
         var src = Pixels(source);
         if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
+        SpritesThisFrame++;
         batch.Draw(t.Texture, ToXna(ToScreen(destination)), src, Premultiplied(tint));
     }
 
@@ -135,7 +160,26 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     static Microsoft.Xna.Framework.Rectangle ToXna(RectF r) => Pixels(r);
 
-    public void FillRect(RectF rect, Color color) => batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        SpritesThisFrame++;
+        batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
+    }
+
+    static int Glyphs(string text)
+    {
+        int n = 0;
+        foreach (char c in text) if (!char.IsWhiteSpace(c)) n++;
+        return n;
+    }
+
+    static int Glyphs(StringBuilder text)
+    {
+        int n = 0;
+        foreach (var chunk in text.GetChunks())
+            foreach (char c in chunk.Span) if (!char.IsWhiteSpace(c)) n++;
+        return n;
+    }
 
     DynamicSpriteFont Font(float size)
     {
@@ -151,11 +195,17 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     XnaVector TextOrigin(System.Numerics.Vector2 p) =>
         new(MathF.Round(viewport.X + p.X * scale), MathF.Round(viewport.Y + p.Y * scale));
 
-    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color) =>
+    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color)
+    {
+        GlyphsThisFrame += Glyphs(text);
         Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+    }
 
-    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color) =>
+    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color)
+    {
+        GlyphsThisFrame += Glyphs(text);
         Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+    }
 
     public System.Numerics.Vector2 MeasureText(string text, float size)
     {
@@ -175,6 +225,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clips.Push(rect.Intersect(clips.Peek()));
         Begin();
     }
+
+    public RectF? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
 
     public void PopClip()
     {

@@ -55,11 +55,89 @@ static class Startup
         return (assets, settings, edition);
     }
 
+    public static DataFolder CheckedDataFolder(string path)
+    {
+        var problem = DataFolderCheck.Problem(path);
+        if (problem != null) throw new StartupFailure("The data folder cannot be used: " + problem);
+        return new DataFolder(path);
+    }
+
+    /// <summary>The log file is the first thing written; a folder that cannot take it stops the start untouched.</summary>
+    public static void AttachLog(GameLog log, DataFolder data)
+    {
+        try
+        {
+            log.AttachFolder(data.LogsFolder, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>
+    /// The pictures the start page shows are checked before the window opens: a damaged one would otherwise be
+    /// the first thing the player sees, drawn as a hole. A missing one is left to the renderer, which logs it.
+    /// </summary>
+    public static void CheckStartPictures(IResources resources)
+    {
+        var layout = Path.Combine(resources.RootFolder, "ui", GamePackage, "StartView.xml");
+        if (!File.Exists(layout)) return;
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var element in System.Xml.Linq.XDocument.Load(layout).Descendants())
+        {
+            if (element.Attribute("url") is { } url) names.Add(url.Value);
+            foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
+                if (skin != null) names.Add("Image/Skin/" + skin.Value);
+        }
+        foreach (var name in names)
+        {
+            var file = resources.Resolve(name);
+            if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) continue;
+            var problem = PngFileCheck.Problem(File.ReadAllBytes(file));
+            if (problem != null) throw new StartupFailure("A picture of the start page is damaged: " + file + ": " + problem);
+        }
+    }
+
+    /// <summary>1 when the game stopped on an error screen, so scripts see the failure the player saw.</summary>
+    public static int ExitStatus(Display display)
+    {
+        if (display.StopReason == null) return 0;
+        Console.Error.WriteLine("Tamberlune stopped: " + display.StopReason);
+        return 1;
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures the start page's layout names, so they are ready when the window has opened
+    /// (decoding the full-screen background alone takes longer than the rest of the first frame).
+    /// </summary>
+    public static void PrefetchStartPage(string assets, IResources resources)
+    {
+        var layout = Path.Combine(assets, "ui", GamePackage, "StartView.xml");
+        if (!File.Exists(layout)) return;
+        var pictures = new List<(string, string)>();
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(layout), "url=\"([^\"]+)\""))
+            if (resources.Resolve(m.Groups[1].Value) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                pictures.Add((m.Groups[1].Value, file));
+        PictureDecoding.Prefetch(pictures);
+    }
+
     public static byte[] ReadFont(IResources resources)
     {
         var file = resources.Resolve(FontPath)
             ?? throw new StartupFailure("The font is missing: " + Path.Combine(resources.RootFolder, FontPath + ".otf"));
-        return File.ReadAllBytes(file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupFailure("The font cannot be read: " + file + " (" + e.Message + ")");
+        }
+        var problem = FontFileCheck.Problem(bytes);
+        if (problem != null) throw new StartupFailure("The font is damaged: " + file + ": " + problem);
+        return bytes;
     }
 
     public static EngineServices DesktopServices(string assets, GameSettings settings, EditionFlags edition, DataFolder data, GameLog log)

@@ -19,6 +19,8 @@ public static class GameBoot
         QuitGameView.Listen();
         Rewards.Offline.OfflineOpener.Listen();
         Engine.Scene.Add(new StartView(), "StartView");
+        // A start page that could not be built has put up its error screen; nothing may load or be written.
+        if (Engine.Display.StopReason != null) return;
         State.PlayerStateBoot.Start();
         Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");
     }

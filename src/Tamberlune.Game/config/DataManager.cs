@@ -14,9 +14,16 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>Runs once the tables are in memory; the player state starts loading from here.</summary>
     public static event Action? TablesLoaded;
 
+    /// <summary>Runs instead of <see cref="TablesLoaded"/> when a table is broken; the error screen hangs here.</summary>
+    public static event Action<TableFormatException>? TablesFailed;
+
     static DataManager()
     {
-        Engine.RegisterReset(static () => TablesLoaded = null);
+        Engine.RegisterReset(static () =>
+        {
+            TablesLoaded = null;
+            TablesFailed = null;
+        });
         RegisterCacheReset();
     }
 
@@ -30,6 +37,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         {
             LoadError = e;
             Engine.Log.Error("Tables did not load: " + e.Message);
+            TablesFailed?.Invoke(e);
             return;
         }
         TablesLoaded?.Invoke();

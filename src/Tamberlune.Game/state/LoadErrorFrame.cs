@@ -6,7 +6,6 @@ namespace Tamberlune.Game.State;
 /// <summary>Shown instead of the game when the player's data cannot be loaded: what failed, which key, where the data is.</summary>
 public sealed class LoadErrorFrame : IDrawLayer
 {
-    const string Title = "存档读取失败";
     const string Untouched = "游戏没有写入任何数据，存档保持原样。";
     const string Advice = "请关闭游戏，备份数据文件夹后联系客服。";
     public const string KeyChangedAdvice = "请关闭游戏，把这个文件夹原来的 device-id 文件放回；或把 player.db 移出文件夹后重新开始，在设置里导入存档文件。";
@@ -36,7 +35,7 @@ public sealed class LoadErrorFrame : IDrawLayer
         r.FillRect(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height), Sky);
         r.FillRect(new RectF(30, 200, 660, panelHeight), Panel.WithAlpha(0.9f));
         r.FillRect(new RectF(30, 200, 660, 6), Red);
-        r.DrawText(Title, new Vector2(DesignSpace.Width / 2f - titleSize.X / 2, 240), 40, Red);
+        r.DrawText(failure.Title, new Vector2(DesignSpace.Width / 2f - titleSize.X / 2, 240), 40, Red);
         float y = 330;
         foreach (var (text, size, color) in lines)
         {
@@ -48,10 +47,10 @@ public sealed class LoadErrorFrame : IDrawLayer
 
     void Layout(IRenderer r)
     {
-        titleSize = r.MeasureText(Title, 40);
+        titleSize = r.MeasureText(failure.Title, 40);
         Add(r, "出错的内容：" + failure.What, BodySize, Gold);
         if (failure.Key != null) Add(r, "存档键：" + failure.Key, BodySize, Gold);
-        Add(r, "数据文件夹：", BodySize, Text);
+        Add(r, failure.FolderLabel, BodySize, Text);
         Add(r, System.IO.Path.GetDirectoryName(failure.DataPath) ?? failure.DataPath, SmallSize, Text);
         Add(r, "文件：" + System.IO.Path.GetFileName(failure.DataPath), SmallSize, Text);
         lines.Add(("", BodySize, Text));

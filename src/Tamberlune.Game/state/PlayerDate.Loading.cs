@@ -36,6 +36,7 @@ public sealed partial class PlayerDate
         _systemVersion = 100;
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
+        RepairParsedRecords();
         QuarantineNotice.ShowIfProgressKeptAside();
 
         try
@@ -158,8 +159,8 @@ public sealed partial class PlayerDate
         LoadError = failure;
         Engine.Log.Error("load stopped: " + failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail);
         // Nothing of this run may reach the disk.
-        PlayerStores.Close();
-        Engine.Display.AddLayer(new LoadErrorFrame(failure));
+        PlayerStores.CloseAndRefuse(failure.What);
+        Engine.Display.ShowStop(new LoadErrorFrame(failure), failure.What + (failure.Key != null ? " (\"" + failure.Key + "\")" : "") + ": " + failure.Detail + " [" + failure.DataPath + "]");
         LoadFailed?.Invoke(failure);
     }
 
@@ -187,4 +188,15 @@ public sealed partial class PlayerDate
 
 /// <summary>What stopped a load, for the error screen and the log.</summary>
 /// <param name="Advice">What the player can do, when it is more than the general advice.</param>
-public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail, string? Advice = null);
+public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail, string? Advice = null)
+{
+    public const string DataFolderLabel = "数据文件夹：";
+
+    /// <summary>The screen's title; the shipped game files (tables, layouts) get their own instead of the save's.</summary>
+    public string Title { get; init; } = "存档读取失败";
+    public string FolderLabel { get; init; } = DataFolderLabel;
+
+    /// <summary>For a fault in the shipped files rather than in the player's data.</summary>
+    public static LoadFailure InGameFiles(string what, string file, string detail) =>
+        new(what, null, file, detail, "请关闭游戏，重新安装后再试；问题仍在请联系客服。") { Title = "游戏文件损坏", FolderLabel = "游戏文件夹：" };
+}

@@ -33,6 +33,20 @@ public sealed partial class PlayerDate
             texts[i] = RecordJson.Write(records[i].Record);
             Prefs.SetString(records[i].Key, texts[i]);
         }
+        SaveFileManager.CreatFile(SaveFileJson(dateTime, records, texts));
+    }
+
+    /// <summary>The save file's text for the records as they are in memory, for a backup.</summary>
+    public string SaveFileJson(DateTime dateTime)
+    {
+        var records = SaveFileRecords();
+        var texts = new string[records.Length];
+        for (int i = 0; i < records.Length; i++) texts[i] = RecordJson.Write(records[i].Record);
+        return SaveFileJson(dateTime, records, texts);
+    }
+
+    static string SaveFileJson(DateTime dateTime, (string Key, object Record)[] records, string[] texts)
+    {
         var builder = new StringBuilder();
         using (var writer = new JsonTextWriter(new StringWriter(builder)) { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii })
         {
@@ -40,7 +54,8 @@ public sealed partial class PlayerDate
             writer.WritePropertyName(AllDataNode.RowId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             writer.WriteStartObject();
             writer.WritePropertyName("TAPID");
-            writer.WriteValue(PlayManager.Instance.GetTapOpenid());
+            // A backup is made without an account too; its key is then empty rather than a null the import refuses.
+            writer.WriteValue(PlayManager.Instance.GetTapOpenid() ?? "");
             writer.WritePropertyName("CLOUDTIME");
             writer.WriteValue(DayText.WithTime(dateTime));
             for (int i = 0; i < records.Length; i++)
@@ -51,13 +66,15 @@ public sealed partial class PlayerDate
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
-        SaveFileManager.CreatFile(builder.ToString());
+        return builder.ToString();
     }
 
     /// <summary>The file's row, or null (logged) when the file is missing or not a whole save file.</summary>
-    static AllDataNode? ReadSaveFileRow()
+    static AllDataNode? ReadSaveFileRow() => ParseSaveFileRow(SaveFileManager.LoadFile());
+
+    /// <summary>The row of a save file's text, or null (logged) when there is no text or it is not a whole save file.</summary>
+    public static AllDataNode? ParseSaveFileRow(string? text)
     {
-        var text = SaveFileManager.LoadFile();
         if (text == null)
         {
             Engine.Log.Error("save file missing or not a save file");
@@ -92,9 +109,12 @@ public sealed partial class PlayerDate
     public string? GetCloudFileTapId() => ReadSaveFileRow()?.TAPID;
 
     /// <summary>Imports the save file: all of it or, when any part is damaged, none of it.</summary>
-    public bool GetSaveFileData()
+    public bool GetSaveFileData() => ImportSaveFileText(SaveFileManager.LoadFile());
+
+    /// <summary>Imports a save file's text (the account's file or a backup): all of it or, when any part is damaged, none.</summary>
+    public bool ImportSaveFileText(string? text)
     {
-        var row = ReadSaveFileRow();
+        var row = ParseSaveFileRow(text);
         var parsed = new List<(string Key, string Json, object Record)>();
         if (row != null)
         {
@@ -105,6 +125,11 @@ public sealed partial class PlayerDate
             catch (RecordParseException e)
             {
                 Engine.Log.Error("save file record damaged: " + e.Message);
+                row = null;
+            }
+            if (row != null && ImportRangeProblem(parsed) is string problem)
+            {
+                Engine.Log.Error("save file refused, a number out of range: " + problem);
                 row = null;
             }
         }

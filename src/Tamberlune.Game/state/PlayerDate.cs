@@ -46,8 +46,11 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     /// <summary>The device's plain store.</summary>
     internal static IPreferences PlainPrefs => PlayerStores.Plain;
 
-    /// <summary>Serialises a record under its key; durable at the next flush.</summary>
-    public static void WriteRecord(string key, object record) => Prefs.SetString(key, RecordJson.Write(record));
+    /// <summary>
+    /// Marks a record written under its key: it is serialised once, at the next flush or read of the key, however
+    /// often it is written before; durable at the next flush.
+    /// </summary>
+    public static void WriteRecord(string key, object record) => Prefs.SetDeferred(key, DeferredRecord.For(key, record));
 
     internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
 

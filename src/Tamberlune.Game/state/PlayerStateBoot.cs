@@ -11,6 +11,7 @@ public static class PlayerStateBoot
         _ = TimeManager.Instance;
         _ = PlayerDate.Instance;
         DataManager.TablesLoaded += static () => PlayerDate.Instance.AlwayMustFirstSet(false);
+        DataManager.TablesFailed += static e => PlayerDate.Instance.FailTables(e);
         _ = DataManager.Instance;
     }
 }

@@ -10,7 +10,30 @@ public static class RecordJson
 {
     static readonly JsonSerializerSettings settings = RecordJsonSettings.Value;
 
-    public static string Write(object record) => JsonConvert.SerializeObject(record, settings);
+    static readonly RecordTextWriter writer = new();
+
+    public static string Write(object record)
+    {
+        lock (writer)
+        {
+            if (writer.TryWrite(record)) return new string(writer.Text);
+        }
+        return WriteWithNewtonsoft(record);
+    }
+
+    /// <summary>The text of <paramref name="record"/>, or <paramref name="held"/> itself when that is already its text.</summary>
+    public static string Write(object record, string? held)
+    {
+        lock (writer)
+        {
+            if (writer.TryWrite(record))
+                return held != null && writer.Text.SequenceEqual(held) ? held : new string(writer.Text);
+        }
+        return WriteWithNewtonsoft(record);
+    }
+
+    /// <summary>Newtonsoft's own text; the writer above matches it character for character.</summary>
+    public static string WriteWithNewtonsoft(object record) => JsonConvert.SerializeObject(record, settings);
 
     /// <summary>Throws <see cref="RecordParseException"/> naming the key when the text is not a record of this class.</summary>
     public static T Read<T>(string key, string text) where T : class => (T)RecordTypes.Read(key, typeof(T), text);

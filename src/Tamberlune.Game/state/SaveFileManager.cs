@@ -23,6 +23,12 @@ public static class SaveFileManager
         var path = GetFilePath();
         if (path == null) return;
         Engine.Log.Log("JsonPath " + path);
+        WriteFile(path, json);
+    }
+
+    /// <summary>Writes save-file bytes for <paramref name="json"/> at any path (a backup, say), in one piece.</summary>
+    public static void WriteFile(string path, string json)
+    {
         var text = Encoding.UTF8.GetBytes(json);
         CoreUtility.byteEncode(text, text.Length, Engine.Settings.SaveFileKey);
         var bytes = new byte[Bom.Length + text.Length + 1];
@@ -36,7 +42,19 @@ public static class SaveFileManager
     public static string? LoadFile()
     {
         var path = GetFilePath();
-        if (path == null) return null;
+        return path == null ? null : LoadFile(path);
+    }
+
+    /// <summary>The descrambled JSON of the save file at a path, or null when it is missing, too large or not a save file's bytes.</summary>
+    public static string? LoadFile(string path)
+    {
+        // Measured before it is read: a huge file must not be pulled into memory whole.
+        var size = AtomicFile.SizeOf(path);
+        if (size > PlayerDate.SaveFileMaxBytes)
+        {
+            Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+            return null;
+        }
         var bytes = AtomicFile.ReadAllBytes(path);
         if (bytes == null) return null;
         int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;

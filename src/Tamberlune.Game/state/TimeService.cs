@@ -49,7 +49,7 @@ public static class TimeService
         TimerUtil.Wait(timeout.TotalSeconds + 1, () =>
         {
             if (done) return;
-            Engine.Log.Error("time request did not complete");
+            NetworkLog.Failed("time request did not complete");
             Finish(false, Engine.Clock.Now);
         });
         Engine.Http.Get(Url, timeout, result =>
@@ -57,14 +57,18 @@ public static class TimeService
             if (done) return;
             if (!result.Ok)
             {
-                Engine.Log.Error((result.Error ?? "request failed") + "\n" + result.Body);
+                NetworkLog.Failed((result.Error ?? "request failed") + (string.IsNullOrEmpty(result.Body) ? "" : " " + Truncate(result.Body)));
                 Finish(false, Engine.Clock.Now);
                 return;
             }
-            if (TryParse(result.Body, out var time)) Finish(true, time);
+            if (TryParse(result.Body, out var time))
+            {
+                NetworkLog.Succeeded();
+                Finish(true, time);
+            }
             else
             {
-                Engine.Log.Error("time service answer not understood\n" + Truncate(result.Body));
+                NetworkLog.Failed("time service answer not understood: " + Truncate(result.Body));
                 Finish(false, Engine.Clock.Now);
             }
         });

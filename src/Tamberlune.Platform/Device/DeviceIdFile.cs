@@ -31,8 +31,8 @@ public static class DeviceIdFile
         if (id != null) return id;
         id = Guid.NewGuid().ToString("N");
         if (File.Exists(folder.File(storeFileName))) return id;
-        folder.EnsureCreated();
-        File.WriteAllText(folder.File(FileName), id);
+        // Whole or not at all: a half-written id on a full disk would unseal nothing at the next start.
+        Storage.AtomicFile.WriteAllBytes(folder.File(FileName), System.Text.Encoding.ASCII.GetBytes(id));
         return id;
     }
 }

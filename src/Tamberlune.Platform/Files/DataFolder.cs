@@ -21,5 +21,15 @@ public sealed class DataFolder(string path)
         return Path;
     }
 
+    /// <summary>The files of a subfolder matching a pattern, full paths in ordinal name order; none when it is missing.</summary>
+    public string[] Files(string subfolder, string pattern)
+    {
+        var folder = System.IO.Path.Combine(Path, subfolder);
+        if (!Directory.Exists(folder)) return [];
+        var files = Directory.GetFiles(folder, pattern);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
     public string LogsFolder => System.IO.Path.Combine(Path, "logs");
 }

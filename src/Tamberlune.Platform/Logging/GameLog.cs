@@ -15,13 +15,31 @@ public sealed class GameLog : ILog, IDisposable
     /// <summary>The last lines written, for tests and the error screen.</summary>
     public IReadOnlyList<string> Recent { get { lock (gate) return recent.ToArray(); } }
 
+    /// <summary>
+    /// Opens today's log file and writes its first line. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when that is impossible, after removing what it created, so a
+    /// folder that cannot take a log is left as it was.
+    /// </summary>
     public void AttachFolder(string logsFolder, DateTime now)
     {
         lock (gate)
         {
-            Directory.CreateDirectory(logsFolder);
+            var created = LogFolderCreation.MissingFolders(logsFolder);
             var path = Path.Combine(logsFolder, "game-" + now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ".log");
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            bool existed = File.Exists(path);
+            StreamWriter? opened = null;
+            try
+            {
+                Directory.CreateDirectory(logsFolder);
+                opened = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                opened.WriteLine(now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " log log opened");
+                file = opened;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogFolderCreation.Undo(opened, existed ? null : path, created);
+                throw;
+            }
         }
     }
 
@@ -39,7 +57,22 @@ public sealed class GameLog : ILog, IDisposable
             {
                 if (kind == "error") Console.Error.WriteLine(line); else Console.Out.WriteLine(line);
             }
-            file?.WriteLine(line);
+            if (file != null) WriteToFile(line);
+        }
+    }
+
+    void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk must not stop the game: the console keeps the lines, the file is given up once.
+            try { file!.Dispose(); } catch (IOException) { }
+            file = null;
+            if (toConsole) Console.Error.WriteLine("log file given up: " + e.Message);
         }
     }
 

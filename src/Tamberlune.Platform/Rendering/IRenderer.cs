@@ -38,6 +38,8 @@ public interface IRenderer : ITextMeasurer
     /// <summary>Limits drawing to <paramref name="rect"/> intersected with the current clip.</summary>
     void PushClip(RectF rect);
     void PopClip();
+    /// <summary>The current clip in design units, when the renderer keeps one: what lies outside is not drawn.</summary>
+    RectF? CurrentClip => null;
 }
 
 /// <summary>Something that draws itself once per frame: the UI root, the start frame.</summary>

@@ -33,6 +33,10 @@ public sealed class GameSettings
     public required string SupportAccountKey { get; init; }
     public required string SupportUserName { get; init; }
 
+    /// <summary>The stand-in switches the game reads; any other name in the settings is refused as a typo.</summary>
+    public static readonly string[] KnownStandIns =
+        ["loginDialog", "loginError", "playTimeCode", "adFailure", "adVideoSeconds", "adAutoCloseSeconds", "emulator"];
+
     /// <summary>Optional switches of the desktop stand-ins (login dialog, ad failures, play-time code).</summary>
     public required IReadOnlyDictionary<string, string> StandIns { get; init; }
 

@@ -51,10 +51,24 @@ public static partial class SettingsLoader
         var links = r.Object(root, "links");
         var support = r.Object(root, "support");
 
+        // A typo beside a real member would otherwise be read as "not set" without a word.
+        r.OnlyKnown(root, "editions", "defaultEdition", "timeService", "keys", "ads", "account", "links", "support", "standIns");
+        foreach (var property in editionsObject.Properties()) r.OnlyKnown((JObject)property.Value, FlagNames);
+        r.OnlyKnown(time, "host", "path", "timeoutSeconds");
+        r.OnlyKnown(keys, "tableAsset", "saveFile", "protectedStore");
+        r.OnlyKnown(ads, "appId", "rewardUnitId", "mediation", "latitude", "longitude");
+        r.OnlyKnown(account, "clientId", "appid");
+        r.OnlyKnown(links, "storePage", "chatGroup");
+        r.OnlyKnown(support, "accountKey", "userName");
+
         var standIns = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (root["standIns"] is { } standInsToken && standInsToken is not JObject) throw r.Fail(standInsToken, "must be an object");
         if (root["standIns"] is JObject standInsObject)
+        {
+            r.OnlyKnown(standInsObject, GameSettings.KnownStandIns);
             foreach (var p in standInsObject.Properties())
                 standIns[p.Name] = p.Value.Type == JTokenType.String ? (string)p.Value! : p.Value.ToString(Formatting.None);
+        }
 
         return new GameSettings
         {
@@ -145,6 +159,13 @@ public static partial class SettingsLoader
             var value = String(parent, name);
             return Uri.TryCreate(value, UriKind.Absolute, out var u) && (u.Scheme == "https" || u.Scheme == "http")
                 ? value : throw Fail(parent[name]!, "must be an http or https link");
+        }
+
+        public void OnlyKnown(JObject parent, params string[] known)
+        {
+            foreach (var p in parent.Properties())
+                if (Array.IndexOf(known, p.Name) < 0)
+                    throw Fail(p, "is not a known member (known here: " + string.Join(", ", known) + ")");
         }
 
         public JObject Root => root;

@@ -35,6 +35,9 @@ public static class AtomicFile
 
     public static bool Exists(string path) => File.Exists(path);
 
+    /// <summary>The file's length in bytes, or null when there is no file.</summary>
+    public static long? SizeOf(string path) => File.Exists(path) ? new FileInfo(path).Length : null;
+
     public static void Delete(string path)
     {
         if (File.Exists(path)) File.Delete(path);

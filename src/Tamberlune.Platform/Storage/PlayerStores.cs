@@ -6,7 +6,7 @@ namespace Tamberlune.Platform.Storage;
 /// The two stores of the data folder: the sealed one for the player's records and markers, the plain one for
 /// device values. Opened on first use; the running host flushes both on focus loss and quit.
 /// </summary>
-public static class PlayerStores
+public static partial class PlayerStores
 {
     public const string ProtectedFileName = "player.db";
     public const string PlainFileName = "device.db";
@@ -14,10 +14,14 @@ public static class PlayerStores
     static SqlitePreferences? protectedStore;
     static SqlitePreferences? plainStore;
 
-    static PlayerStores() => Engine.Engine.RegisterReset(Close);
+    static PlayerStores()
+    {
+        Engine.Engine.RegisterReset(Close);
+        Engine.Engine.RegisterReset(ForgetFailures);
+    }
 
-    public static SqlitePreferences Protected => protectedStore ??= OpenProtected();
-    public static SqlitePreferences Plain => plainStore ??= OpenPlain();
+    public static SqlitePreferences Protected => protectedStore ??= OpenOnce(ref protectedFailure, OpenProtected);
+    public static SqlitePreferences Plain => plainStore ??= OpenOnce(ref plainFailure, OpenPlain);
     public static bool IsOpen => protectedStore != null || plainStore != null;
 
     public static string ProtectedPath => Engine.Engine.DataFolder.File(ProtectedFileName);
@@ -28,7 +32,8 @@ public static class PlayerStores
 
     static SqlitePreferences OpenProtected()
     {
-        var store = SqlitePreferences.Open(ProtectedPath, SealFor(Engine.Engine.Settings, Engine.Engine.Device.UniqueId),
+        RefuseEmptiedStore();
+        var store = SqlitePreferences.Open(ProtectedPath, SealFor(Engine.Engine.Settings, DeviceIdOrFail()),
             nowTicks: Engine.Engine.Clock.WallTicks);
         foreach (var q in store.QuarantinedAtOpen)
             Engine.Engine.Log.Error("store value \"" + q.Key + "\" failed its check (" + q.Reason + "); kept in quarantine, read as absent");
@@ -68,8 +73,7 @@ public static class PlayerStores
     public static void Flush(SqlitePreferences? store)
     {
         if (store == null || !store.HasPendingWrites) return;
-        try { store.Save(); }
-        catch (StoreException e) { Engine.Engine.Log.Error(e.Message + " (" + e.StorePath + ")"); }
+        CommitOrKeepPending(store);
     }
 
     public static void Close()

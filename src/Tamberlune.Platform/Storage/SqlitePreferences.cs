@@ -7,7 +7,7 @@ namespace Tamberlune.Platform.Storage;
 /// Preferences in one SQLite file (WAL, full sync, an exclusive lock held while open so a second copy of the game
 /// is refused). All values are read into memory at open; writes stay in memory until <see cref="Save"/>.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     readonly SqliteConnection connection;
     readonly IValueCodec codec;
@@ -15,6 +15,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
     // A null value is a pending delete.
     readonly Dictionary<string, StoreValue?> pending = new(StringComparer.Ordinal);
+    // Written but not yet made into text; made at a read of the key or at the commit.
+    readonly Dictionary<string, IDeferredValue> deferred = new(StringComparer.Ordinal);
     readonly List<QuarantinedValue> quarantinedAtOpen = new();
     SqliteCommand? upsert, delete;
     bool disposed;
@@ -39,7 +41,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public static SqlitePreferences Open(string path, IValueCodec codec, bool readOnly = false, TimeSpan? busyWait = null, long nowTicks = 0)
     {
         var full = Path.GetFullPath(path);
-        if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!readOnly) EnsureFolder(full);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,
@@ -48,60 +50,38 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Pooling = false,
             DefaultTimeout = (int)Math.Ceiling((busyWait ?? TimeSpan.FromSeconds(2)).TotalSeconds),
         };
+        bool existed = File.Exists(full);
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
-        var leftoverLog = readOnly ? null : CopyLeftoverLog(full);
+        var leftoverLog = readOnly ? null : LeftoverLog.KeepCopies(full);
         try
         {
             connection.Open();
             store.Prepare();
             store.LoadAll(nowTicks);
             if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
+            store.CreatedByThisOpen = !existed;
             return store;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw new StoreException(full, Describe(e), e);
         }
         catch (StoreKeyChangedException)
         {
             // Refused before the log was looked at: the log is untouched, so its copy proves nothing.
             connection.Dispose();
-            if (leftoverLog != null) File.Delete(leftoverLog);
+            leftoverLog?.Delete();
             throw;
         }
         catch (StoreException)
         {
             connection.Dispose();
+            RemoveIfCreated(full, existed);
             throw;
         }
-    }
-
-    /// <summary>A log left beside the file is copied first: if SQLite finds it is not this store's, the copy is the evidence.</summary>
-    static string? CopyLeftoverLog(string path)
-    {
-        var log = path + "-wal";
-        if (!File.Exists(log) || new FileInfo(log).Length == 0) return null;
-        var copy = log + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + ".found";
-        File.Copy(log, copy, overwrite: true);
-        return copy;
-    }
-
-    void CheckLeftoverLog(string copy)
-    {
-        // A log with committed frames is this store's own, left by a crash and now replayed; one without was ignored.
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        using var reader = command.ExecuteReader();
-        long frames = reader.Read() ? reader.GetInt64(1) : 0;
-        reader.Close();
-        if (frames > 0)
-        {
-            File.Delete(copy);
-            return;
-        }
-        notices.Add("a log file beside the store was not part of it and was ignored; kept as " + Path.GetFileName(copy));
     }
 
     static string Describe(SqliteException e) => e.SqliteErrorCode switch
@@ -144,6 +124,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         Exec("PRAGMA synchronous=FULL");
         if (readOnly) return;
+        KeepLogSmall();
         // Taking the write lock now, not at the first flush, makes a second copy fail at start.
         using var tx = connection.BeginTransaction(deferred: false);
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value BLOB NOT NULL) WITHOUT ROWID");
@@ -209,35 +190,76 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         return list;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
+        Current(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Integer
+        Current(key, out var v) && v.Kind == StoreValueKind.Integer
         && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : defaultValue;
 
-    public string? GetRaw(string key) => values.TryGetValue(key, out var v) ? v.Text : null;
+    public string? GetRaw(string key) => Current(key, out var v) ? v.Text : null;
+
+    bool Current(string key, out StoreValue value)
+    {
+        if (deferred.Remove(key, out var source)) Produce(key, source);
+        return values.TryGetValue(key, out value);
+    }
 
     public void SetString(string key, string value) => Set(key, StoreValue.Of(value));
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+
+    public void SetDeferred(string key, IDeferredValue source)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(source);
+        deferred[key] = source;
+    }
 
     void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value.Text);
+        deferred.Remove(key);
         values[key] = value;
         pending[key] = value;
     }
 
-    public void DeleteKey(string key)
+    void Produce(string key, IDeferredValue source)
     {
-        if (values.Remove(key) || pending.ContainsKey(key)) pending[key] = null;
+        string? heldText = values.TryGetValue(key, out var held) && held.Kind == StoreValueKind.Text ? held.Text : null;
+        var text = source.Produce(heldText);
+        // Text equal to what is held needs no new row, unless an earlier write of it still waits.
+        if (heldText != null && (ReferenceEquals(text, heldText) || text == heldText)) return;
+        var value = StoreValue.Of(text);
+        values[key] = value;
+        pending[key] = value;
     }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
-    public bool HasPendingWrites => pending.Count > 0;
+    void ProduceAll()
+    {
+        if (deferred.Count == 0) return;
+        foreach (var (key, source) in deferred) Produce(key, source);
+        deferred.Clear();
+    }
+
+    public void DeleteKey(string key)
+    {
+        bool wasDeferred = deferred.Remove(key);
+        if (values.Remove(key) || wasDeferred || pending.ContainsKey(key)) pending[key] = null;
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            ProduceAll();
+            return values.Keys;
+        }
+    }
+
+    public bool HasPendingWrites => pending.Count > 0 || deferred.Count > 0;
 
     /// <summary>Raised after each commit that reached the disk; the store's values are then what is durable.</summary>
     public event Action<SqlitePreferences>? Committed;
@@ -245,6 +267,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        ProduceAll();
         if (pending.Count == 0) return;
         if (readOnly) throw new StoreException(FilePath, "the store was opened read-only");
         try
@@ -302,7 +325,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (healthy)
         {
             // A clean close folds the log back into the file; a crash leaves it for the next open to replay.
-            try { Exec("PRAGMA wal_checkpoint(TRUNCATE)"); }
+            try
+            {
+                Exec("PRAGMA wal_checkpoint(TRUNCATE)");
+                DropLeftoverCopiesIfSound();
+            }
             catch (SqliteException) { }
         }
         connection.Dispose();

@@ -16,6 +16,22 @@ public sealed partial class GRoot
     float holdTime;
     bool repeated;
 
+    /// <summary>A shortcut key went down while no text field had the focus.</summary>
+    public event Action<GameKey>? KeyPressed;
+
+    /// <summary>True when no shown, touchable screen lies above <paramref name="screen"/> (pop-up layers do not count).</summary>
+    public bool IsTopScreen(GObject screen)
+    {
+        var children = Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (ReferenceEquals(child, screen)) return child.isShown;
+            if (child.isShown && child.touchable) return false;
+        }
+        return false;
+    }
+
     /// <summary>The text input that receives typed characters.</summary>
     public GTextInput? focus { get; private set; }
 
@@ -34,6 +50,8 @@ public sealed partial class GRoot
                 case InputKind.Backspace: focus?.Backspace(); break;
                 case InputKind.Enter: focus?.Submit(); break;
                 case InputKind.Escape: CloseTopScreen(); break;
+                // A shortcut letter typed into a text field is text, not a command.
+                case InputKind.Key: if (focus == null) KeyPressed?.Invoke(e.Key); break;
             }
         }
         HoldRepeat(unscaledDelta);

@@ -320,9 +320,14 @@ public partial class GTextField : GObject
             DrawLine(renderer, text, p, size, c, a);
             return;
         }
+        // Lines scrolled out of view are skipped: a long text in a scroll pane would otherwise have every glyph
+        // rasterised and submitted, most of them clipped away.
+        var clip = renderer.CurrentClip;
+        float lineWorldH = lineH * world.ScaleY;
         for (int i = 0; i < lines.Count; i++)
         {
             var p = new Vector2(world.ToWorldX(AlignOffset(lineWidths[i])), world.ToWorldY(top + i * lineH));
+            if (clip is RectF r && (p.Y > r.Bottom || p.Y + lineWorldH < r.Y)) continue;
             DrawLine(renderer, lines[i], p, size, c, a);
         }
     }

@@ -59,4 +59,10 @@ public static class HeadlessInput
         host.Services.Display.Input.Push(new InputEvent(InputKind.Escape, 0, 0));
         host.Step();
     }
+
+    public static void PressKey(this HeadlessHost host, GameKey key)
+    {
+        host.Services.Display.Input.Push(new InputEvent(InputKind.Key, 0, 0, Key: key));
+        host.Step();
+    }
 }

@@ -59,4 +59,48 @@ public sealed class NumToStringUtilsTests
         int n = NumToStringUtils.ToEString(2.5e15, 3, buffer);
         Assert.Equal("2.500E+15", new string(buffer[..n]));
     }
+
+    [Theory]
+    [InlineData(9_999d, "9999")]
+    [InlineData(3.5, "3.5")]
+    [InlineData(10_000d, "1万")]
+    [InlineData(12_345d, "1.235万")]
+    [InlineData(123_456d, "12.35万")]
+    [InlineData(1_234_567d, "123.5万")]
+    [InlineData(12_345_678d, "1235万")]
+    [InlineData(99_999_999d, "1亿")]
+    [InlineData(123_456_789d, "1.235亿")]
+    [InlineData(2.5e15, "2500万亿")]
+    [InlineData(1.2e12, "1.2万亿")]
+    [InlineData(1e16, "1.000E+16")]
+    [InlineData(3.946e306, "3.946E+306")]
+    [InlineData(-25_000d, "-2.5万")]
+    public void Chinese_grouping(double value, string expected)
+    {
+        try
+        {
+            NumToStringUtils.Format = NumberFormat.ChineseGrouping;
+            Assert.Equal(expected, NumToStringUtils.ToEString(value, 3));
+            if (value == Math.Floor(value) && Math.Abs(value) < 9e18) Assert.Equal(expected, NumToStringUtils.ToEString((long)value, 3));
+        }
+        finally { NumToStringUtils.Format = NumberFormat.Scientific; }
+    }
+
+    [Fact]
+    public void The_span_form_allocates_nothing_in_either_format()
+    {
+        var buffer = new char[32];
+        try
+        {
+            foreach (var format in new[] { NumberFormat.Scientific, NumberFormat.ChineseGrouping })
+            {
+                NumToStringUtils.Format = format;
+                NumToStringUtils.ToEString(123_456_789d, 3, buffer);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 100; i++) NumToStringUtils.ToEString(123_456_789d + i * 1e5, 3, buffer);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+        finally { NumToStringUtils.Format = NumberFormat.Scientific; }
+    }
 }

@@ -26,6 +26,10 @@ public sealed class SettingsLoaderTests
     [InlineData("\"defaultEdition\": \"main\"", "\"defaultEdition\": \"nowhere\"", "defaultEdition", "names no edition")]
     [InlineData("\"isIosSdk\": true }", "\"isIosSdk\": 1 }", "editions.ios.isIosSdk", "true or false")]
     [InlineData("\"chatGroup\": \"https://qm.qq.com/q/tamberlune\"", "\"chatGroup\": \"javascript:alert(1)\"", "links.chatGroup", "http or https")]
+    [InlineData("\"timeoutSeconds\": 5", "\"timeoutSeconds\": 5, \"timeoutSecond\": 9", "timeService.timeoutSecond", "not a known member")]
+    [InlineData("\"adFailure\": \"none\"", "\"adFailure\": \"none\", \"adFailur\": \"init\"", "standIns.adFailur", "not a known member")]
+    [InlineData("\"defaultEdition\": \"main\"", "\"defaultEdition\": \"main\", \"defaultEditon\": \"ios\"", "defaultEditon", "not a known member")]
+    [InlineData("\"isIosSdk\": true }", "\"isIosSdk\": true, \"isIOSSdk\": false }", "editions.ios.isIOSSdk", "not a known member")]
     public void A_bad_member_is_named_with_its_line(string find, string replace, string member, string problem)
     {
         Assert.Contains(find, Shipped);

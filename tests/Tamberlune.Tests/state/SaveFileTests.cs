@@ -88,7 +88,16 @@ public class SaveFileTests
         Assert.Equal("V", h.Player._chongZhiGongNeng.chongZhiCode!["K"]);
     }
 
-    public enum Damage { Missing, Truncated, ForeignKey, Garbage, NoRow101, MissingMember, DamagedRecord, EmptyFile }
+    public enum Damage { Missing, Truncated, ForeignKey, Garbage, NoRow101, MissingMember, DamagedRecord, EmptyFile, NaNCoins, InfiniteCoins, NegativeCoinsAndStage, NaNStone, Oversized }
+
+    /// <summary>Rewrites the file with these values in its player record.</summary>
+    static void ForgePlayer(JObject json, params (string Member, double Value)[] values)
+    {
+        var player = JObject.Parse((string)json["101"]!["PLAYER"]!);
+        foreach (var (member, value) in values) player[member] = value;
+        json["101"]!["PLAYER"] = player.ToString(Newtonsoft.Json.Formatting.None);
+        SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+    }
 
     [Theory]
     [InlineData(Damage.Missing)]
@@ -99,6 +108,11 @@ public class SaveFileTests
     [InlineData(Damage.MissingMember)]
     [InlineData(Damage.DamagedRecord)]
     [InlineData(Damage.EmptyFile)]
+    [InlineData(Damage.NaNCoins)]
+    [InlineData(Damage.InfiniteCoins)]
+    [InlineData(Damage.NegativeCoinsAndStage)]
+    [InlineData(Damage.NaNStone)]
+    [InlineData(Damage.Oversized)]
     public void Damaged_or_foreign_file_is_refused_with_a_pop_up_and_changes_nothing(Damage damage)
     {
         using var h = SignedIn();
@@ -128,6 +142,19 @@ public class SaveFileTests
                 SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
                 break;
             case Damage.EmptyFile: File.WriteAllBytes(path, []); break;
+            case Damage.NaNCoins: ForgePlayer(json, ("coinNum", double.NaN)); break;
+            case Damage.InfiniteCoins: ForgePlayer(json, ("coinNum", double.PositiveInfinity)); break;
+            case Damage.NegativeCoinsAndStage: ForgePlayer(json, ("coinNum", -1e20), ("level", -7)); break;
+            case Damage.NaNStone:
+                var bag = JObject.Parse((string)json["101"]!["BAG"]!);
+                bag["bagItems"] = JArray.Parse("[{\"id\":1,\"num\":NaN}]");
+                json["101"]!["BAG"] = bag.ToString(Newtonsoft.Json.Formatting.None);
+                SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+                break;
+            case Damage.Oversized:
+                // A valid file padded past the limit: refused by its size, before it is read.
+                using (var grow = new FileStream(path, FileMode.Append)) grow.SetLength(PlayerDate.SaveFileMaxBytes + 1);
+                break;
         }
         var before = PlayerKeys.ProtectedRecords.ToDictionary(k => k, k => h.Prefs.GetString(k));
         string? popUp = null;

@@ -209,22 +209,91 @@ public class SqlitePreferencesTests
     }
 
     [Fact]
-    public void Log_left_by_a_killed_writer_is_replayed_and_not_reported()
+    public void Log_left_by_a_killed_writer_is_replayed_and_its_copies_kept_until_a_clean_close()
     {
         using var dir = new TempFolder();
         var path = dir.File("p.db");
         // A copy of a live store's files stands for the state a kill leaves: the last commit only in the log.
+        byte[] log, store;
         using (var live = Open(path))
         {
             live.SetString("A", "committed");
             live.Save();
             File.Copy(path, dir.File("c.db"));
             File.Copy(path + "-wal", dir.File("c.db-wal"));
+            log = File.ReadAllBytes(dir.File("c.db-wal"));
+            store = File.ReadAllBytes(dir.File("c.db"));
         }
-        using var reopened = Open(dir.File("c.db"));
-        Assert.Equal("committed", reopened.GetString("A"));
-        Assert.Empty(reopened.NoticesAtOpen);
-        Assert.Empty(Directory.GetFiles(dir.Path, "*.found"));
+        using (var reopened = Open(dir.File("c.db")))
+        {
+            Assert.Equal("committed", reopened.GetString("A"));
+            // A valid log of another database would replay just the same: the evidence stays and the log says where.
+            Assert.Contains("replayed", Assert.Single(reopened.NoticesAtOpen));
+            Assert.Equal(log, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "c.db-wal.*.found"))));
+            Assert.Equal(store, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, "c.db.*.before-log"))));
+        }
+        Assert.Empty(Directory.GetFiles(dir.Path, "c.db*.found"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "c.db*.before-log"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_clean_close_of_a_sound_store_retires_earlier_copies_and_a_quarantine_keeps_them(bool tampered, bool kept)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using (var store = Open(path))
+        {
+            store.SetString("A", "a");
+            store.SetString("B", "b");
+            store.Save();
+        }
+        if (tampered)
+            using (var c = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+            {
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "UPDATE prefs SET value = x'00112233' WHERE key = 'A'";
+                cmd.ExecuteNonQuery();
+            }
+        // Left by an earlier run that was killed before its clean close.
+        File.WriteAllText(path + "-wal.0123456789abcdef.found", "log");
+        File.WriteAllText(path + ".0123456789abcdef.before-log", "store");
+        using (Open(path)) { }
+        Assert.Equal(kept, File.Exists(path + "-wal.0123456789abcdef.found"));
+        Assert.Equal(kept, File.Exists(path + ".0123456789abcdef.before-log"));
+    }
+
+    [Fact]
+    public void A_damaged_store_opened_again_and_again_copies_its_log_once()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        MakeStoreWithPages(path);
+        Damage(path, FileDamage.GarbageFile, dir);
+        Damage(path, FileDamage.StrayGarbageWal, dir);
+        for (int i = 0; i < 5; i++) Assert.Throws<StoreException>(() => Open(path));
+        Assert.Single(Directory.GetFiles(dir.Path, "p.db-wal.*.found"));
+        Assert.Single(Directory.GetFiles(dir.Path, "p.db.*.before-log"));
+    }
+
+    [Fact]
+    public void The_log_stays_small_over_many_commits()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using var store = Open(path);
+        long largest = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            // A periodic save rewrites the same busy records with new values.
+            for (int k = 0; k < 9; k++) store.SetString("R" + k, new string((char)('a' + (i + k) % 26), 3000));
+            store.Save();
+            largest = Math.Max(largest, new FileInfo(path + "-wal").Length);
+        }
+        // SQLite's default would let it grow to about 4 MB before folding it back.
+        Assert.InRange(largest, 1, (SqlitePreferences.LogPageLimit + 16) * 4096L + 32 * 24);
     }
 
     static void MakeStoreWithPages(string path)

@@ -50,22 +50,31 @@ public sealed class WindowPlay : IDisposable
     }
 
     /// <summary>
-    /// Starts the game, runs <paramref name="steps"/> (bash using click, shot, $WID), closes the window and, when
-    /// asked, starts again for 240 frames and saves that frame as the shot <paramref name="secondStartShot"/>.
+    /// Starts the game, runs <paramref name="steps"/> (bash using click, shot, $WID, $SHOTS), closes the window and,
+    /// when asked, starts again for 240 frames and saves that frame as the shot <paramref name="secondStartShot"/>.
     /// </summary>
-    public void Run(string steps, string? secondStartShot = null, string extraArgs = "")
+    public void Run(string steps, string? secondStartShot = null, string extraArgs = "", double settleSeconds = 3,
+        int limitSeconds = 150)
     {
         var closer = temp.File("close-window.py");
         File.WriteAllText(closer, CloseWindow);
-        string dll = RepoPaths.GameDll;
-        string second = secondStartShot == null ? "" :
-            $"dotnet \"{dll}\" --data-dir \"{Data}\" {extraArgs} --frames 240 --screenshot \"{Shots}/{secondStartShot}.png\" > \"{Shots}/run2.log\" 2>&1\n";
         var script = temp.File("play.sh");
-        File.WriteAllText(script, Prelude(dll, Data, Shots, extraArgs) + steps + "\n" +
-            $"python3 \"{closer}\" $WID\nwait $GAME\n" + second);
-        var (code, output) = RunScript(script);
+        File.WriteAllText(script, Prelude(RepoPaths.GameDll, Data, Shots, extraArgs, settleSeconds) + steps + "\n" +
+            $"python3 \"{closer}\" $WID\nwait $GAME\n");
+        var (code, output) = RunScript(script, TimeSpan.FromSeconds(limitSeconds));
         var log = Path.Combine(Shots, "run1.log");
         Assert.True(code == 0, output + (File.Exists(log) ? File.ReadAllText(log) : ""));
+        if (secondStartShot != null) StartAgain(secondStartShot, extraArgs);
+    }
+
+    /// <summary>Starts the game again for 240 frames in a window and keeps the last frame as the shot <paramref name="shot"/>.</summary>
+    public void StartAgain(string shot, string extraArgs = "")
+    {
+        var script = temp.File("again.sh");
+        File.WriteAllText(script, "set -e\nexport ALSOFT_DRIVERS=null\n" +
+            $"dotnet \"{RepoPaths.GameDll}\" --data-dir \"{Data}\" {extraArgs} --frames 240 --screenshot \"{Shots}/{shot}.png\" > \"{Shots}/run2.log\" 2>&1\n");
+        var (code, output) = RunScript(script, TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, output + File.ReadAllText(Path.Combine(Shots, "run2.log")));
     }
 
     /// <summary>Every stored key of the data folder, decoded, as the game's --dump-prefs prints it.</summary>
@@ -83,9 +92,12 @@ public sealed class WindowPlay : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static string Prelude(string dll, string data, string shots, string extraArgs) => $$"""
+    static string Prelude(string dll, string data, string shots, string extraArgs, double settle) => $$"""
         set -e
         export ALSOFT_DRIVERS=null
+        SHOTS="{{shots}}"
+        CLICK_HOLD=0.15
+        CLICK_GAP=0.5
         dotnet "{{dll}}" --data-dir "{{data}}" {{extraArgs}} > "{{shots}}/run1.log" 2>&1 &
         GAME=$!
         # The window may be re-created while the game starts (and a busy machine starts slowly), so look it up
@@ -97,11 +109,11 @@ public sealed class WindowPlay : IDisposable
           sleep 0.1
         done
         [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
-        sleep 3
+        sleep {{settle.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
         S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
         OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
         shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
-        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
+        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep $CLICK_HOLD; xdotool mouseup 1; sleep $CLICK_GAP; }
 
         """;
 
@@ -134,7 +146,9 @@ public sealed class WindowPlay : IDisposable
         """;
 
     /// <summary>Runs a bash script under its own Xvfb display with a portrait-friendly screen.</summary>
-    public static (int code, string output) RunScript(string script)
+    public static (int code, string output) RunScript(string script) => RunScript(script, TimeSpan.FromSeconds(150));
+
+    public static (int code, string output) RunScript(string script, TimeSpan limit)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Xvfb.Runner!)
         {
@@ -146,7 +160,7 @@ public sealed class WindowPlay : IDisposable
         using var process = System.Diagnostics.Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(150)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the play script did not finish");

@@ -117,7 +117,7 @@ public sealed class ProgressionBot : Component
                 bestCost = cost;
             }
         }
-        if (best < 0 || p.Coin < bestCost) return false;
+        if (best < 0 || !PlayerDate.CanPay(p.Coin, bestCost)) return false;
         var chosen = list[best];
         if (!chosen.hasGet)
         {

@@ -162,6 +162,7 @@ public sealed partial class Main
     {
         var p = P;
         kills++;
+        p.CountKill(p.LevelSmall == MonsterHealth.BossSubStage);
         monsterGLoader.url = MonsterPicture();
         addStoneAll = 0;
         double sum = 0;
@@ -248,6 +249,8 @@ public sealed partial class Main
         bossFailsInRow++;
         bossFailsTotal++;
         bossTimeText.text = "";
+        P.CountBossLoss();
+        SayBossLost();
         P.PlayBossFail(P.Level, 1);
         OnRefreshChongViewEventHandler();
     }

@@ -50,11 +50,13 @@ public sealed partial class Main : IUpdateOnView
         if (index == -1) GRoot.inst.AddChild(mainView);
         else GRoot.inst.AddChildAt(mainView, index);
         Engine.Scene.Add(new MainQuitSave(), nameof(MainQuitSave));
+        Engine.Scene.Add(new Services.Settings.PlaySession(), nameof(Services.Settings.PlaySession));
         OnInit();
     }
 
     public void OnInit()
     {
+        Services.Settings.NumberFormatSetting.Load();
         mainLeftCom = mainView.GetChild("mainLeftBtn").asCom;
         mainRightCom = mainView.GetChild("mainRightBtn").asCom;
         tabController = mainView.GetController("tab");
@@ -96,6 +98,8 @@ public sealed partial class Main : IUpdateOnView
         RecordDingElements();
         SetDingYPosition(PlayerDate.Instance._kuanggaoValue);
         BindCombat();
+        BindKeys();
+        BindBossSignpost();
         InitGame();
         OnInitData();
     }
@@ -154,6 +158,7 @@ public sealed partial class Main : IUpdateOnView
     {
         healthBar?.Step(Engine.Clock.DeltaTime);
         UpdateBoss();
+        SignpostBoss();
         AutoCasting();
         PayButtons.Step(Engine.Clock.DeltaTime);
     }
@@ -236,6 +241,7 @@ public sealed partial class Main : IUpdateOnView
     public void CloseView()
     {
         RemoveListeners();
+        UnbindKeys();
         UpdateManager.Instance.RemoveUpdateView(this);
         CoroutineSingleton.Instance.StopAllCoroutine();
         mainView.Dispose();

@@ -35,6 +35,7 @@ public sealed partial class PlayerDate
             FuwenNum += ChongShengFuwenGain;
             if (GuangkaUseNum <= 0) SetTipShow(1, false);
             RefreshAtk();
+            CountRebirth();
 
             WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
             WriteRecord(PlayerKeys.Player, _player);

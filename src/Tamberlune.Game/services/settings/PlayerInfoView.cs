@@ -17,5 +17,16 @@ public sealed class PlayerInfoView : GameScreen
         view!.GetChild("atk").asTextField.SetVar("num", NumToStringUtils.ToEString(p.ATK, 3));
         view.GetChild("critAtk").asTextField.SetVar("num", NumToStringUtils.ToEString(p.CritAtk, 3));
         view.GetChild("crit").asTextField.SetVar("num", p.Crit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        view.GetChild("statistics").onClick.Add(OpenStatistics);
+    }
+
+    public Stats.StatisticsView? statistics;
+
+    void OpenStatistics()
+    {
+        if (statistics?.IsOpen == true) return;
+        statistics = new Stats.StatisticsView();
+        if (main != null) statistics.SetMainCom(mainCom!, main);
+        statistics.CreateView();
     }
 }

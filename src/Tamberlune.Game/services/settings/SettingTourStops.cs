@@ -41,3 +41,12 @@ public sealed class IntroduceTourStop : TourStop
         TourContext.Click(context.Main.settingView!.view!.GetChild("strategy"));
     }
 }
+
+/// <summary>The settings tab of the iOS edition: the gift list in place of codes, guide and rating.</summary>
+public sealed class SettingIosTourStop : TourStop
+{
+    public override string Name => "settings-tab-ios";
+    public override string? Edition => "ios";
+
+    public override void Open(TourContext context) => context.Main.tabController.selectedIndex = 4;
+}

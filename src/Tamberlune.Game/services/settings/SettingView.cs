@@ -29,6 +29,8 @@ public sealed class SettingView : GameTabPage
         v.GetChild("like").onClick.Add(OnLike);
         v.GetChild("playerInfo").onClick.Add(() => Open(new PlayerInfoView()));
         v.GetChild("redeemiosCode").onClick.Add(() => Open(new RedeemIosRewardView()));
+        v.GetChild("numberFormat").onClick.Add(OnNumberFormat);
+        v.GetChild("saveList").onClick.Add(() => Open(new Backups.BackupListView()));
     }
 
     protected override void OnInitData()
@@ -47,6 +49,18 @@ public sealed class SettingView : GameTabPage
         kuanggaoSlider.onChanged.Add(OnKuangChanged);
         kuanggaoSlider.onGripTouchEnd.Add(OnKuangChanged);
         ApplyEdition(GameStartManager.Instance);
+        WriteNumberFormat();
+    }
+
+    void WriteNumberFormat() =>
+        view!.GetChild("numberFormat").asCom.GetChild("title").asTextField.SetVar("num", NumberFormatSetting.Label(NumToStringUtils.Format));
+
+    void OnNumberFormat()
+    {
+        var next = NumToStringUtils.Format == NumberFormat.Scientific ? NumberFormat.ChineseGrouping : NumberFormat.Scientific;
+        NumberFormatSetting.Set(next);
+        WriteNumberFormat();
+        main?.RewriteNumbers();
     }
 
     void ApplyEdition(GameStartManager g)

@@ -41,7 +41,15 @@ public sealed class StartView : Component, IStartView
     {
         GameStartManager.Instance.startView = this;
         setupMSDK();
-        OnInitView();
+        try
+        {
+            OnInitView();
+        }
+        catch (ArgumentException e)
+        {
+            // A child or controller the start page needs is missing from its layout: say so, load nothing.
+            PlayerDate.FailLayout("StartView", e);
+        }
     }
 
     public void setupMSDK()
@@ -93,14 +101,25 @@ public sealed class StartView : Component, IStartView
 
     static bool HasConsent()
     {
+        // A folder without a store has no consent yet; opening it here would create it before the tables are known good.
+        if (!PlayerStores.ProtectedFileExists) return false;
         try { return PlayerStores.Protected.HasKey(IsFirstStart); }
         catch (StoreException) { return false; } // the load shows the store's error screen
     }
 
     public void AgreePrivacyBtn()
     {
+        // Behind an error screen the stores are closed for good; the consent waits for a start that loads.
+        if (Engine.Display.StopReason != null) return;
+        try
+        {
+            PlayerStores.Protected.SetString(IsFirstStart, IsFirstStart);
+        }
+        catch (StoreException)
+        {
+            return; // the load names the store on its error screen
+        }
         tabController.selectedIndex = 1;
-        PlayerStores.Protected.SetString(IsFirstStart, IsFirstStart);
         PlayerStores.Flush(PlayerStores.Protected);
         consented = true;
         CloseView();

@@ -19,7 +19,6 @@ namespace Tamberlune.Tests.Rewards.Offline;
 [Trait("Category", "Window")]
 public sealed class OfflineInWindowTests
 {
-    const string HeadlessDeviceId = "headless-device-0001";
     static readonly DateTime Seeded = new(2026, 3, 10, 9, 30, 0);
     static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
 
@@ -29,7 +28,7 @@ public sealed class OfflineInWindowTests
     static void Seed(string data, double coins)
     {
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "device-id"), HeadlessDeviceId);
+        File.WriteAllText(Path.Combine(data, "device-id"), WindowPlay.DeviceId);
         var time = new FakeTimeService { Now = Seeded };
         using var game = new MainHarness(new HeadlessOptions { DataFolder = data, Http = time });
         game.Player.Coin = coins;
@@ -46,26 +45,11 @@ public sealed class OfflineInWindowTests
         return path;
     }
 
-    static string Script(string dll, string data, string settings, string shots, string closer) => $$"""
-        set -e
-        export ALSOFT_DRIVERS=null
-        dotnet "{{dll}}" --data-dir "{{data}}" --settings "{{settings}}" > "{{shots}}/run1.log" 2>&1 &
-        GAME=$!
-        WIDTH=""
-        for i in $(seq 1 300); do
-          WID=$(xdotool search --onlyvisible --name '^Tamberlune$' 2>/dev/null | head -1 || true)
-          if [ -n "$WID" ] && GEOMETRY=$(xdotool getwindowgeometry --shell "$WID" 2>/dev/null); then eval "$GEOMETRY"; break; fi
-          sleep 0.1
-        done
-        [ -n "$WIDTH" ] || { echo "the game window never appeared"; exit 1; }
-        S=$(python3 -c "print(min($WIDTH/720,$HEIGHT/1280))")
-        OX=$(python3 -c "print($X+($WIDTH-720*$S)/2)"); OY=$(python3 -c "print($Y+($HEIGHT-1280*$S)/2)")
-        shot() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} "{{shots}}/$1.png"; }
-        click() { xdotool mousemove $(python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; }
-        waitlog() { for i in $(seq 1 300); do grep -q "$1" "{{shots}}/run1.log" && return 0; sleep 0.05; done; echo "never logged: $1"; exit 1; }
+    const string Steps = """
+        waitlog() { for i in $(seq 1 300); do grep -q "$1" "$SHOTS/run1.log" && return 0; sleep 0.05; done; echo "never logged: $1"; exit 1; }
         waitlog "offline: waiting page"
         # The page stands about a second; the last picture taken before the results is the waiting page.
-        for i in $(seq 1 100); do grep -q "offline: results" "{{shots}}/run1.log" && break; shot 1-offline-waiting; sleep 0.05; done
+        for i in $(seq 1 100); do grep -q "offline: results" "$SHOTS/run1.log" && break; shot 1-offline-waiting; sleep 0.05; done
         waitlog "offline: results"
         sleep 0.6
         shot 2-offline-results
@@ -85,61 +69,23 @@ public sealed class OfflineInWindowTests
         shot 5-castle
         click 668 146
         sleep 0.5
-        python3 "{{closer}}" $WID
-        wait $GAME
-        dotnet "{{dll}}" --data-dir "{{data}}" --settings "{{settings}}" --frames 240 --screenshot "{{shots}}/6-second-start.png" > "{{shots}}/run2.log" 2>&1
         """;
-
-    static (int code, string output) RunScript(string script)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo(Xvfb.Runner!)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "bash", script }) start.ArgumentList.Add(a);
-        using var process = System.Diagnostics.Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(150)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the offline script did not finish");
-        }
-        return (process.ExitCode, output.Result + error.Result);
-    }
-
-    static JObject Prefs(string data)
-    {
-        var dump = GameProcess.Run(["--data-dir", data, "--dump-prefs"]);
-        return JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
-    }
 
     [SkippableFact]
     public void Two_hours_away_show_waiting_then_results_and_the_reward_is_kept_after_another_start()
     {
-        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
-        foreach (var tool in new[] { "xdotool", "import", "python3" })
-            Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
+        WindowPlay.SkipUnlessAvailable();
         using var temp = new TempFolder();
-        var data = temp.File("data");
-        var shots = Path.Combine(AppContext.BaseDirectory, "offline-in-window");
-        if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        Directory.CreateDirectory(shots);
+        using var play = new WindowPlay("offline-in-window");
         const double seededCoins = 1000;
-        Seed(data, seededCoins);
+        Seed(play.Data, seededCoins);
 
         // The clock the window sees: two hours after the seeding, moving on with real time.
         var started = DateTime.UtcNow;
         using var server = new LoopbackHttpServer(_ => TimeAnswer(Seeded.AddHours(2) + (DateTime.UtcNow - started)));
-        var script = temp.File("offline.sh");
-        var closer = temp.File("close-window.py");
-        File.WriteAllText(closer, PlayInWindowTests.CloseWindow);
-        File.WriteAllText(script, Script(RepoPaths.GameDll, data, Settings(server.Host, temp), shots, closer));
-        var (code, output) = RunScript(script);
-        var log = File.ReadAllText(Path.Combine(shots, "run1.log"));
-        Assert.True(code == 0, output + log);
+        string settings = "--settings \"" + Settings(server.Host, temp) + "\"";
+        play.Run(Steps, secondStartShot: "6-second-start", extraArgs: settings, settleSeconds: 0);
+        var log = File.ReadAllText(Path.Combine(play.Shots, "run1.log"));
 
         int waiting = log.IndexOf("offline: waiting page", StringComparison.Ordinal);
         int results = log.IndexOf("offline: results", StringComparison.Ordinal);
@@ -154,12 +100,11 @@ public sealed class OfflineInWindowTests
         double away = double.Parse(Regex.Match(log, @"offline: waiting page, (\d+) s away").Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.InRange(away, 7100, 7260); // two hours, less the seeding, plus the window's start
 
-        var after = Prefs(data);
+        var after = play.Prefs();
         Assert.True((double)after["PLAYER"]!["coinNum"]! >= seededCoins + coins, after["PLAYER"]!.ToString());
         Assert.True((double)after["CASTING"]!["stoneNum"]! >= stones, after["CASTING"]!.ToString());
         Assert.True((double)after["PLAYER"]!["level"]! >= stage, after["PLAYER"]!.ToString());
-        Assert.DoesNotContain("offline: waiting page", File.ReadAllText(Path.Combine(shots, "run2.log")));
-        foreach (var name in new[] { "1-offline-waiting", "2-offline-results", "3-forest-tab", "4-worker-shop", "5-castle", "6-second-start" })
-            Assert.True(File.Exists(Path.Combine(shots, name + ".png")), name + " was not saved");
+        Assert.DoesNotContain("offline: waiting page", File.ReadAllText(Path.Combine(play.Shots, "run2.log")));
+        play.AssertShots("1-offline-waiting", "2-offline-results", "3-forest-tab", "4-worker-shop", "5-castle", "6-second-start");
     }
 }

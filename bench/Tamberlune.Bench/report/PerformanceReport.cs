@@ -1,0 +1,244 @@
+using System.Globalization;
+using Tamberlune.Platform.Settings;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Bench.Report;
+
+/// <summary>
+/// Every figure with its floor, measured in one run, written as a table of figure, floor, ratio and target.
+/// Needs a display for the window figures (run under xvfb-run -a).
+/// </summary>
+static class PerformanceReport
+{
+    public static int Run(string outPath)
+    {
+        var table = new ReportTable();
+        var repo = ProcessRuns.Repo;
+        Console.WriteLine("publishing the game and the bare window (precompiled) ...");
+        var published = Path.Combine(repo, "out", "perf");
+        Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
+        Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+        string builtGame = Path.Combine(repo, "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll");
+        string builtBare = Path.Combine(repo, "bench/Tamberlune.BareWindow/bin/Release/net10.0/Tamberlune.BareWindow.dll");
+        Build(repo, "src/Tamberlune.Desktop");
+        Build(repo, "bench/Tamberlune.BareWindow");
+
+        Console.WriteLine("start-up ...");
+        var data = Path.Combine(Path.GetTempPath(), "tamberlune-perf-" + Guid.NewGuid().ToString("N"));
+        Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
+        Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
+            Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+
+        Console.WriteLine("tables ...");
+        var tables = ProcessRuns.Figure("tables");
+        var tablesFloor = ProcessRuns.Figure("tables-floor");
+        table.Add("Tables, cold load (first call in a process), ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15);
+        table.Add("Tables, warm load, ms", tables["tables.warm_ms"], tablesFloor["tables_floor.warm_ms"], "-", null);
+        // The published game is precompiled; the same figure from a precompiled copy of this program.
+        Publish(repo, "bench/Tamberlune.Bench", Path.Combine(published, "bench"));
+        var benchExe = Path.Combine(published, "bench", "Tamberlune.Bench");
+        var tablesR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables"], TimeSpan.FromMinutes(2)).output);
+        var floorR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables-floor"], TimeSpan.FromMinutes(2)).output);
+        table.Add("Tables, cold load, precompiled (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15);
+
+        Console.WriteLine("frames ...");
+        var empty = ProcessRuns.Figure("frames-empty");
+        foreach (var (scene, label) in new[] { ("kills", "every hit kills"), ("hits", "hits only") })
+        {
+            var f = ProcessRuns.Figure("frames-" + scene);
+            var bare = ProcessRuns.Figure("frames-bare", I(f[scene + ".sprites"]), I(f[scene + ".glyphs"]), I(f[scene + ".batches"]));
+            double cpu = f[scene + ".cpu_ms"];
+            table.Add($"Heavy combat ({label}): update + draw submission, ms per frame (median; mean {F(f[scene + ".cpu_mean_ms"])})", cpu, bare["bare.cpu_ms"],
+                "< 2 ms, <= 1.5x the bare SpriteBatch frame with the same quads", cpu < 2 && cpu / bare["bare.cpu_ms"] <= 1.5,
+                $"{f[scene + ".sprites"]} sprites, {f[scene + ".glyphs"]} glyph quads, {f[scene + ".batches"]} batches; floor: bare SpriteBatch, same counts");
+            table.Add($"Heavy combat ({label}): same, against an empty frame drawing 8 sprites", cpu, empty["empty.cpu_ms"], "-", null);
+            table.Add($"Heavy combat ({label}): whole presented frame, ms", f[scene + ".frame_ms"], bare["bare.frame_ms"], "software GL", null,
+                "Mesa llvmpipe rasterises on the CPU: fill cost, not the game's; not a meaningful target here");
+            double frames = f[scene + ".frames"], allocating = f[scene + ".allocating_frames"];
+            table.Add($"Heavy combat ({label}): frames that allocate, of {frames}", allocating, 0, "0 B per frame but saves, forest ticks, time requests (<= 10 in 20 s)", allocating <= 10,
+                $"{F(f[scene + ".bytes"])} B in all" + (scene == "kills" ? $"; {F(f[scene + ".kills"])} kills, {F(f[scene + ".bytes"] / Math.Max(1, f[scene + ".kills"]))} B per kill counting the saves, 0 B on kill frames" : ""));
+        }
+
+        Console.WriteLine("saves and loads ...");
+        var saves = ProcessRuns.Figure("saves");
+        table.Add("Periodic save of the large save (500 clothes, 60 partners), worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
+            $"mean {F(saves["save.mean_bytes"])} B, {F(saves["save.ms"])} ms per save; clothes record {F(saves["save.clothes_bytes"])} chars");
+        table.Add("Periodic save of the large save: full collections in 400 saves", saves["save.full_gcs"], double.NaN, "0", saves["save.full_gcs"] == 0);
+        var fsyncs = FsyncsPerFlush();
+        if (!double.IsNaN(fsyncs)) table.Add("fsync/fdatasync calls per flush", fsyncs, double.NaN, "-", null, "strace over 100 periodic saves, less a run without them");
+        var idle = ProcessRuns.Figure("idle");
+        table.Add("Idle main screen, 36,000 frames: bytes outside the saving frames", idle["idle.bytes_outside_saves"], double.NaN, "0 B", idle["idle.bytes_outside_saves"] == 0,
+            $"{F(idle["idle.allocating_frames"])} frames allocate (boss fights beginning or ending); {F(idle["idle.saving_frames"])} saving frames; {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
+
+        Console.WriteLine("working set (about a minute) ...");
+        WorkingSet(table, repo, builtGame, builtBare, data);
+
+        Console.WriteLine("scaling ...");
+        var scaling = Scaling();
+        File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
+        Console.WriteLine("wrote " + outPath);
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
+    internal static string F(double v) => double.IsNaN(v) ? "-" : Math.Abs(v) >= 100 ? v.ToString("F0", CultureInfo.InvariantCulture) : v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    static void Publish(string repo, string project, string output)
+    {
+        var (log, code) = ProcessRuns.Run("dotnet", ["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q"], TimeSpan.FromMinutes(5), repo);
+        if (code != 0) throw new InvalidOperationException("publish of " + project + " failed:\n" + log);
+    }
+
+    static void Build(string repo, string project)
+    {
+        var (log, code) = ProcessRuns.Run("dotnet", ["build", project, "-c", "Release", "--nologo", "-v", "q"], TimeSpan.FromMinutes(5), repo);
+        if (code != 0) throw new InvalidOperationException("build of " + project + " failed:\n" + log);
+    }
+
+    // Runs taken in turn, game then bare, so a drift of the machine's speed hits both; the median of each.
+    static void Startup(ReportTable table, string label, string game, string[] gameArgs, string bare, string[] bareArgs)
+    {
+        ProcessRuns.FirstFrame(game, gameArgs);
+        ProcessRuns.FirstFrame(bare, bareArgs);
+        var g = new List<double>();
+        var b = new List<double>();
+        var ratios = new List<double>();
+        for (int i = 0; i < 10; i++)
+        {
+            double gi = ProcessRuns.FirstFrame(game, gameArgs), bi = ProcessRuns.FirstFrame(bare, bareArgs);
+            g.Add(gi);
+            b.Add(bi);
+            ratios.Add(gi / bi);
+        }
+        double gm = Figures.Median(g), bm = Figures.Median(b);
+        table.Add(label + ", ms", gm, bm, "<= 2x the bare window, < 700 ms", gm < 700 && Figures.Median(ratios) <= 2,
+            $"median of 10 pairs; pairwise ratio {F(Figures.Median(ratios))} (min {F(ratios.Min())}, max {F(ratios.Max())}); floor: bare MonoGame window");
+    }
+
+    static double FsyncsPerFlush()
+    {
+        double Count(int flushes)
+        {
+            var trace = Path.Combine(Path.GetTempPath(), "tamberlune-fsync-" + Guid.NewGuid().ToString("N") + ".txt");
+            var self = Environment.ProcessPath!;
+            var args = new List<string> { "-f", "-c", "-e", "trace=fsync,fdatasync", "-o", trace, self };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") args.Add(typeof(PerformanceReport).Assembly.Location);
+            args.AddRange(["--figure", "flushes", flushes.ToString(CultureInfo.InvariantCulture)]);
+            try
+            {
+                ProcessRuns.Run("strace", args, TimeSpan.FromMinutes(2));
+                double calls = 0;
+                foreach (var line in File.ReadAllLines(trace))
+                {
+                    var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length >= 5 && (parts[^1] == "fsync" || parts[^1] == "fdatasync")) calls += double.Parse(parts[3], CultureInfo.InvariantCulture);
+                }
+                File.Delete(trace);
+                return calls;
+            }
+            catch (System.ComponentModel.Win32Exception) { return double.NaN; }
+            catch (IOException) { return double.NaN; }
+        }
+        return (Count(100) - Count(0)) / 100;
+    }
+
+    /// <summary>A folder whose player has agreed to the privacy policy, so the game goes on to the main screen.</summary>
+    public static void Consent(string repo, string builtGame, string data)
+    {
+        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "1", "--data-dir", data]);
+        var settings = SettingsLoader.Load(Path.Combine(repo, "assets", "settings.json"));
+        var id = File.ReadAllText(Path.Combine(data, "device-id")).Trim();
+        using (var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName), PlayerStores.SealFor(settings, id)))
+        {
+            store.SetString("IsFirstStart", "IsFirstStart");
+            store.Save();
+        }
+    }
+
+    static void WorkingSet(ReportTable table, string repo, string builtGame, string builtBare, string data)
+    {
+        Consent(repo, builtGame, data);
+        var game = ProcessRuns.WorkingSet("dotnet", [builtGame, "--frames", "1860", "--data-dir", data], TimeSpan.FromSeconds(29));
+        var bare = ProcessRuns.WorkingSet("dotnet", [builtBare, "31"], TimeSpan.FromSeconds(29));
+        table.Add("Working set on the main screen after 30 s, MiB", game.lastMiB, bare.lastMiB, "< 200 MB, <= 1.5x the bare window",
+            game.lastMiB * 1.048576 < 200 && game.lastMiB / bare.lastMiB <= 1.5, $"peak {F(game.peakMiB)} MiB against {F(bare.peakMiB)} MiB; "
+            + (game.output.Split('\n').LastOrDefault(l => l.Contains("managed heap", StringComparison.Ordinal))?.Split(" log ").Last().Trim() ?? "managed heap not reported"));
+        table.Breakdown = (game.breakdown, bare.breakdown);
+    }
+
+    static List<(int clothes, int partners, double load, double flush, double kb)> Scaling()
+    {
+        var rows = new List<(int, int, double, double, double)>();
+        foreach (int partners in new[] { 2, 80 })
+            foreach (int clothes in new[] { 0, 100, 500, 1000 })
+            {
+                var f = ProcessRuns.Figure("scaling", clothes.ToString(CultureInfo.InvariantCulture), partners.ToString(CultureInfo.InvariantCulture));
+                string n = "scale_" + clothes + "_" + partners;
+                rows.Add((clothes, partners, f[n + ".load_ms"], f[n + ".flush_ms"], f[n + ".stored_kb"]));
+            }
+        return rows;
+    }
+
+    static string Markdown(ReportTable table, List<(int clothes, int partners, double load, double flush, double kb)> scaling)
+    {
+        var w = new StringWriter(CultureInfo.InvariantCulture);
+        w.WriteLine("# Performance");
+        w.WriteLine();
+        w.WriteLine("Written by `xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md`:");
+        w.WriteLine("every figure below comes from that one run, each beside its floor measured in the same run. The detailed");
+        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
+        w.WriteLine();
+        w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+            + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"
+            + ", display " + (Environment.GetEnvironmentVariable("DISPLAY") ?? "none") + ". Under Xvfb the GL driver is Mesa's llvmpipe, which draws on the");
+        w.WriteLine("processor: a presented frame's time is mostly its fill, which the game does not control; the CPU part the game");
+        w.WriteLine("controls (its update and its SpriteBatch and text submission) is timed apart and compared with a bare");
+        w.WriteLine("SpriteBatch submitting the same number of sprites and glyph quads in as many batches.");
+        w.WriteLine();
+        table.Write(w);
+        w.WriteLine();
+        w.WriteLine("## Save size against load and flush");
+        w.WriteLine();
+        w.WriteLine("Load is the whole load sequence with the stores opened; flush is a save after every record changed (the worst");
+        w.WriteLine("case: the periodic save re-stores only changed records).");
+        w.WriteLine();
+        w.WriteLine("| clothes | partners | stored KB | load ms | flush ms |");
+        w.WriteLine("| ---: | ---: | ---: | ---: | ---: |");
+        foreach (var r in scaling) w.WriteLine($"| {r.clothes} | {r.partners} | {F(r.kb)} | {F(r.load)} | {F(r.flush)} |");
+        w.WriteLine();
+        foreach (int partners in new[] { 2, 80 })
+        {
+            var rows = scaling.Where(r => r.partners == partners).ToList();
+            var (ls, lr) = Fit(rows.Select(r => ((double)r.clothes, r.load)).ToList());
+            var (fs, fr) = Fit(rows.Select(r => ((double)r.clothes, r.flush)).ToList());
+            w.WriteLine($"- {partners} partners: load grows {F(ls * 100)} ms per 100 clothes (linear fit r² {F(lr)}), flush {F(fs * 100)} ms per 100 clothes (r² {F(fr)}).");
+        }
+        return w.ToString();
+    }
+
+    static (double slope, double r2) Fit(List<(double x, double y)> points)
+    {
+        double mx = points.Average(p => p.x), my = points.Average(p => p.y);
+        double sxy = points.Sum(p => (p.x - mx) * (p.y - my)), sxx = points.Sum(p => (p.x - mx) * (p.x - mx)), syy = points.Sum(p => (p.y - my) * (p.y - my));
+        double slope = sxy / sxx;
+        return (slope, syy == 0 ? 1 : sxy * sxy / (sxx * syy));
+    }
+
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
+    }
+
+    static string CpuModel()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/cpuinfo"))
+                if (line.StartsWith("model name", StringComparison.Ordinal)) return line[(line.IndexOf(':') + 1)..].Trim();
+        }
+        catch (IOException) { }
+        return "processor unknown";
+    }
+}

@@ -1,0 +1,97 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Services.Settings.Backups;
+using Tamberlune.Game.Services.Settings.Stats;
+
+namespace Tamberlune.Game.Services.Settings;
+
+/// <summary>The settings tab with Chinese grouping chosen: the coins above show it.</summary>
+public sealed class SettingsGroupingTourStop : TourStop
+{
+    public override string Name => "settings-tab-grouping";
+
+    public override void Open(TourContext context)
+    {
+        context.Player.Coin = 123_456_789;
+        NumberFormatSetting.Set(NumberFormat.ChineseGrouping);
+        context.Main.tabController.selectedIndex = 4;
+        context.Main.RewriteNumbers();
+    }
+}
+
+/// <summary>The statistics after some play.</summary>
+public sealed class StatisticsTourStop : TourStop
+{
+    public override string Name => "statistics";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        foreach (var partner in p._allPartnerList)
+        {
+            partner.hasGet = true;
+            partner.atk = 2400;
+        }
+        p._clothUseDics[0] = new State.PlayerDate.ClothItem { atkPercent = 15 };
+        p.RefreshAtk();
+        var s = p.Statistics;
+        s.playSeconds = 3 * 3600 + 25 * 60;
+        s.kills = 4821;
+        s.bossWins = 47;
+        s.bossLosses = 6;
+        s.rebirths = 2;
+        var view = new StatisticsView();
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.CreateView();
+    }
+}
+
+/// <summary>The backup list: three backups and a damaged one.</summary>
+public sealed class BackupsTourStop : TourStop
+{
+    public override string Name => "backups";
+
+    public override void Open(TourContext context)
+    {
+        BackupTour.Seed(context);
+        var view = new BackupListView();
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.CreateView();
+    }
+}
+
+/// <summary>The second confirmation of a backup behind the device's progress.</summary>
+public sealed class BackupConfirmTourStop : TourStop
+{
+    public override string Name => "backup-confirm";
+
+    public override void Open(TourContext context)
+    {
+        BackupTour.Seed(context);
+        var list = new BackupListView();
+        list.SetMainCom(context.Main.mainView, context.Main);
+        list.CreateView();
+        var view = new BackupConfirmView(list.entries[^1], list);
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.CreateView();
+        TourContext.Click(view.view!.GetChild("ok"));
+    }
+}
+
+static class BackupTour
+{
+    public static void Seed(TourContext context)
+    {
+        var p = context.Player;
+        var start = new DateTime(2026, 12, 20, 20, 15, 0);
+        double[] stages = [8, 15, 23];
+        for (int i = 0; i < stages.Length; i++)
+        {
+            p.SetGuanka(stages[i]);
+            p.Coin = 1500 * (i + 1) * (i + 1);
+            SaveBackups.Write(start.AddHours(i * 26));
+        }
+        Platform.Storage.AtomicFile.WriteAllBytes(System.IO.Path.Combine(SaveBackups.Folder, "save-20261224-090000.dat"), "not a save"u8);
+        p.SetGuanka(31);
+        p.Coin = 98_765;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tamberlune.Game.State;
+
+/// <summary>
+/// The attack split by where it comes from, in the order the total is built: the partners' sum, what the pet
+/// multiplier adds to it, then the cards' multiplier, then the clothes' percentage. The parts add up to the attack
+/// before its final rounding. Weapons and titles add nothing directly (titles raise later clothes).
+/// </summary>
+public readonly record struct AttackSources(double Partners, double Pets, double Cards, double Clothes)
+{
+    public double Weapons => 0;
+    public double Titles => 0;
+    public double Total => Partners + Pets + Cards + Clothes;
+}
+
+public sealed partial class PlayerDate
+{
+    public AttackSources AttackBySource()
+    {
+        double partners = 0, petMultiplier = 100, coin = 0, crit = 0, critAtk = 0;
+        for (int i = 0; i < _petList.Count; i++)
+        {
+            var pet = _petList[i];
+            AddPetAttribute(pet.AttrType1, pet.Attr1, ref petMultiplier, ref coin, ref crit, ref critAtk);
+            AddPetAttribute(pet.AttrType2, pet.Attr2, ref petMultiplier, ref coin, ref crit, ref critAtk);
+        }
+        for (int i = 0; i < _allPartnerList.Count; i++)
+            if (_allPartnerList[i].hasGet) partners += _allPartnerList[i].atk;
+        double afterPets = petMultiplier * partners / 100;
+
+        double cards = 1;
+        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        double afterCards = cards > 0 ? afterPets * cards : afterPets;
+
+        double atkPercent = 0;
+        foreach (var (_, item) in _clothUseDics) atkPercent += item.atkPercent;
+        double afterClothes = afterCards + atkPercent * afterCards / 100;
+        return new AttackSources(partners, afterPets - partners, afterCards - afterPets, afterClothes - afterCards);
+    }
+}

@@ -1,0 +1,50 @@
+using Tamberlune.Game.Services.Settings.Stats;
+using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Storage;
+
+namespace Tamberlune.Game.State;
+
+// Counters of the statistics panel. They change in memory (a kill every frame allocates nothing) and reach the
+// device store with the play-time tick and at quit; counts are not rewards, so the plain store is enough.
+public sealed partial class PlayerDate
+{
+    public const string StatisticsKey = "STATISTICS";
+
+    GameStatistics? statistics;
+
+    /// <summary>The counters, read from the device store on first use; a damaged text starts them again (logged).</summary>
+    public GameStatistics Statistics
+    {
+        get
+        {
+            if (statistics != null) return statistics;
+            var text = PlayerStores.Plain.GetString(StatisticsKey);
+            if (text.Length > 0)
+            {
+                try { statistics = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(text); }
+                catch (Newtonsoft.Json.JsonException e) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
+            }
+            return statistics ??= new GameStatistics();
+        }
+    }
+
+    public void CountKill(bool boss)
+    {
+        var s = Statistics;
+        s.kills += 1;
+        if (boss) s.bossWins += 1;
+    }
+
+    public void CountBossLoss() => Statistics.bossLosses += 1;
+
+    public void CountRebirth() => Statistics.rebirths += 1;
+
+    public void AddPlayTime(double seconds) => Statistics.playSeconds += seconds;
+
+    public void SaveStatistics()
+    {
+        if (statistics == null) return;
+        PlayerStores.Plain.SetString(StatisticsKey, Newtonsoft.Json.JsonConvert.SerializeObject(statistics));
+        PlayerStores.Flush(PlayerStores.PlainIfOpen);
+    }
+}

@@ -1,0 +1,46 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Platform.Engine;
+
+namespace Tamberlune.Game.State;
+
+// Loads that cannot begin: the same error screen as a damaged store, and nothing written.
+public sealed partial class PlayerDate
+{
+    /// <summary>A price check that a NaN on either side refuses (a plain <c>have &lt; cost</c> lets it pass).</summary>
+    public static bool CanPay(double have, double cost) => have >= cost;
+
+    /// <summary>Numbers of the stored records that no rule can use are put back before the loaders mirror them.</summary>
+    void RepairParsedRecords()
+    {
+        foreach (var (key, record) in parsedAtLoad)
+            foreach (var repair in RecordRanges.Repair(key, record))
+                Engine.Log.Error("stored value out of range, repaired: " + repair);
+    }
+
+    /// <summary>A save file larger than this is refused before it is read: a real one is a few hundred kilobytes.</summary>
+    public const long SaveFileMaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>The first record of an import whose numbers lie outside their range, or null.</summary>
+    static string? ImportRangeProblem(List<(string Key, string Json, object Record)> parsed)
+    {
+        foreach (var (key, _, record) in parsed)
+            if (RecordRanges.Problem(key, record) is string problem) return problem;
+        return null;
+    }
+
+    /// <summary>A screen of the start whose layout lacks a child it looks up: shown like a broken table, nothing loads.</summary>
+    public static void FailLayout(string component, ArgumentException e)
+    {
+        var file = System.IO.Path.Combine(Engine.Resources.RootFolder, "ui", "Game", component + ".xml");
+        var failure = LoadFailure.InGameFiles("界面布局损坏：" + component, file, e.Message);
+        Engine.Log.Error("start stopped: " + failure.What + ": " + failure.Detail);
+        Engine.Display.ShowStop(new LoadErrorFrame(failure), failure.What + ": " + failure.Detail + " [" + file + "]");
+    }
+
+    /// <summary>A broken table stops the start before any record is read or created.</summary>
+    public void FailTables(TableFormatException e)
+    {
+        var file = System.IO.Path.Combine(Engine.Resources.RootFolder, "jsondata", e.Table + ".txt");
+        FailLoad(LoadFailure.InGameFiles("配置表损坏：" + e.Table, file, e.Message));
+    }
+}

@@ -1,0 +1,86 @@
+using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Services.Settings.Stats;
+using Tamberlune.Game.State;
+using Tamberlune.Tests.Battle;
+using Tamberlune.Tests.State;
+using Xunit;
+
+namespace Tamberlune.Tests.Services.Settings;
+
+public sealed class StatisticsTests
+{
+    [Fact]
+    public void The_attack_by_source_adds_up_to_the_attack()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        var p = h.Player;
+        foreach (var partner in p._allPartnerList)
+        {
+            partner.hasGet = true;
+            partner.atk = 1000;
+        }
+        p._petList.Clear();
+        p._petList.Add(new pet_mumu());   // attack +3 %
+        p._huoBanKaList.Add(new PlayerDate.HuoBanKaBase { att1 = 20 });
+        p._clothUseDics[0] = new PlayerDate.ClothItem { atkPercent = 10 };
+        p.RefreshAtk();
+        var a = p.AttackBySource();
+        double partners = 1000 * p._allPartnerList.Count;
+        Assert.Equal(partners, a.Partners);
+        Assert.Equal(partners * 0.03, a.Pets, 6);
+        Assert.Equal(partners * 1.03 * 0.2, a.Cards, 6);
+        Assert.Equal(partners * 1.03 * 1.2 * 0.1, a.Clothes, 6);
+        Assert.Equal(p.ATK, Math.Round(a.Total, MidpointRounding.ToEven));
+        Assert.Equal(0, a.Weapons + a.Titles);
+    }
+
+    [Fact]
+    public void Counters_and_play_time_survive_a_restart()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player.CountKill(boss: false);
+        h.Player.CountKill(boss: true);
+        h.Player.CountBossLoss();
+        h.Player.CountRebirth();
+        h.Player.AddPlayTime(125);
+        h.Player.SaveStatistics();
+        h.Restart();
+        h.Load();
+        var s = h.Player.Statistics;
+        Assert.Equal((2d, 1, 1, 1, 125d), (s.kills, s.bossWins, s.bossLosses, s.rebirths, s.playSeconds));
+    }
+
+    [Fact]
+    public void A_damaged_statistics_text_starts_counting_again()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Plain.SetString(PlayerDate.StatisticsKey, "{not json");
+        Assert.Equal(0, h.Player.Statistics.kills);
+    }
+
+    [Fact]
+    public void The_panel_opens_from_player_info_and_shows_the_counts()
+    {
+        using var h = new MainHarness();
+        h.Player.AddPlayTime(3 * 3600 + 25 * 60 + 59);
+        h.Main.tabController.selectedIndex = 4;
+        h.Host.Step();
+        Tamberlune.Game.Framework.TourContext.Click(h.Main.settingView!.view!.GetChild("playerInfo"));
+        var info = (Tamberlune.Game.Services.Settings.PlayerInfoView)h.Main.settingView.opened!;
+        Tamberlune.Game.Framework.TourContext.Click(info.view!.GetChild("statistics"));
+        var view = info.statistics!.view!;
+        Assert.Equal("3小时25分", view.GetChild("playTime").text);
+        Assert.Equal("0（" + StatisticsView.NoDirectAttack + "）", view.GetChild("srcWeapons").text);
+    }
+
+    [Theory]
+    [InlineData(0, "0分")]
+    [InlineData(59, "0分")]
+    [InlineData(60, "1分")]
+    [InlineData(3600, "1小时0分")]
+    [InlineData(-5, "0分")]
+    public void Play_time_in_hours_and_minutes(double seconds, string expected) => Assert.Equal(expected, StatisticsView.PlayTimeText(seconds));
+}
