@@ -68,13 +68,24 @@ public sealed class PartnerView : GameTabPage
         ShowHint();
     }
 
-    /// <summary>A short list leaves room at the bottom of the page: a line there says how the list grows.</summary>
+    /// <summary>A short list leaves room at the bottom of the page: a line just below the last partner says how
+    /// the list grows. Hidden once it would not fit.</summary>
     void ShowHint()
     {
-        if (view?.FindChild("emptyHint") is { } hint) hint.visible = partnerList!.numItems <= HintRows;
+        if (view?.FindChild("emptyHint") is not { } hint) return;
+        var list = partnerList!;
+        int n = list.numItems;
+        if (n == 0 || list.GetItemAt(0) is not { } first)
+        {
+            hint.visible = false;
+            return;
+        }
+        float y = list.y + n * (first.height + list.lineGap) + HintGap;
+        hint.y = y;
+        hint.visible = y + hint.height <= list.y + list.height;
     }
 
-    const int HintRows = 3;
+    const float HintGap = 16;
 
     protected override void OnCloseView() => partnerUpTab?.onChanged.Remove(OnPartnerUpTabChanged);
 }
