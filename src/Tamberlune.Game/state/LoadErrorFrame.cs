@@ -22,6 +22,9 @@ public sealed class LoadErrorFrame : IDrawLayer
     Vector2 titleSize;
     bool laidOut;
 
+    const float MaxPanelHeight = 720;
+    float panelHeight = MaxPanelHeight;
+
     public LoadErrorFrame(LoadFailure failure) => this.failure = failure;
 
     public LoadFailure Failure => failure;
@@ -30,13 +33,13 @@ public sealed class LoadErrorFrame : IDrawLayer
     {
         if (!laidOut) Layout(r);
         r.FillRect(new RectF(0, 0, DesignSpace.Width, DesignSpace.Height), Sky);
-        r.FillRect(new RectF(30, 200, 660, 720), Panel.WithAlpha(0.9f));
+        r.FillRect(new RectF(30, 200, 660, panelHeight), Panel.WithAlpha(0.9f));
         r.FillRect(new RectF(30, 200, 660, 6), Red);
         r.DrawText(failure.Title, new Vector2(DesignSpace.Width / 2f - titleSize.X / 2, 240), 40, Red);
         float y = 330;
         foreach (var (text, size, color) in lines)
         {
-            if (y > 880) break;
+            if (y > 200 + panelHeight - 40) break;
             r.DrawText(text, new Vector2(Left, y), size, color);
             y += size * 1.5f;
         }
@@ -55,6 +58,10 @@ public sealed class LoadErrorFrame : IDrawLayer
         lines.Add(("", BodySize, Text));
         Add(r, Untouched, BodySize, Text);
         Add(r, failure.Advice ?? Advice, BodySize, Text);
+        // The panel hugs its text: a short message leaves no empty half panel below it.
+        float content = 0;
+        foreach (var (_, size, _) in lines) content += size * 1.5f;
+        panelHeight = Math.Clamp(130 + content + 50, 400, MaxPanelHeight);
         laidOut = true;
     }
 

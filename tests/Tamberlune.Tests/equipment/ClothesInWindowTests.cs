@@ -40,9 +40,9 @@ public sealed class ClothesInWindowTests
         sleep 0.5
         click 582 524
         sleep 0.8
-        click 155 362
+        click 155 422
         shot 6-switches
-        click 505 972
+        click 505 848
         sleep 0.8
         shot 7-swept
         click 668 126

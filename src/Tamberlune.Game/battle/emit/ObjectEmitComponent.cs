@@ -118,7 +118,7 @@ public sealed class ObjectEmitComponent : GComponent
 
     /// <summary>Centres the text on the point: the text starts 70 units into the component.</summary>
     public void UpdatePosition(Vector2 pos) =>
-        SetXY(pos.X - (numberText.width * 0.5f + 70), MathF.Round(pos.Y));
+        SetXY(pos.X - (numberText.textWidth * 0.5f + 70), MathF.Round(pos.Y));
 
     public void OnCompleted()
     {

@@ -43,6 +43,7 @@ public sealed partial class Main : IUpdateOnView
 
     public void CreateView(int index = -1)
     {
+        PayButtons.Clear();
         mainView = UIPackage.CreateObject(UIPackage.DefaultPackage, "Main").asCom;
         mainView.Center();
         mainView.MakeFullScreen();
@@ -159,6 +160,7 @@ public sealed partial class Main : IUpdateOnView
         UpdateBoss();
         SignpostBoss();
         AutoCasting();
+        PayButtons.Step(Engine.Clock.DeltaTime);
     }
 
     void AutoCasting()

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 
@@ -44,12 +45,31 @@ public sealed class SkillItem : GComponent
         SkillDescription.Apply(introduceText, index, row, p.GetSkillBaseDic());
         if (iconLoader != null) iconLoader.url = "Image/Skill/" + index;
         // Greyed when the press could not pay or is capped, so the player sees why nothing happens.
-        upBtn.grayed = !p.CanUpSkill(index, row);
+        PayButtons.Watch(upBtn, shortage ??= Shortage);
     }
+
+    Func<string?>? shortage;
+
+    /// <summary>Diamonds short, a cap reached, or null when the press pays.</summary>
+    string? Shortage()
+    {
+        var p = PlayerDate.Instance;
+        var row = Row;
+        if (row == null || !p.GetSkillBaseDic().TryGetValue(index, out var skill)) return null;
+        if (p.CanUpSkill(index, row)) return null;
+        if (skill.level >= row.maxlevel) return TopText;
+        if (skill.level >= p.SkillCastleCap(row)) return CastleCapText;
+        return PayButtons.Diamonds(p.Diamond, skill.upneeddiamond);
+    }
+
+    public const string TopText = "已满级";
+    /// <summary>Said at a tap on a skill its castle skill holds back.</summary>
+    public const string CastleCapText = "城堡技能等级不足";
 
     public void UpBtn()
     {
         if (busy) return;
+        if (!PayButtons.Pass(Shortage(), main)) return;
         busy = true;
         try
         {

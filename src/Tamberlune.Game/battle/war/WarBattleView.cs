@@ -250,6 +250,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         closeBtn.visible = true;
         closeBtn.enabled = true;
         closeBtn.grayed = false;
+        if (view.FindChild("fightHint") is { } hint) hint.visible = false;
     }
 
     void EndLine()

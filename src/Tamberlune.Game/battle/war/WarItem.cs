@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 
@@ -34,7 +35,7 @@ public sealed class WarItem : GComponent
         nameText.SetVar("num", row.level);
         introduceText.text = row.rewardStr;
         introduceText.SetVar("num", row.forest);
-        upBtn.grayed = PlayerDate.Instance.WarAtkNum <= 0;
+        PayButtons.Show(upBtn, WarView.AttemptShortage());
     }
 
     public void UpBtn()

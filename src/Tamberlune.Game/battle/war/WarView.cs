@@ -42,9 +42,8 @@ public sealed class WarView : GameScreen
         var p = PlayerDate.Instance;
         ticketsText.SetVar("num", p.ForestNum);
         attemptsText.SetVar("num", p.WarAtkNum);
-        bool tickets = p.ForestNum > 0;
-        view!.GetChild("n60").grayed = !tickets;
-        view.GetChild("n62").grayed = !tickets;
+        PayButtons.Show(view!.GetChild("n60").asButton, TicketShortage());
+        PayButtons.Show(view.GetChild("n62").asButton, TicketShortage());
         itemGlist?.RefreshVirtualList();
     }
 
@@ -56,20 +55,31 @@ public sealed class WarView : GameScreen
         item.RefreshItem();
     }
 
+    public const string NoTicketsText = "森林券不足";
+    public const string NoAttemptsText = "今日挑战次数已用完";
+
+    static string? TicketShortage() => PlayerDate.Instance.ForestNum > 0 ? null : NoTicketsText;
+
+    /// <summary>What a challenge lacks: an attempt of the day; null when one is left.</summary>
+    public static string? AttemptShortage() => PlayerDate.Instance.WarAtkNum > 0 ? null : NoAttemptsText;
+
     public void UseForestBtn()
     {
+        if (!PayButtons.Pass(TicketShortage(), main)) return;
         if (PlayerDate.Instance.UseForestTickets(all: false)) RefreshView();
     }
 
     public void UseForestAllBtn()
     {
+        if (!PayButtons.Pass(TicketShortage(), main)) return;
         if (PlayerDate.Instance.UseForestTickets(all: true)) RefreshView();
     }
 
     /// <summary>Starts the fight of a row unless one is running or no attempt is left.</summary>
     public void StartBattle(WarNode row, int index)
     {
-        if (battle?.IsOpen == true || PlayerDate.Instance.WarAtkNum <= 0 || main == null) return;
+        if (battle?.IsOpen == true || main == null) return;
+        if (!PayButtons.Pass(AttemptShortage(), main)) return;
         battle = new WarBattleView(this, row, index);
         battle.SetMainCom(mainCom!, main);
         battle.CreateView();

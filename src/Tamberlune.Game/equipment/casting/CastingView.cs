@@ -15,6 +15,7 @@ namespace Tamberlune.Game.Equipment.Casting;
 public sealed class CastingView : GameScreen
 {
     public const string Layout = "CastingView";
+    public const string NoStonesText = "强化石不足";
     /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
     public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
@@ -72,6 +73,7 @@ public sealed class CastingView : GameScreen
         p.GetCastingNode();
         p.SetClothPr();
         RefreshView();
+        PayButtons.Watch(castButton, CastShortage);
         // Automatic casting left on resumes with the forge.
         if (main is { isAutoCasting: true }) StartAuto();
     }
@@ -90,6 +92,13 @@ public sealed class CastingView : GameScreen
             levelBar.value = row.plus > 0 ? Math.Clamp(progress / row.plus * 100, 0, 100) : 100;
         }
         costText.SetVar("cost", p.CastCost() * Batch);
+        if (!casting) PayButtons.Show(castButton, CastShortage());
+    }
+
+    string? CastShortage()
+    {
+        var p = PlayerDate.Instance;
+        return p.CurrentCastingRow() != null && p.StoneNum >= p.CastCost() * Batch ? null : NoStonesText;
     }
 
     // Texts that change with the level only, so a cast every frame formats nothing new.
@@ -110,6 +119,7 @@ public sealed class CastingView : GameScreen
     public void SureBtn()
     {
         if (casting) return;
+        if (!PayButtons.Pass(CastShortage(), main)) return;
         casting = true;
         castButton.enabled = false;
         castButton.grayed = true;
@@ -124,8 +134,8 @@ public sealed class CastingView : GameScreen
         finally
         {
             castButton.enabled = true;
-            castButton.grayed = false;
             casting = false;
+            PayButtons.Show(castButton, CastShortage());
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 
@@ -10,6 +11,7 @@ public sealed class FuwenBaoxianItem : GComponent
 {
     public const string BuyText = "升级";
     public const string MaxText = "已满级";
+    public const string NoPointsText = "符文点不足";
 
     public FuwenNode? row;
     FuwenView? owner;
@@ -35,7 +37,18 @@ public sealed class FuwenBaoxianItem : GComponent
         bool full = PlayerDate.Instance.FuwenBaoxianLevel >= rune.maxlevel;
         getBtn.title = full ? MaxText : BuyText;
         getBtn.enabled = !full;
-        getBtn.grayed = full;
+        PayButtons.Watch(getBtn, shortage ??= Shortage);
+    }
+
+    Func<string?>? shortage;
+
+    /// <summary>Points short for the next level; a row at its cap is greyed and off instead.</summary>
+    string? Shortage()
+    {
+        var p = PlayerDate.Instance;
+        if (row == null) return null;
+        if (p.FuwenBaoxianLevel >= row.maxlevel) return MaxText;
+        return p.FuwenNum >= row.cost ? null : NoPointsText;
     }
 
     public void RefreshItem()
@@ -51,6 +64,7 @@ public sealed class FuwenBaoxianItem : GComponent
     public void BuyBtn()
     {
         if (busy || row == null) return;
+        if (!PayButtons.Pass(Shortage(), null)) return;
         busy = true;
         getBtn.enabled = false;
         getBtn.grayed = true;
@@ -64,8 +78,8 @@ public sealed class FuwenBaoxianItem : GComponent
         }
         finally
         {
-            getBtn.enabled = true;
-            getBtn.grayed = false;
+            getBtn.enabled = PlayerDate.Instance.FuwenBaoxianLevel < row.maxlevel;
+            PayButtons.Show(getBtn, Shortage());
             busy = false;
         }
     }

@@ -11,6 +11,9 @@ public sealed class HuoBanKaView : GameScreen
     public const string Layout = "HuoBanKa";
     public const string ItemName = "huoBanKaItem";
     public const string DrawTip = "获取伙伴卡 ";
+    public const string NoTicketsText = "伙伴卡券不足";
+    public const string PendingWaitsText = "先处理待放置的伙伴卡";
+    public const string NoRoomText = "伙伴卡位已满";
 
     public GList list = null!;
     public GButton drawBtn = null!, pendingSalvageBtn = null!, pendingDeployBtn = null!;
@@ -63,7 +66,16 @@ public sealed class HuoBanKaView : GameScreen
         allText.SetVar("num", p._huoBanKaList.Count.ToString(CultureInfo.InvariantCulture));
         progressText.SetVar("num", p.HuoBanKaProgress.ToString(CultureInfo.InvariantCulture));
         list.numItems = p._huoBanKaList.Count;
+        PayButtons.Watch(drawBtn, DrawShortage);
         RefreshPending();
+    }
+
+    /// <summary>Tickets short, or the pending card in the way of a draw with all places taken; null when a draw runs.</summary>
+    static string? DrawShortage()
+    {
+        var p = PlayerDate.Instance;
+        if (p.HuoBanKaNum < CardDraw.Cost) return NoTicketsText;
+        return !p.CanDeployCard && p.PendingCard != null ? PendingWaitsText : null;
     }
 
     void RefreshPending()
@@ -79,6 +91,7 @@ public sealed class HuoBanKaView : GameScreen
 
     void OnDraw()
     {
+        if (!PayButtons.Pass(DrawShortage(), main)) return;
         var p = PlayerDate.Instance;
         var result = p.DrawCard(out var card);
         if (result == CardDrawResult.Refused || card == null) return;
@@ -90,6 +103,7 @@ public sealed class HuoBanKaView : GameScreen
 
     void OnDeployPending()
     {
+        if (PlayerDate.Instance.PendingCard != null && !PayButtons.Pass(PlayerDate.Instance.CanDeployCard ? null : NoRoomText, main)) return;
         if (!PlayerDate.Instance.DeployPendingCard()) return;
         SoundManager.Instance.PlaySound("weapon_up");
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);

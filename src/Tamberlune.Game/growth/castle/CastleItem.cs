@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 
@@ -48,15 +49,23 @@ public sealed class CastleItem : GComponent
         upNeedText.SetVar("num1", cost?.wood ?? 0).SetVar("num2", cost?.stone ?? 0).SetVar("num3", cost?.iron ?? 0)
             .SetVar("num4", cost?.copper ?? 0).SetVar("num5", cost?.aluminium ?? 0);
         if (iconLoader != null) iconLoader.url = Icons[index & 3];
-        upBtn.grayed = !p.CanUpCastleSkill(index);
-        castleBtn.grayed = !(p._forestStorageNum.TryGetValue(6, out var store) && store.forestNum > 0);
+        PayButtons.Watch(upBtn, upShortage ??= () => PlayerDate.Instance.CastleSkillShortage(index));
+        PayButtons.Watch(castleBtn, ConvertShortage);
     }
+
+    Func<string?>? upShortage;
+
+    public const string NothingToConvertText = "钻石屋没有存货";
+
+    static string? ConvertShortage() =>
+        PlayerDate.Instance._forestStorageNum.TryGetValue(6, out var store) && store.forestNum > 0 ? null : NothingToConvertText;
 
     static readonly string[] Icons = ["Image/Castle/0", "Image/Castle/1", "Image/Castle/2", "Image/Castle/3"];
 
     public void UpBtn()
     {
         if (busy) return;
+        if (!PayButtons.Pass(PlayerDate.Instance.CastleSkillShortage(index), null)) return;
         busy = true;
         try
         {
@@ -70,6 +79,7 @@ public sealed class CastleItem : GComponent
 
     public void CastleBtn()
     {
+        if (!PayButtons.Pass(ConvertShortage(), null)) return;
         if (PlayerDate.Instance.ConvertForestDiamonds() > 0)
         {
             RefreshItem();

@@ -16,6 +16,7 @@ public sealed class CastleView : GameScreen
     public GTextField? n56, n53, n54;
     public GButton? n55;
     readonly Action onForest, onCastle;
+    readonly Func<string?> castleShortage = static () => PlayerDate.Instance.CastleShortage();
 
     public CastleView()
     {
@@ -82,11 +83,12 @@ public sealed class CastleView : GameScreen
         int Held(int i) => s.TryGetValue(i, out var b) ? b.forestNum : 0;
         n53.SetVar("wood", Held(1)).SetVar("stone", Held(2)).SetVar("iron", Held(3))
             .SetVar("copper", Held(4)).SetVar("aluminium", Held(5)).SetVar("diamond", Held(6));
-        n55!.grayed = !PlayerDate.Instance.CanUpCastle();
+        PayButtons.Watch(n55!, castleShortage);
     }
 
     void UpCastle()
     {
+        if (!PayButtons.Pass(PlayerDate.Instance.CastleShortage(), main)) return;
         if (PlayerDate.Instance.UpCastle()) RefreshView();
     }
 }

@@ -18,6 +18,32 @@ public sealed partial class PlayerDate
     bool HoldsAtLeast(int wood, int stone, int iron, int copper, int aluminium) =>
         Store(1) >= wood && Store(2) >= stone && Store(3) >= iron && Store(4) >= copper && Store(5) >= aluminium;
 
+    /// <summary>What the five stores are short of for a price ("木材不足", ...), or null when they hold it.</summary>
+    public string? ShortOf(int wood, int stone, int iron, int copper, int aluminium)
+    {
+        if (Store(1) < wood) return ResourceShortTexts[0];
+        if (Store(2) < stone) return ResourceShortTexts[1];
+        if (Store(3) < iron) return ResourceShortTexts[2];
+        if (Store(4) < copper) return ResourceShortTexts[3];
+        return Store(5) < aluminium ? ResourceShortTexts[4] : null;
+    }
+
+    public static readonly string[] ResourceShortTexts = ["木材不足", "石头不足", "铁矿不足", "铜矿不足", "铝矿不足"];
+    public const string CastleTopText = "已满级";
+    public const string CastleLevelShortText = "城堡等级不足";
+
+    /// <summary>What raising the castle lacks, or null when it can be paid.</summary>
+    public string? CastleShortage() =>
+        CastleUpRow() is { } n ? ShortOf(n.wood, n.stone, n.iron, n.copper, n.aluminium) : CastleTopText;
+
+    /// <summary>What raising castle skill <paramref name="k"/> lacks, or null when it can be paid.</summary>
+    public string? CastleSkillShortage(int k)
+    {
+        if (CastleSkillUpRow(k) is not { } n) return CastleTopText;
+        if (CastleSkillLevel(k) >= CastleLevel) return CastleLevelShortText;
+        return ShortOf(n.wood, n.stone, n.iron, n.copper, n.aluminium);
+    }
+
     void Spend(int wood, int stone, int iron, int copper, int aluminium)
     {
         _forestStorageNum[1].forestNum -= wood;

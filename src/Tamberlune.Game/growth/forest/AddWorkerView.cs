@@ -34,11 +34,14 @@ public sealed class AddWorkerView : GameScreen
         var p = PlayerDate.Instance;
         n55?.SetVar("num", p.WorkerPrice);
         idleText?.SetVar("num", p.WorkAllNum).SetVar("bought", p.BuyWorkerNum);
-        if (n54 != null) n54.grayed = !(p.Diamond >= p.WorkerPrice);
+        if (n54 != null) PayButtons.Watch(n54, Shortage);
     }
+
+    static string? Shortage() => PayButtons.Diamonds(PlayerDate.Instance.Diamond, PlayerDate.Instance.WorkerPrice);
 
     void Buy()
     {
+        if (!PayButtons.Pass(Shortage(), main)) return;
         if (!PlayerDate.Instance.BuyWorker()) return;
         RefreshView();
         EventManager.DispatchEvent(EventID.refresh_forest_view);

@@ -8,6 +8,10 @@ namespace Tamberlune.Game.Growth.Forest;
 public sealed class ForestItem : GComponent
 {
     public const float RepeatDelay = 0.6f, RepeatInterval = 0.15f;
+    public const string NoWoodText = "木材不足";
+    public const string TopText = "已满级";
+    public const string NoIdleWorkerText = "没有空闲工人";
+    public const string WorkersFullText = "工人已满";
 
     public int index;
     GTextField nameText = null!, levelText = null!, storageText = null!, introduceText = null!, workText = null!, produceText = null!, upNeedText = null!;
@@ -52,13 +56,35 @@ public sealed class ForestItem : GComponent
         base.Dispose();
     }
 
-    void OnAdd() => PlayerDate.Instance.AddForestWorker(index);
+    void OnAdd()
+    {
+        if (PayButtons.Pass(AddShortage(), null)) PlayerDate.Instance.AddForestWorker(index);
+    }
+
+    Func<string?>? upShortage, addShortage;
+
+    string? AddShortage()
+    {
+        var p = PlayerDate.Instance;
+        if (!p._forestStorageNum.TryGetValue(index, out var b)) return null;
+        if (p.WorkAllNum <= 0) return NoIdleWorkerText;
+        return b.workNum >= p.ForestWorkerLimit(index) ? WorkersFullText : null;
+    }
+
+    /// <summary>The top reached or wood short (the store must hold more than the price), or null.</summary>
+    string? UpShortage()
+    {
+        var p = PlayerDate.Instance;
+        if (p.CanUpForest(index)) return null;
+        return HasNextLevel(p, index) ? NoWoodText : TopText;
+    }
 
     void OnRemove() => PlayerDate.Instance.RemoveForestWorker(index);
 
     void OnUpgrade()
     {
         if (upgrading) return;
+        if (!PayButtons.Pass(UpShortage(), null)) return;
         upgrading = true;
         upBtn.enabled = false;
         try
@@ -86,12 +112,11 @@ public sealed class ForestItem : GComponent
         storageText.SetVar("numfull", row != null && row.forestStorageDic.TryGetValue(index, out int cap) ? cap : b.forestNum);
         workText.SetVar("num", b.workNum).SetVar("numAll", p.ForestWorkerLimit(index));
         produceText.SetVar("num", b.productSpeed);
-        bool canUp = p.CanUpForest(index);
         if (row != null && row.forestNeedDic.TryGetValue(index, out int need) && HasNextLevel(p, index)) upNeedText.SetVar("num", need);
         else upNeedText.SetVar("num", "已满级");
         if (iconLoader != null) iconLoader.url = Icons[index];
-        upBtn.grayed = !canUp;
-        addBtn.grayed = p.WorkAllNum <= 0 || b.workNum >= p.ForestWorkerLimit(index);
+        PayButtons.Watch(upBtn, upShortage ??= UpShortage);
+        PayButtons.Watch(addBtn, addShortage ??= AddShortage);
         removeBtn.grayed = b.workNum <= 0;
     }
 

@@ -30,6 +30,7 @@ public sealed class WorkerShopTourStop : TourStop
     public override void Open(TourContext context)
     {
         context.Player.Diamond = 1250;
+        context.Main.RefreshView();
         context.Main.tabController.selectedIndex = 1;
         context.AdvanceFrames(1);
         context.Main.forestView?.OpenWorkerShop();

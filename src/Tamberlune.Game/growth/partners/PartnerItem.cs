@@ -36,6 +36,16 @@ public sealed class PartnerItem : GComponent
         iconLoaderChild.onClick.Add(OpenInfo);
         // Lives as long as the item: the list reuses items, never disposes them while the tab is up.
         EventManager.AddEvent<int>(EventID.partner_up_refresh_cost_coin, OnStepChanged);
+        shortage = Shortage;
+    }
+
+    Func<string?> shortage = null!;
+
+    /// <summary>What the button's press lacks, or null when it can be paid.</summary>
+    string? Shortage()
+    {
+        if (partnerBase == null) return null;
+        return PayButtons.Coins(PlayerDate.Instance.Coin, partnerBase.hasGet ? batch.costCoinAll : partnerBase.costCoin);
     }
 
     /// <summary>Binds the item to a partner and its row at the current step.</summary>
@@ -76,11 +86,13 @@ public sealed class PartnerItem : GComponent
         atkText.SetVar("num", NumToStringUtils.ToEString(shownAtk, 3));
         costCoinText.text = NumToStringUtils.ToEString(partner.hasGet ? batch.costCoinAll : partner.costCoin, 3);
         iconLoaderChild.url = "Image/Partner/" + partner.id;
+        PayButtons.Watch(upBtn, shortage);
     }
 
     public void UpPetBtn()
     {
         if (busy || partnerBase == null) return;
+        if (!PayButtons.Pass(Shortage(), main)) return;
         busy = true;
         upBtn.enabled = false;
         upBtn.grayed = true;
@@ -110,7 +122,7 @@ public sealed class PartnerItem : GComponent
         finally
         {
             upBtn.enabled = true;
-            upBtn.grayed = false;
+            PayButtons.Show(upBtn, Shortage());
             busy = false;
         }
     }

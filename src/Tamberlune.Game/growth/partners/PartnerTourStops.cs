@@ -29,3 +29,19 @@ public sealed class PartnerTabStepTourStop : TourStop
         list.ScrollToView(list.numItems - 1);
     }
 }
+
+/// <summary>A tap on a partner the player cannot pay: the button is grey and a floating line says coins are short.</summary>
+public sealed class PartnerTooDearTourStop : TourStop
+{
+    public override string Name => "partner-too-dear";
+    // The pop-up starts on the next emit slot and is caught half way up its rise.
+    public override int SettleFrames => 40;
+
+    public override void Open(TourContext context)
+    {
+        context.Player.ATK = 0; // no kill pays the price while the picture settles
+        context.Player.Coin = 0;
+        var list = context.Main.partnerView!.partnerList!;
+        TourContext.Click(((PartnerItem)list.GetItemAt(1)!).GetChild("n3"));
+    }
+}

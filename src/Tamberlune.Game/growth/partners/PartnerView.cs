@@ -37,6 +37,7 @@ public sealed class PartnerView : GameTabPage
         partnerUpTab.onChanged.Add(OnPartnerUpTabChanged);
         partnerList!.itemRenderer = RenderListItem;
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+        ShowHint();
         if (partnerList.numItems > 0) partnerList.ScrollToView(partnerList.numItems - 1);
         Listen(EventID.refresh_partner_view, OnRefreshPartnerView);
     }
@@ -64,7 +65,27 @@ public sealed class PartnerView : GameTabPage
         if (partnerList == null) return;
         partnerList.itemRenderer = RenderListItem;
         partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+        ShowHint();
     }
+
+    /// <summary>A short list leaves room at the bottom of the page: a line just below the last partner says how
+    /// the list grows. Hidden once it would not fit.</summary>
+    void ShowHint()
+    {
+        if (view?.FindChild("emptyHint") is not { } hint) return;
+        var list = partnerList!;
+        int n = list.numItems;
+        if (n == 0 || list.GetItemAt(0) is not { } first)
+        {
+            hint.visible = false;
+            return;
+        }
+        float y = list.y + n * (first.height + list.lineGap) + HintGap;
+        hint.y = y;
+        hint.visible = y + hint.height <= list.y + list.height;
+    }
+
+    const float HintGap = 16;
 
     protected override void OnCloseView() => partnerUpTab?.onChanged.Remove(OnPartnerUpTabChanged);
 }

@@ -12,7 +12,7 @@ public sealed class PetItem : GComponent
     public const string UpText = "升级";
     public const string GradeUpText = "升阶";
     public const string MaxText = "满级";
-    public const string NoDiamondsText = "钻石不足";
+    public const string NoDiamondsText = PayButtons.NoDiamonds;
 
     public PetBase? pet;
     public int index;
@@ -82,7 +82,21 @@ public sealed class PetItem : GComponent
         upBtn.title = ButtonText(pet, levelMax);
         bool top = upBtn.title == MaxText;
         upBtn.skin = top ? "button_grey" : upBtn.title == GradeUpText ? "button_orange" : "button_green";
+        PayButtons.Watch(upBtn, upShortage ??= UpShortage);
+        PayButtons.Watch(getPetBtn, buyShortage ??= BuyShortage);
     }
+
+    Func<string?>? upShortage, buyShortage;
+
+    /// <summary>Diamonds short for the next level or grade; null at the top (its grey skin says so) or when payable.</summary>
+    string? UpShortage()
+    {
+        if (pet == null || !owned || PetSteps.IsTop(pet, PlayerDate.PetMax)) return null;
+        var p = PlayerDate.Instance;
+        return p.PetStepPrice(pet) is { } price ? PayButtons.Diamonds(p.Diamond, price) : null;
+    }
+
+    string? BuyShortage() => pet == null || owned ? null : PayButtons.Diamonds(PlayerDate.Instance.Diamond, pet.CostDiamond_GuYong);
 
     static void WriteAttribute(GTextField text, GTextField nextText, int kind, double value, double perLevel, PetNewNode? next)
     {
@@ -98,6 +112,7 @@ public sealed class PetItem : GComponent
     void OnUpClicked()
     {
         if (busy || pet == null || !owned) return;
+        if (!PayButtons.Pass(UpShortage(), main)) return;
         Guard(upBtn, () =>
         {
             var p = PlayerDate.Instance;
@@ -125,6 +140,7 @@ public sealed class PetItem : GComponent
     void OnBuyClicked()
     {
         if (busy || owned) return;
+        if (!PayButtons.Pass(BuyShortage(), main)) return;
         Guard(getPetBtn, () => PlayerDate.Instance.PurchasePet());
     }
 
@@ -137,8 +153,8 @@ public sealed class PetItem : GComponent
         finally
         {
             button.enabled = true;
-            button.grayed = false;
             busy = false;
+            PayButtons.RefreshAll();
         }
     }
 

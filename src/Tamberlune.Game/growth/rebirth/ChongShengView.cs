@@ -9,6 +9,7 @@ namespace Tamberlune.Game.Growth.Rebirth;
 public sealed class ChongShengView : GameScreen
 {
     public const string Layout = "ChongShengView";
+    public const string NoUsesText = "今日重置次数已用完";
 
     public double levelMax = 1;
     public GTextInput? input;
@@ -32,10 +33,10 @@ public sealed class ChongShengView : GameScreen
             .SetVar("num", p.GuangkaUseNum.ToString(CultureInfo.InvariantCulture))
             .SetVar("maxNum", levelMax.ToString(CultureInfo.InvariantCulture));
         input!.text = RebirthInput.Prefill(p.Level, levelMax).ToString(CultureInfo.InvariantCulture);
-        bool usable = p.GuangkaUseNum > 0;
-        confirmBtn!.enabled = usable;
-        confirmBtn.grayed = !usable;
+        PayButtons.Show(confirmBtn!, Shortage());
     }
+
+    static string? Shortage() => PlayerDate.Instance.GuangkaUseNum > 0 ? null : NoUsesText;
 
     void OnInputChanged()
     {
@@ -44,6 +45,7 @@ public sealed class ChongShengView : GameScreen
 
     void OnConfirm()
     {
+        if (!PayButtons.Pass(Shortage(), main)) return;
         var p = PlayerDate.Instance;
         switch (p.TryChongSheng(input!.text, out _))
         {

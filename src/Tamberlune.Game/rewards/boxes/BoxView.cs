@@ -174,7 +174,11 @@ public sealed class BoxView : GameTabPage
             p.SetLookAdTimeBack(SetLookAdTimeBack);
             RefreshView();
         }
-        if (p.DiamondNormalBoxNum > 0) Enable(normalBtn, true);
+        if (p.DiamondNormalBoxNum > 0)
+        {
+            Enable(normalBtn, true);
+            PayButtons.Show(normalBtn, p.LookAdTime > 0 ? WaitText : null);
+        }
         isShowTreasure = true;
     }
 
@@ -206,6 +210,8 @@ public sealed class BoxView : GameTabPage
         {
             diamondBtn.title = cooling ? timeShowPlus : VideoReadyText;
             Enable(diamondBtn, true);
+            // Still tappable while it cools down (a tap says to wait), but it looks unavailable.
+            PayButtons.Show(diamondBtn, cooling ? WaitText : null);
         }
         double normal = p.NormalBoxDiamonds, video = p.VideoBoxDiamonds;
         dinamodNormalNumText.text = normal.ToString(CultureInfo.InvariantCulture);
@@ -221,6 +227,7 @@ public sealed class BoxView : GameTabPage
         {
             normalBtn.title = cooling ? timeShowPlus : NormalReadyText;
             Enable(normalBtn, true);
+            PayButtons.Show(normalBtn, cooling ? WaitText : null);
         }
         normalText.SetVar("num", p.DiamondNormalBoxNum.ToString(CultureInfo.InvariantCulture));
     }

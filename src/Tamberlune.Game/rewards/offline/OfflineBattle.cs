@@ -22,6 +22,8 @@ public sealed class OfflineBattle
     public double _coinNum, _addStoneNum, addLevel, addSmallLevel, addCoinNow;
     public int randomLevel = 1;
     public bool isBoss;
+    public long bossStalls;
+    public double stallLevel;
 
     /// <summary>Skips stages one at a time, as the rule is written: the reference for checks and benchmarks.</summary>
     public bool stepEveryStage;
@@ -62,6 +64,11 @@ public sealed class OfflineBattle
             if (_isPlusMaxMonsterLevel)
             {
                 // Too tough: fall back to the stage's first monster.
+                if (isBoss)
+                {
+                    bossStalls++;
+                    stallLevel = _monsterLevel;
+                }
                 timeTickAll -= 1;
                 _isPlusMaxMonsterLevel = false;
                 _plusAttackNum = 0;
@@ -85,6 +92,9 @@ public sealed class OfflineBattle
             timeTick = timeTick,
             timeTickAll = timeTickAll,
             ticksRun = i,
+            bossStalls = bossStalls,
+            stallLevel = stallLevel,
+            coinCapped = _coinNum >= inputs.coinCap,
         };
     }
 

@@ -10,6 +10,12 @@ public sealed class OfflineResult
     public double coinNum, addStoneNum, addLevel, addSmallLevel;
     public double timeTick, timeTickAll;
     public long ticksRun;
+    /// <summary>Times the replay gave up on a boss it could not beat in time and fell back to the stage's start.</summary>
+    public long bossStalls;
+    /// <summary>The stage of the last boss it gave up on.</summary>
+    public double stallLevel;
+    /// <summary>True when the coins won reached the coin cap.</summary>
+    public bool coinCapped;
 
     public static OfflineResult Failed() => new();
 }

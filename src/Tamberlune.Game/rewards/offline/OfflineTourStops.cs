@@ -35,3 +35,23 @@ public sealed class OfflineResultsTourStop : TourStop
         context.AdvanceFrames(90);
     }
 }
+
+/// <summary>The offline results of ten hours away stuck at a boss far too strong: the limits say why.</summary>
+public sealed class OfflineLimitsTourStop : TourStop
+{
+    public override string Name => "offline-limits";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        p.Level = 30;
+        p.LevelSmall = Battle.Combat.MonsterHealth.BossSubStage;
+        p.MonsterMaxBlood = 1e12;
+        p.MonsterBlood = 1e12;
+        p.ATK = 5;
+        var view = new OfflineView();
+        view.SetMainCom(context.Main.mainView, context.Main);
+        view.Open(TimeSpan.FromHours(10));
+        context.AdvanceFrames(120);
+    }
+}

@@ -18,7 +18,7 @@ public sealed class OfflineView : GameScreen
 
     public TimeSpan _timeSpan;
     public Controller? c1;
-    public GTextField? stone, offlineTime, coin, offlineLevelText, forest;
+    public GTextField? stone, offlineTime, coin, offlineLevelText, forest, limits;
     public GButton? n57;
 
     /// <summary>What the worker handed back, once it has.</summary>
@@ -42,6 +42,7 @@ public sealed class OfflineView : GameScreen
         coin = v.GetChild("coin").asTextField;
         offlineLevelText = v.GetChild("offlineLevelText").asTextField;
         forest = v.GetChild("forest").asTextField;
+        limits = v.GetChild("limits").asTextField;
         c1 = v.GetController("c1");
         c1.selectedIndex = WaitingPage;
         n57 = v.GetChild("n57").asButton;
@@ -111,6 +112,7 @@ public sealed class OfflineView : GameScreen
         stone!.SetVar("num", NumToStringUtils.ToEString(grantedStones, 3));
         offlineTime!.SetVar("num", Clock(_timeSpan));
         coin!.SetVar("num", NumToStringUtils.ToEString(grantedCoins, 3));
+        limits!.text = OfflineLimits.Text(OfflineLimits.Lines(_timeSpan, r, grantedCoins));
         resultsShown = true;
         var c = CultureInfo.InvariantCulture;
         Engine.Log.Log("offline: results, stage " + r.level.ToString("R", c) + " (+" + r.addLevel.ToString("R", c) + "), coins "

@@ -71,10 +71,10 @@ public class ChongShengViewTests
         p.Level = 30;
         ClickOn(h.Host, button);
         var spent = h.Main.chongShengView!;
-        Assert.False(spent.confirmBtn!.enabled);
-        Assert.True(spent.confirmBtn.grayed);
-        spent.confirmBtn.onClick.Call();
+        Assert.True(spent.confirmBtn!.grayed);
+        ClickOn(h.Host, spent.confirmBtn);
         Assert.Equal(30, p.Level);
+        Assert.Equal(ChongShengView.NoUsesText, h.Main.lastTip);
         ClickOn(h.Host, spent.view!.GetChild("close"));
         Assert.False(spent.IsOpen);
     }

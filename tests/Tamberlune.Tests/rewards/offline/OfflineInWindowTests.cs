@@ -53,7 +53,7 @@ public sealed class OfflineInWindowTests
         waitlog "offline: results"
         sleep 0.6
         shot 2-offline-results
-        click 360 842
+        click 360 988
         waitlog "offline: reward paid"
         sleep 0.5
         click 217 1224

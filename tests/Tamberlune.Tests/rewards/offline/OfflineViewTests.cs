@@ -75,6 +75,7 @@ public class OfflineViewTests
         Assert.Equal(clock, v.offlineTime!.displayText);
         Assert.True(v.result!.completed);
         Assert.True(v.result.addSmallLevel > 0);
+        Assert.Equal(seconds >= 10 * 3600, v.limits!.displayText.Contains(OfflineLimits.TimeCapLine));
     }
 
     [Fact]
