@@ -29,6 +29,7 @@ try
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(new DataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
+    if (options.Week) return WeekRun.Run(options, assets);
     if (options.Headless) return HeadlessRun.Run(options, assets);
 
     var data = new DataFolder(options.DataDir ?? DataFolder.DefaultPath());
