@@ -30,6 +30,8 @@ public sealed class ProgressionBot : Component
     public double longestIdleSeconds { get; private set; }
     public int longestBossFailRun { get; private set; }
     public double? stage100Seconds { get; private set; }
+    /// <summary>When each skill was first raised by this run, or null.</summary>
+    public readonly double?[] skillFirstUpSeconds = new double?[12];
     /// <summary>Longest stretch from stage 100 on with no purchase at all.</summary>
     public double longestUnboughtAfter100Seconds { get; private set; }
     public int bossFights { get; private set; }
@@ -59,10 +61,15 @@ public sealed class ProgressionBot : Component
             ledger.Look(PlayerDate.Instance);
             if (challenges.Busy) return;
             while (BuyBestPartner(main)) Progressed();
+            // Skill levels first: their first steps are cheap next to a pet's, and the castle caps them anyway.
+            for (int i = 0; i < 12; i++)
+                while (PlayerDate.Instance.UpSkill(i))
+                {
+                    skillFirstUpSeconds[i] ??= Now;
+                    Progressed();
+                }
             if (BotGrowth.Act(main) > 0) Progressed();
             if (BotClothes.Act(main) > 0) Progressed();
-            for (int i = 0; i < 12; i++)
-                while (PlayerDate.Instance.UpSkill(i)) Progressed();
             BotForest.Play(PlayerDate.Instance);
             boxes.Decide(main, Now);
             ledger.Look(PlayerDate.Instance);
@@ -99,6 +106,13 @@ public sealed class ProgressionBot : Component
     }
 
     double lastPurchaseSeconds;
+
+    /// <summary>A new sitting starts: the stretch without purchases is measured afresh.</summary>
+    public void NewSitting()
+    {
+        longestUnboughtAfter100Seconds = 0;
+        lastPurchaseSeconds = Now;
+    }
 
     void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
 
@@ -176,6 +190,7 @@ public sealed class ProgressionBot : Component
             + ", challenges won " + challenges.won.ToString(c) + " lost " + challenges.lost.ToString(c)
             + ", sign-ins " + BotDailies.signIns.ToString(c) + ", tasks " + BotDailies.tasks.ToString(c) + ", stage rows " + BotDailies.stageRows.ToString(c)
             + ", offline reports " + BotDailies.offlineReports.ToString(c) + " (" + BotDailies.offlineCoins.ToString("G3", c) + " coins)"
+            + ", first skill levels at " + string.Join("/", Array.ConvertAll(skillFirstUpSeconds, v => S(v)))
             + "; " + ledger.Summary()
             + "; " + boxes.Summary();
     }
