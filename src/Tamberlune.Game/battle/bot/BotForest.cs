@@ -10,7 +10,7 @@ namespace Tamberlune.Game.Battle.Bot;
 public static class BotForest
 {
     /// <summary>Workers are bought only up to this price; dearer ones wait for the skills to be paid.</summary>
-    public const double MaxWorkerPrice = 6000;
+    public const double MaxWorkerPrice = 500;
 
     // Eaters in the order the bot fills them: diamonds, then the castle's wood, stone, iron, copper, aluminium.
     static readonly int[] EaterOrder = [6, 1, 2, 3, 4, 5];
