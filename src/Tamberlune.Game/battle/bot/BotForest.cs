@@ -54,6 +54,19 @@ public static class BotForest
         }
     }
 
+    /// <summary>Each building's store, workers and level, for the bot's report.</summary>
+    public static string Stores(PlayerDate p)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < ForestBuildings.Count; i++)
+        {
+            var b = p._forestStorageNum[i];
+            sb.Append(i == 0 ? "" : "/").Append(b.forestNum.ToString(c)).Append(" (").Append(b.workNum.ToString(c)).Append(" at L").Append(b.level.ToString(c)).Append(')');
+        }
+        return sb.ToString();
+    }
+
     /// <summary>Food the farm keeps before it lends a farmer.</summary>
     public const int FoodBuffer = 200;
 

@@ -186,7 +186,8 @@ public sealed class ProgressionBot : Component
             + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
             + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
             + ", stage 100 at " + S(stage100Seconds) + " s, longest unbought from stage 100 " + longestUnboughtAfter100Seconds.ToString("F0", c) + " s"
-            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c)
+            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c) + ", castle level " + PlayerDate.Instance.CastleLevel.ToString(c)
+            + ", forest stores " + BotForest.Stores(PlayerDate.Instance)
             + ", challenges won " + challenges.won.ToString(c) + " lost " + challenges.lost.ToString(c)
             + ", sign-ins " + BotDailies.signIns.ToString(c) + ", tasks " + BotDailies.tasks.ToString(c) + ", stage rows " + BotDailies.stageRows.ToString(c)
             + ", offline reports " + BotDailies.offlineReports.ToString(c) + " (" + BotDailies.offlineCoins.ToString("G3", c) + " coins)"
