@@ -79,6 +79,8 @@ public static class BotForest
     static void StaffEveryMaterial(PlayerDate p)
     {
         var farm = p._forestStorageNum[ForestBuildings.Farm];
+        // The diamond house comes first; the materials take the farmers it leaves.
+        if (p._forestStorageNum[ForestBuildings.Diamond].workNum == 0) return;
         foreach (int i in EaterOrder)
         {
             if (i == ForestBuildings.Diamond || p._forestStorageNum[i].workNum > 0 || p.ForestWorkerLimit(i) == 0) continue;
