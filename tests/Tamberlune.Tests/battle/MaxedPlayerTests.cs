@@ -11,7 +11,7 @@ using Xunit;
 namespace Tamberlune.Tests.Battle;
 
 /// <summary>
-/// A player far past a week of the bot's best pace (stage 200,000, every partner hired and raised, pets, cards,
+/// A player far past a week of the bot's best pace (stage 5,000,000, every partner hired and raised, pets, cards,
 /// skills, castle, title and clothes at their tops), then ten hours away: every screen the tour opens shows only
 /// finite, non-negative amounts, and so does the state behind them.
 /// </summary>
@@ -74,7 +74,7 @@ public class MaxedPlayerTests
 
     static void Seed(Main main, PlayerDate p)
     {
-        p.Level = 200_000;
+        p.Level = 5_000_000;
         p.Coin = 1e80;
         var partners = p.GetAllPartnerList();
         for (int i = 0; i < partners.Count; i++)
