@@ -20,6 +20,8 @@ public static class CommandLine
                                 unless --data-dir is given)
           --minutes M           with --headless: simulate M minutes of play, then quit
           --bot                 with --headless: a bot plays and writes its progress as CSV
+          --week                with --bot: seven days of two one-hour sittings, 9 h and 13 h away
+                                between them, on a time service that follows the virtual clock
           --csv FILE            where --bot writes its CSV (default: bot.csv)
           --render-component Game/NAME --out FILE [--size WxH] [--state FILE]
                                 draw one UI component alone to a PNG
@@ -54,6 +56,7 @@ public static class CommandLine
                 "--headless" => o with { Headless = true },
                 "--minutes" => o with { Minutes = PositiveNumber(arg, Value()) },
                 "--bot" => o with { Bot = true },
+                "--week" => o with { Week = true },
                 "--csv" => o with { BotCsv = Value() },
                 "--render-component" => o with { RenderComponent = Value() },
                 "--out" => o with { Out = Value() },
@@ -68,6 +71,8 @@ public static class CommandLine
         }
         if (o.Minutes != null && !o.Headless) throw new UsageException("--minutes goes with --headless");
         if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
+        if (o.Week && !o.Bot) throw new UsageException("--week goes with --bot");
+        if (o.Week && (o.Minutes != null || o.Frames != null)) throw new UsageException("--week sets its own length");
         if (o.Screenshot != null && o.Headless) throw new UsageException("--screenshot needs a window, not --headless");
         if (o.RenderComponent != null && o.Out == null) throw new UsageException("--render-component needs --out FILE");
         if (o.TourOnly != null && o.TourFolder == null) throw new UsageException("--only goes with --tour DIR");

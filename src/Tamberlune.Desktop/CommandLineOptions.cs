@@ -10,6 +10,7 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public double? Minutes { get; init; }
     public bool Bot { get; init; }
+    public bool Week { get; init; }
     public string? BotCsv { get; init; }
     public string? RenderComponent { get; init; }
     public string? Out { get; init; }

@@ -29,6 +29,11 @@ try
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
+    if (options.Week)
+    {
+        if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);
+        return WeekRun.Run(options, assets);
+    }
     if (options.Headless)
     {
         if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);

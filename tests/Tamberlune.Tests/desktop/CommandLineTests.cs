@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         Assert.Equal(2.5, h.Minutes);
         var t = CommandLine.Parse(["--tour", "out", "--only", "main-new-game"]);
         Assert.Equal(("out", "main-new-game"), (t.TourFolder, t.TourOnly));
+        var w = CommandLine.Parse(["--headless", "--bot", "--week"]);
+        Assert.True(w.Week && w.Bot);
     }
 
     [Theory]
@@ -30,6 +32,8 @@ public sealed class CommandLineTests
     [InlineData("--only", "main-new-game")]
     [InlineData("--tour")]
     [InlineData("--headless", "--tour", "out")]
+    [InlineData("--headless", "--week")]
+    [InlineData("--headless", "--bot", "--week", "--minutes", "5")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
 }

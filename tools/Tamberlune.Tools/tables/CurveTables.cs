@@ -13,7 +13,7 @@ static class CurveTables
     // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 90;
+    public const double PartnerFirstPrice = 300;
     public const double PartnerFirstAttack = 1;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;
@@ -25,7 +25,7 @@ static class CurveTables
 
     // Partner cards: the base percentage triples from one stage tier to the next (40 card rows per tier).
     public const int CardRowCount = 281;
-    public const double CardBasePercent = 2;
+    public const double CardBasePercent = 0.25;
     public const double CardTierGrowth = 3;
 
     // Forest and castle: caps grow a little faster than linearly; every price stays below the cap that pays it.
@@ -43,7 +43,7 @@ static class CurveTables
     // Pets: one index k = 40 × grade + level − 1 runs through all 800 steps.
     public const int PetGrades = 20;
     public const int PetLevels = 40;
-    public const double PetPriceBase = 100;
+    public const double PetPriceBase = 1000;
     public const double PetPriceGrowth = 1.0095;
     public const double PetGradeUpFactor = 10;
 

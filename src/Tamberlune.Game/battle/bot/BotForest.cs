@@ -10,7 +10,7 @@ namespace Tamberlune.Game.Battle.Bot;
 public static class BotForest
 {
     /// <summary>Workers are bought only up to this price; dearer ones wait for the skills to be paid.</summary>
-    public const double MaxWorkerPrice = 500;
+    public const double MaxWorkerPrice = 5000;
 
     // Eaters in the order the bot fills them: diamonds, then the castle's wood, stone, iron, copper, aluminium.
     static readonly int[] EaterOrder = [6, 1, 2, 3, 4, 5];
@@ -24,6 +24,7 @@ public static class BotForest
     {
         while (p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker()) { }
         PlaceIdleWorkers(p);
+        StaffEveryMaterial(p);
         Rebalance(p);
         for (int i = 0; i < ForestBuildings.Count; i++)
             while (p.UpForest(i)) { }
@@ -39,9 +40,13 @@ public static class BotForest
         var farm = p._forestStorageNum[ForestBuildings.Farm];
         if (farm.forestNum == 0 && farm.productSpeed < 0)
         {
-            for (int k = EaterOrder.Length - 1; k >= 0; k--)
+            // The eater with the fullest store goes back first, so the scarce materials keep being made.
+            int fullest = -1;
+            foreach (int i in EaterOrder)
+                if (p._forestStorageNum[i].workNum > 0 && (fullest < 0 || p._forestStorageNum[i].forestNum > p._forestStorageNum[fullest].forestNum))
+                    fullest = i;
+            if (fullest >= 0 && p.RemoveForestWorker(fullest))
             {
-                if (!p.RemoveForestWorker(EaterOrder[k])) continue;
                 if (farm.workNum < p.ForestWorkerLimit(ForestBuildings.Farm)) p.AddForestWorker(ForestBuildings.Farm);
                 return;
             }
@@ -51,6 +56,36 @@ public static class BotForest
         {
             p.RemoveForestWorker(ForestBuildings.Farm);
             p.AddForestWorker(ForestBuildings.Diamond);
+        }
+    }
+
+    /// <summary>Each building's store, workers and level, for the bot's report.</summary>
+    public static string Stores(PlayerDate p)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < ForestBuildings.Count; i++)
+        {
+            var b = p._forestStorageNum[i];
+            sb.Append(i == 0 ? "" : "/").Append(b.forestNum.ToString(c)).Append(" (").Append(b.workNum.ToString(c)).Append(" at L").Append(b.level.ToString(c)).Append(')');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// The castle rises only with all five of its materials, so a farmer goes to any material nobody works while
+    /// the food store lasts (a hungry forest calls it back).
+    /// </summary>
+    static void StaffEveryMaterial(PlayerDate p)
+    {
+        var farm = p._forestStorageNum[ForestBuildings.Farm];
+        // The diamond house comes first; the materials take the farmers it leaves.
+        if (p._forestStorageNum[ForestBuildings.Diamond].workNum == 0) return;
+        foreach (int i in EaterOrder)
+        {
+            if (i == ForestBuildings.Diamond || p._forestStorageNum[i].workNum > 0 || p.ForestWorkerLimit(i) == 0) continue;
+            if (farm.forestNum < FoodBuffer || farm.workNum == 0) return;
+            if (p.RemoveForestWorker(ForestBuildings.Farm)) p.AddForestWorker(i);
         }
     }
 

@@ -21,12 +21,19 @@ public sealed class ProgressionBot : Component
     double nextDecision, nextSample;
     int purchases;
     public readonly BotBoxes boxes = new();
+    public readonly BotChallenges challenges = new();
+    public readonly BotLedger ledger = new();
 
     public double? firstBossSeconds { get; private set; }
     public double? stage20Seconds { get; private set; }
     /// <summary>Longest stretch before stage 100 with neither a purchase nor a new stage.</summary>
     public double longestIdleSeconds { get; private set; }
     public int longestBossFailRun { get; private set; }
+    public double? stage100Seconds { get; private set; }
+    /// <summary>When each skill was first raised by this run, or null.</summary>
+    public readonly double?[] skillFirstUpSeconds = new double?[12];
+    /// <summary>Longest stretch from stage 100 on with no purchase at all.</summary>
+    public double longestUnboughtAfter100Seconds { get; private set; }
     public int bossFights { get; private set; }
     public int bossFails => StartView.main?.bossFailsTotal ?? 0;
     public string Csv => csv.ToString();
@@ -49,13 +56,23 @@ public sealed class ProgressionBot : Component
         if (Now >= nextDecision)
         {
             nextDecision = Now + DecideSeconds;
+            BotDailies.Act();
+            challenges.Act(main);
+            ledger.Look(PlayerDate.Instance);
+            if (challenges.Busy) return;
             while (BuyBestPartner(main)) Progressed();
+            // Skill levels first: their first steps are cheap next to a pet's, and the castle caps them anyway.
+            for (int i = 0; i < 12; i++)
+                while (PlayerDate.Instance.UpSkill(i))
+                {
+                    skillFirstUpSeconds[i] ??= Now;
+                    Progressed();
+                }
             if (BotGrowth.Act(main) > 0) Progressed();
             if (BotClothes.Act(main) > 0) Progressed();
-            for (int i = 0; i < 12; i++)
-                while (PlayerDate.Instance.UpSkill(i)) Progressed();
             BotForest.Play(PlayerDate.Instance);
             boxes.Decide(main, Now);
+            ledger.Look(PlayerDate.Instance);
         }
         if (Now >= nextSample)
         {
@@ -77,13 +94,27 @@ public sealed class ProgressionBot : Component
         if (p.Level > lastLevel)
         {
             lastLevel = p.Level;
-            Progressed();
+            lastProgressSeconds = Now;
         }
         if (p.Level >= 20) stage20Seconds ??= Now;
         if (p.Level < 100) longestIdleSeconds = Math.Max(longestIdleSeconds, Now - lastProgressSeconds);
+        else
+        {
+            stage100Seconds ??= Now;
+            longestUnboughtAfter100Seconds = Math.Max(longestUnboughtAfter100Seconds, Now - Math.Max(lastPurchaseSeconds, stage100Seconds.Value));
+        }
     }
 
-    void Progressed() => lastProgressSeconds = Now;
+    double lastPurchaseSeconds;
+
+    /// <summary>A new sitting starts: the stretch without purchases is measured afresh.</summary>
+    public void NewSitting()
+    {
+        longestUnboughtAfter100Seconds = 0;
+        lastPurchaseSeconds = Now;
+    }
+
+    void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
 
     /// <summary>Hires or levels the partner with the most attack per coin, if the coins are there.</summary>
     bool BuyBestPartner(Main main)
@@ -154,7 +185,14 @@ public sealed class ProgressionBot : Component
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
             + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
             + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
-            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c)
+            + ", stage 100 at " + S(stage100Seconds) + " s, longest unbought from stage 100 " + longestUnboughtAfter100Seconds.ToString("F0", c) + " s"
+            + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c) + ", castle level " + PlayerDate.Instance.CastleLevel.ToString(c)
+            + ", forest stores " + BotForest.Stores(PlayerDate.Instance)
+            + ", challenges won " + challenges.won.ToString(c) + " lost " + challenges.lost.ToString(c)
+            + ", sign-ins " + BotDailies.signIns.ToString(c) + ", tasks " + BotDailies.tasks.ToString(c) + ", stage rows " + BotDailies.stageRows.ToString(c)
+            + ", offline reports " + BotDailies.offlineReports.ToString(c) + " (" + BotDailies.offlineCoins.ToString("G3", c) + " coins)"
+            + ", first skill levels at " + string.Join("/", Array.ConvertAll(skillFirstUpSeconds, v => S(v)))
+            + "; " + ledger.Summary()
             + "; " + boxes.Summary();
     }
 }

@@ -42,11 +42,11 @@ public class BotForestTests
         var p = h.Player;
         p.Diamond = 10_000;
         BotForest.Play(p);
-        Assert.Equal(5, p.BuyWorkerNum); // 100 … 500
-        Assert.Equal(10_000 - 1500, p.Diamond);
+        Assert.Equal(13, p.BuyWorkerNum); // 100 … 1300, below the 5000 limit and within the diamonds
+        Assert.Equal(10_000 - 9100, p.Diamond);
         Assert.True(p._forestStorageNum[0].productSpeed >= 0, "the placed workers eat more than the farm makes");
-        // Three farmers feed the diamond house and one lumberjack; the sixth worker waits for a bigger farm.
+        // Three farmers feed the diamond house and one lumberjack; the other nine wait for a bigger farm.
         Assert.Equal(new[] { 3, 1, 0, 0, 0, 0, 1 }, Enumerable.Range(0, 7).Select(i => p._forestStorageNum[i].workNum));
-        Assert.Equal(1, p.WorkAllNum);
+        Assert.Equal(9, p.WorkAllNum);
     }
 }

@@ -13,16 +13,23 @@ public class BotGrowthTests
         var p = h.Player;
         p.ATK = 0;
         p.Level = 40;
-        p.Diamond = 1000;
+        p.Diamond = 10000;
         p.FuwenNum = 300;
 
         Assert.True(BotGrowth.Act(h.Main) > 0);
 
-        // 200 for the first pet, then the cheapest steps: its levels (about 100 each) before the second pet (500),
-        // until the next level is out of reach.
-        var pet = Assert.Single(p._petList);
-        Assert.True(pet.LV >= 7, "levels bought: " + pet.LV);
-        Assert.True(p.Diamond < p.PetStepPrice(pet), "diamonds left unspent: " + p.Diamond);
+        // The cheapest step each time: the pets at 200, 500 and 1000 before any level (1000 diamonds at the start),
+        // then levels before the fourth pet (1500), until the next step is out of reach.
+        Assert.Equal(3, p._petList.Count);
+        int levels = 0;
+        double cheapest = double.MaxValue;
+        foreach (var pet in p._petList)
+        {
+            levels += pet.LV - 1;
+            cheapest = Math.Min(cheapest, p.PetStepPrice(pet) ?? double.MaxValue);
+        }
+        Assert.True(levels >= 7, "levels bought: " + levels);
+        Assert.True(p.Diamond < cheapest, "diamonds left unspent: " + p.Diamond);
         // One reset a decision, of a single stage: its 100 rune points make 400, a treasure-rune level next time.
         Assert.Equal((39.0, 1, 400), (p.Level, p.GuangkaUseNum, p.FuwenNum));
         Assert.Equal(1, p.FuwenBaoxianLevel);
