@@ -180,6 +180,8 @@ public sealed class ProgressionBot : Component
 
     public string Summary()
     {
+        // A load that failed leaves no game to report on; the error screen has said why.
+        if (!PlayerDate.Instance._isInitGame) return "bot: the game never started";
         var c = CultureInfo.InvariantCulture;
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
