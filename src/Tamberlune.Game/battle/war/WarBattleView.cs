@@ -43,11 +43,23 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     char[] logBuffer = new char[4096];
     readonly char[] numberBuffer = new char[64];
 
+    // Made once: a method group handed to a wait would allocate a delegate for every hit.
+    readonly TimerHandleUtil heroStrike, heroStepBack, skill1Fire, skill1Again, skill2Fire, skill2Hit, skill2Again, skill3Fire, skill3Again;
+
     public WarBattleView(WarView list, WarNode row, int index)
     {
         warView = list;
         node = row;
         monsterLevel = index;
+        heroStrike = HeroStrike;
+        heroStepBack = HeroStepBack;
+        skill1Fire = Skill1Fire;
+        skill1Again = Skill1;
+        skill2Fire = Skill2Fire;
+        skill2Hit = Skill2Hit;
+        skill2Again = Skill2;
+        skill3Fire = Skill3Fire;
+        skill3Again = Skill3;
     }
 
     protected override string ComponentName => Layout;
@@ -111,7 +123,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     public void PlayerStart()
     {
         if (Finished) return;
-        TimerUtil.Wait(1 / ((PlayerDate.Instance._skillDic[5].time + 100) / 100), HeroStrike);
+        TimerUtil.Wait(1 / ((PlayerDate.Instance._skillDic[5].time + 100) / 100), heroStrike);
     }
 
     void HeroStrike()
@@ -119,7 +131,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         if (Finished) return;
         hero.xy = attackPosition;
         PlayerAttack(-1, -1);
-        TimerUtil.Wait(StepBackSeconds, HeroStepBack);
+        TimerUtil.Wait(StepBackSeconds, heroStepBack);
     }
 
     void HeroStepBack()
@@ -138,19 +150,19 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
 
     public void Skill1()
     {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[0].time, Skill1Fire);
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[0].time, skill1Fire);
     }
 
     void Skill1Fire()
     {
         if (Finished) return;
         PlayerAttack(-1, 0);
-        TimerUtil.Wait(StepBackSeconds, Skill1);
+        TimerUtil.Wait(StepBackSeconds, skill1Again);
     }
 
     public void Skill2()
     {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[1].time, Skill2Fire);
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[1].time, skill2Fire);
     }
 
     void Skill2Fire()
@@ -158,15 +170,15 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         if (Finished) return;
         var s = PlayerDate.Instance._skillDic[1];
         if (s.probability > Engine.Random.Range(0, 100))
-            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, Skill2Hit);
-        TimerUtil.Wait(s.countnum * 0.082, Skill2);
+            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, skill2Hit);
+        TimerUtil.Wait(s.countnum * 0.082, skill2Again);
     }
 
     void Skill2Hit() => PlayerAttack(-1, 1);
 
     public void Skill3()
     {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[2].time, Skill3Fire);
+        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[2].time, skill3Fire);
     }
 
     void Skill3Fire()
@@ -175,7 +187,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
         var p = PlayerDate.Instance;
         double multiplier = p._castleSkillLevelDic.TryGetValue(1, out var level) ? level : 1;
         PlayerAttack(p.ATK * multiplier, 2);
-        TimerUtil.Wait(StepBackSeconds, Skill3);
+        TimerUtil.Wait(StepBackSeconds, skill3Again);
     }
 
     /// <summary>One hit; a hit that lands after the fight has ended (a second chain hit in the same frame) does nothing.</summary>

@@ -76,6 +76,9 @@ public sealed class SettingView : GameTabPage
             v.GetChild(name).grayed = true;
         }
         Show(v.GetChild("redeemiosCode"), true);
+        // The gift list and player info close ranks where the hidden buttons stood.
+        v.GetChild("redeemiosCode").x = v.GetChild("strategy").x;
+        v.GetChild("playerInfo").x = v.GetChild("redeemCode").x;
     }
 
     static void Show(GObject o, bool shown)
