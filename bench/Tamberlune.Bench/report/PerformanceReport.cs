@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tamberlune.Platform.Device;
+using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Settings;
 using Tamberlune.Platform.Storage;
 
@@ -148,7 +150,8 @@ static class PerformanceReport
     {
         ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "1", "--data-dir", data]);
         var settings = SettingsLoader.Load(Path.Combine(repo, "assets", "settings.json"));
-        var id = File.ReadAllText(Path.Combine(data, "device-id")).Trim();
+        // The start page alone never asks for the device id, so the folder may not hold one yet.
+        var id = DeviceIdFile.LoadOrCreate(new DataFolder(data), PlayerStores.ProtectedFileName);
         using (var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName), PlayerStores.SealFor(settings, id)))
         {
             store.SetString("IsFirstStart", "IsFirstStart");

@@ -133,11 +133,11 @@ public sealed class FaultCaseTests : IDisposable
     {
         Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
         var assets = Assets(copyPictures: true);
-        Damage(Path.Combine(assets, "Image", "BackGround", "BG01.png"));
+        Damage(Path.Combine(assets, "Image", "BackGround", "StartBG.png"));
         var r = GameProcess.Run(["--frames", "30", "--data-dir", Data], Env(assets), Xvfb.Runner, TimeSpan.FromSeconds(90));
         AssertWindowExit(1, r);
         Assert.Contains("A picture of the start page is damaged: ", r.Error, StringComparison.Ordinal);
-        Assert.Contains("BG01.png: chunk", r.Error, StringComparison.Ordinal);
+        Assert.Contains("StartBG.png: chunk", r.Error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Data));
     }
 

@@ -4,11 +4,20 @@ using C = SkiaSharp.SKColor;
 
 namespace Tamberlune.Tools.Assets.Scenes;
 
-/// <summary>The seven battlefield scenes "Image/BackGround/BG01" … "BG07".</summary>
+/// <summary>
+/// The seven battlefield scenes "Image/BackGround/BG01" … "BG07", and the start page's backdrop "StartBG": the
+/// middle of the first scene, upright.
+/// </summary>
 public static class BattleBackgrounds
 {
     public const int ShownWidth = 720, ShownHeight = 640;
+    /// <summary>The start page covers the whole 720 × 1280 design with the first scene's middle.</summary>
+    public const string StartBackdrop = "Image/BackGround/StartBG";
     const float GroundLine = 0.74f;
+    // Scenes are painted at twice their shown size, where the shapes were drawn, and stored at their shown size:
+    // a scene fills 720 × 640 design units, which is fewer window pixels than that in any window up to
+    // 1505 pixels high, and at twice the size it held four times the memory for nothing seen.
+    const int PaintScale = 2;
 
     static readonly (string Name, Action<SceneKit> Paint)[] Scenes =
     {
@@ -20,15 +29,35 @@ public static class BattleBackgrounds
     {
         for (var i = 0; i < Scenes.Length; i++)
         {
-            using var bitmap = Shapes.NewBitmap(ShownWidth * 2, ShownHeight * 2);
-            using (var canvas = new SKCanvas(bitmap))
+            using var painted = Shapes.NewBitmap(ShownWidth * PaintScale, ShownHeight * PaintScale);
+            using (var canvas = new SKCanvas(painted))
             {
-                var kit = new SceneKit(canvas, bitmap.Width, bitmap.Height, (ulong)(i + 1) * 7919);
+                var kit = new SceneKit(canvas, painted.Width, painted.Height, (ulong)(i + 1) * 7919);
                 Scenes[i].Paint(kit);
                 kit.Vignette();
             }
-            output.WritePng("Image/BackGround/BG0" + (i + 1), bitmap);
+            using (var shown = Scaled(painted, ShownWidth, ShownHeight)) output.WritePng("Image/BackGround/BG0" + (i + 1), shown);
+            // The start page shows the first scene one design unit to a painted pixel, cut to its upright middle.
+            if (i == 0) using (var start = Cut(painted, (painted.Width - ShownWidth) / 2, 0, ShownWidth, painted.Height)) output.WritePng(StartBackdrop, start);
         }
+    }
+
+    static SKBitmap Scaled(SKBitmap source, int width, int height)
+    {
+        var bitmap = Shapes.NewBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        using var image = SKImage.FromBitmap(source);
+        canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKCubicResampler.Mitchell));
+        return bitmap;
+    }
+
+    static SKBitmap Cut(SKBitmap source, int x, int y, int width, int height)
+    {
+        var bitmap = Shapes.NewBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        using var image = SKImage.FromBitmap(source);
+        canvas.DrawImage(image, SKRect.Create(x, y, width, height), SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Nearest));
+        return bitmap;
     }
 
     static float Ground(SceneKit k) => k.Height * GroundLine;
