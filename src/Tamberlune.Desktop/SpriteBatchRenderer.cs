@@ -25,6 +25,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     readonly XnaRect whiteSource;
     readonly AtlasTexture atlas;
     readonly Dictionary<string, DesktopTexture?> textures = new(StringComparer.Ordinal);
+    readonly IdlePictureRelease idlePictures = new();
+    readonly MemorySettle memory = new();
     readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
     readonly Stack<RectF> clips = new();
     RectF viewport;
@@ -66,7 +68,13 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         Begin();
     }
 
-    public void EndFrame() => End();
+    public void EndFrame()
+    {
+        End();
+        long released = idlePictures.EndFrame();
+        if (released > 0) memory.Note(released);
+        memory.EndFrame();
+    }
 
     void Begin()
     {
@@ -116,10 +124,43 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
             return null;
         }
         if (picture == null) return null;
+        memory.Note(picture.Pixels.Length);
         if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
+        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height);
+        idlePictures.Add(own);
+        return own;
+    }
+
+    Texture2D Upload(DecodedPicture picture)
+    {
         var t = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
         t.SetData(picture.Pixels);
-        return new DesktopTexture(resourcePath, t, null, t.Width, t.Height);
+        return t;
+    }
+
+    /// <summary>A picture whose texture was given back is drawn again: loaded as the first time.</summary>
+    bool Reload(DesktopTexture t)
+    {
+        if (t.ReloadFailed) return false;
+        DecodedPicture? picture = null;
+        var file = resources.Resolve(t.Path);
+        try
+        {
+            if (file != null) picture = PictureDecoding.Decode(file);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Tell("picture " + t.Path + " cannot be decoded again (" + file + "): " + e.Message + "; drawn as missing");
+        }
+        // Same size or nothing: the callers measured the picture when it first loaded.
+        if (picture == null || picture.Width != t.Width || picture.Height != t.Height)
+        {
+            t.ReloadFailed = true;
+            return false;
+        }
+        memory.Note(picture.Pixels.Length);
+        t.Texture = Upload(picture);
+        return true;
     }
 
     static void Tell(string message)
@@ -131,10 +172,12 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void DrawTexture(ITexture texture, RectF destination, RectF source, Color tint)
     {
         var t = (DesktopTexture)texture;
+        if (t.Texture == null && !Reload(t)) return;
+        t.LastDrawnFrame = idlePictures.Frame;
         var src = Pixels(source);
         if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
         SpritesThisFrame++;
-        batch.Draw(t.Texture, ToXna(ToScreen(destination)), src, Premultiplied(tint));
+        batch.Draw(t.Texture!, ToXna(ToScreen(destination)), src, Premultiplied(tint));
     }
 
     public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
@@ -239,19 +282,30 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         foreach (var t in textures.Values)
-            if (t != null && t.Region == null) t.Texture.Dispose();
+            if (t != null && t.Region == null) t.Release();
         atlas.Dispose();
         batch.Dispose();
         fonts.Dispose();
     }
 
-    /// <summary>A picture: its own texture, or a region of the shared atlas.</summary>
-    sealed class DesktopTexture(string path, Texture2D texture, XnaRect? region, int width, int height) : ITexture
+    /// <summary>A picture: its own texture, which it gives back when not drawn for a while, or a region of the shared atlas.</summary>
+    sealed class DesktopTexture(string path, Texture2D texture, XnaRect? region, int width, int height) : ITexture, IReleasablePicture
     {
         public string Path { get; } = path;
-        public Texture2D Texture { get; } = texture;
+        /// <summary>Null while given back.</summary>
+        public Texture2D? Texture { get; set; } = texture;
         public XnaRect? Region { get; } = region;
         public int Width { get; } = width;
         public int Height { get; } = height;
+        public long LastDrawnFrame { get; set; }
+        public bool ReloadFailed { get; set; }
+        public bool IsResident => Texture != null;
+        public long Bytes => 4L * Width * Height;
+
+        public void Release()
+        {
+            Texture?.Dispose();
+            Texture = null;
+        }
     }
 }

@@ -1,0 +1,49 @@
+namespace Tamberlune.Desktop;
+
+/// <summary>A picture with a texture of its own, which can give the texture back and load it again when drawn.</summary>
+interface IReleasablePicture
+{
+    bool IsResident { get; }
+    /// <summary>The frame it was last drawn in.</summary>
+    long LastDrawnFrame { get; }
+    /// <summary>What its texture holds.</summary>
+    long Bytes { get; }
+    void Release();
+}
+
+/// <summary>
+/// Gives back the textures of pictures no frame has drawn for a while: the scene left behind when the stage
+/// changes, last fight's monster, the pictures of a closed screen. Without this every picture ever shown stays
+/// in memory until the game quits. Only pictures with their own texture take part; the shared atlas stays.
+/// </summary>
+sealed class IdlePictureRelease
+{
+    /// <summary>Ten seconds at 60 frames a second: long enough that a tab switched back and forth keeps its pictures.</summary>
+    public const int IdleFrames = 600;
+    /// <summary>The pictures are looked over this often, not every frame.</summary>
+    public const int CheckEvery = 60;
+
+    readonly List<IReleasablePicture> pictures = new();
+
+    public long Frame { get; private set; }
+
+    public void Add(IReleasablePicture picture) => pictures.Add(picture);
+
+    /// <summary>Ends a frame; returns the bytes of the textures given back.</summary>
+    public long EndFrame()
+    {
+        Frame++;
+        if (Frame % CheckEvery != 0) return 0;
+        long released = 0;
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var p = pictures[i];
+            if (p.IsResident && Frame - p.LastDrawnFrame > IdleFrames)
+            {
+                released += p.Bytes;
+                p.Release();
+            }
+        }
+        return released;
+    }
+}
