@@ -5,12 +5,17 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace Tamberlune.Desktop;
 
 /// <summary>
-/// One 2048 × 2048 texture: the lower half holds glyphs (filled by the font system), the upper half small
-/// pictures packed in shelves, plus a white pixel for flat boxes. Pictures that do not fit keep their own texture.
+/// One 2048 × 1536 texture: the top 1024 rows hold small pictures packed in shelves, plus a white pixel for flat
+/// boxes; the 512 rows below hold glyphs (filled by the font system). Pictures that do not fit keep their own
+/// texture. A screen's text takes well under 100 glyph rows, even drawn one pixel a design unit, so a taller
+/// glyph part would be memory held for nothing (the whole texture is resident from the start).
 /// </summary>
 sealed class AtlasTexture : IDisposable
 {
-    public const int Size = 2048;
+    public const int Width = 2048;
+    public const int PictureRows = 1024;
+    public const int GlyphRows = 512;
+    public const int Height = PictureRows + GlyphRows;
     const int MaxPicture = 512;
     const int Padding = 2;
 
@@ -18,8 +23,8 @@ sealed class AtlasTexture : IDisposable
 
     public AtlasTexture(GraphicsDevice device)
     {
-        Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
-        PictureArea = new XnaRect(0, 0, Size, Size / 2);
+        Texture = new Texture2D(device, Width, Height, false, SurfaceFormat.Color);
+        PictureArea = new XnaRect(0, 0, Width, PictureRows);
         shelfX = PictureArea.X;
         shelfY = PictureArea.Y;
         var white = new XnaColor[4 * 4];

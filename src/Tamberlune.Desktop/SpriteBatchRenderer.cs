@@ -42,7 +42,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         fonts = new FontSystem(new FontSystemSettings
         {
             FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0,
-            TextureWidth = AtlasTexture.Size, TextureHeight = AtlasTexture.Size,
+            // Glyphs that outgrow the shared texture go on to textures of the glyph part's size.
+            TextureWidth = AtlasTexture.Width, TextureHeight = AtlasTexture.GlyphRows,
             ExistingTexture = atlas.Texture, ExistingTextureUsedSpace = atlas.PictureArea,
         });
         fonts.AddFont(font);
