@@ -15,7 +15,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     readonly GraphicsDeviceManager graphics;
     readonly EngineServices services;
-    readonly byte[] font;
+    // Dropped once the renderer has it: the font system keeps its own native copy of the file.
+    byte[]? font;
     readonly Action boot;
     readonly int? quitAfterFrames;
     readonly string? screenshotPath;
@@ -74,7 +75,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
+        renderer = new SpriteBatchRenderer(GraphicsDevice, font!, services.Resources);
+        font = null;
         SetWindowIcon();
         Engine.Install(services);
         boot();

@@ -12,25 +12,70 @@ namespace Tamberlune.Bench.Report;
 /// </summary>
 static class PerformanceReport
 {
-    public static int Run(string outPath)
+    /// <summary>The figure groups, in the order they run; "--only" names some of them.</summary>
+    public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "working-set", "scaling"];
+
+    /// <summary>
+    /// Runs the named groups (all when <paramref name="only"/> is null) and writes the table to
+    /// <paramref name="outPath"/>; a partial run with no file named prints the table instead of replacing the report.
+    /// </summary>
+    public static int Run(string? outPath, IReadOnlyCollection<string>? only = null)
     {
+        if (only != null && only.FirstOrDefault(g => !Groups.Contains(g)) is { } unknown)
+        {
+            Console.Error.WriteLine("unknown figure group " + unknown + "; the groups are " + string.Join(", ", Groups));
+            return 2;
+        }
+        bool Want(string group) => only == null || only.Contains(group);
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
-        Console.WriteLine("publishing the game and the bare window (precompiled) ...");
         var published = Path.Combine(repo, "out", "perf");
-        Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
-        Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+        if (Want("startup"))
+        {
+            Console.WriteLine("publishing the game and the bare window (precompiled) ...");
+            Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
+            Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+        }
         string builtGame = Path.Combine(repo, "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll");
         string builtBare = Path.Combine(repo, "bench/Tamberlune.BareWindow/bin/Release/net10.0/Tamberlune.BareWindow.dll");
         Build(repo, "src/Tamberlune.Desktop");
         Build(repo, "bench/Tamberlune.BareWindow");
 
-        Console.WriteLine("start-up ...");
         var data = Path.Combine(Path.GetTempPath(), "tamberlune-perf-" + Guid.NewGuid().ToString("N"));
-        Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
-        Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
-            Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+        if (Want("startup"))
+        {
+            Console.WriteLine("start-up ...");
+            Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
+            Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
+                Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+        }
+        if (Want("tables")) Tables(table, repo, published);
+        if (Want("frames")) Frames(table);
+        if (Want("saves")) Saves(table);
+        if (Want("working-set"))
+        {
+            Console.WriteLine("working set (about three minutes) ...");
+            WorkingSet(table, repo, builtGame, builtBare, data);
+        }
+        var scaling = new List<(int clothes, int partners, double load, double flush, double kb)>();
+        if (Want("scaling"))
+        {
+            Console.WriteLine("scaling ...");
+            scaling = Scaling();
+        }
+        var markdown = Markdown(table, scaling);
+        if (outPath == null) Console.WriteLine(markdown);
+        else
+        {
+            File.WriteAllText(Path.Combine(repo, outPath), markdown);
+            Console.WriteLine("wrote " + outPath);
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
 
+    static void Tables(ReportTable table, string repo, string published)
+    {
         Console.WriteLine("tables ...");
         var tables = ProcessRuns.Figure("tables");
         var tablesFloor = ProcessRuns.Figure("tables-floor");
@@ -42,7 +87,10 @@ static class PerformanceReport
         var tablesR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables"], TimeSpan.FromMinutes(2)).output);
         var floorR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables-floor"], TimeSpan.FromMinutes(2)).output);
         table.Add("Tables, cold load, precompiled (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15);
+    }
 
+    static void Frames(ReportTable table)
+    {
         Console.WriteLine("frames ...");
         var empty = ProcessRuns.Figure("frames-empty");
         foreach (var (scene, label) in new[] { ("kills", "every hit kills"), ("hits", "hits only") })
@@ -60,7 +108,10 @@ static class PerformanceReport
             table.Add($"Heavy combat ({label}): frames that allocate, of {frames}", allocating, 0, "0 B per frame but saves, forest ticks, time requests (<= 10 in 20 s)", allocating <= 10,
                 $"{F(f[scene + ".bytes"])} B in all" + (scene == "kills" ? $"; {F(f[scene + ".kills"])} kills, {F(f[scene + ".bytes"] / Math.Max(1, f[scene + ".kills"]))} B per kill counting the saves, 0 B on kill frames" : ""));
         }
+    }
 
+    static void Saves(ReportTable table)
+    {
         Console.WriteLine("saves and loads ...");
         var saves = ProcessRuns.Figure("saves");
         table.Add("Periodic save of the large save (500 clothes, 60 partners), worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
@@ -71,16 +122,6 @@ static class PerformanceReport
         var idle = ProcessRuns.Figure("idle");
         table.Add("Idle main screen, 36,000 frames: bytes outside the saving frames", idle["idle.bytes_outside_saves"], double.NaN, "0 B", idle["idle.bytes_outside_saves"] == 0,
             $"{F(idle["idle.allocating_frames"])} frames allocate (boss fights beginning or ending); {F(idle["idle.saving_frames"])} saving frames; {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
-
-        Console.WriteLine("working set (about a minute) ...");
-        WorkingSet(table, repo, builtGame, builtBare, data);
-
-        Console.WriteLine("scaling ...");
-        var scaling = Scaling();
-        File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
-        Console.WriteLine("wrote " + outPath);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-        return 0;
     }
 
     static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
@@ -159,15 +200,48 @@ static class PerformanceReport
         }
     }
 
+    const int WorkingSetPairs = 3;
+
+    // The resident size moves by a few MiB from run to run (when the collector last ran, the driver's threads), so
+    // game and bare run in turn and each figure and each part of the breakdown is the median of the runs.
     static void WorkingSet(ReportTable table, string repo, string builtGame, string builtBare, string data)
     {
         Consent(repo, builtGame, data);
-        var game = ProcessRuns.WorkingSet("dotnet", [builtGame, "--frames", "1860", "--data-dir", data], TimeSpan.FromSeconds(29));
-        var bare = ProcessRuns.WorkingSet("dotnet", [builtBare, "31"], TimeSpan.FromSeconds(29));
-        table.Add("Working set on the main screen after 30 s, MiB", game.lastMiB, bare.lastMiB, "< 200 MB, <= 1.5x the bare window",
-            game.lastMiB * 1.048576 < 200 && game.lastMiB / bare.lastMiB <= 1.5, $"peak {F(game.peakMiB)} MiB against {F(bare.peakMiB)} MiB; "
-            + (game.output.Split('\n').LastOrDefault(l => l.Contains("managed heap", StringComparison.Ordinal))?.Split(" log ").Last().Trim() ?? "managed heap not reported"));
-        table.Breakdown = (game.breakdown, bare.breakdown);
+        var template = data + "-consented";
+        CopyFolder(data, template);
+        var games = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();
+        var bares = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();
+        for (int i = 0; i < WorkingSetPairs; i++)
+        {
+            // Every game run starts from the same consented folder, not from the last run's progress.
+            Directory.Delete(data, true);
+            CopyFolder(template, data);
+            games.Add(ProcessRuns.WorkingSet("dotnet", [builtGame, "--frames", "1860", "--data-dir", data], TimeSpan.FromSeconds(29)));
+            bares.Add(ProcessRuns.WorkingSet("dotnet", [builtBare, "31"], TimeSpan.FromSeconds(29)));
+        }
+        try { Directory.Delete(template, true); } catch (IOException) { }
+        double game = Figures.Median(games.Select(g => g.lastMiB).ToList()), bare = Figures.Median(bares.Select(b => b.lastMiB).ToList());
+        var heaps = games.Select(g => g.output.Split('\n').LastOrDefault(l => l.Contains("managed heap", StringComparison.Ordinal))?.Split(" log ").Last().Trim() ?? "managed heap not reported");
+        table.Add("Working set on the main screen after 30 s, MiB", game, bare, "< 200 MB, <= 1.5x the bare window",
+            game * 1.048576 < 200 && game / bare <= 1.5,
+            $"median of {WorkingSetPairs} runs each (game {string.Join(", ", games.Select(g => F(g.lastMiB)))}; bare {string.Join(", ", bares.Select(b => F(b.lastMiB)))}); "
+            + $"peak {F(Figures.Median(games.Select(g => g.peakMiB).ToList()))} MiB against {F(Figures.Median(bares.Select(b => b.peakMiB).ToList()))} MiB; "
+            + string.Join("; ", heaps));
+        table.Breakdown = (MedianParts(games.Select(g => g.breakdown).ToList()), MedianParts(bares.Select(b => b.breakdown).ToList()));
+    }
+
+    static List<(string what, double mib)> MedianParts(List<List<(string what, double mib)>> runs)
+    {
+        var parts = runs.SelectMany(r => r.Select(p => p.what)).Distinct().ToList();
+        return parts.Select(what => (what, Figures.Median(runs.Select(r => r.FirstOrDefault(p => p.what == what).mib).ToList())))
+            .OrderByDescending(p => p.Item2).ToList();
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     static List<(int clothes, int partners, double load, double flush, double kb)> Scaling()
@@ -200,6 +274,7 @@ static class PerformanceReport
         w.WriteLine("SpriteBatch submitting the same number of sprites and glyph quads in as many batches.");
         w.WriteLine();
         table.Write(w);
+        if (scaling.Count == 0) return w.ToString();
         w.WriteLine();
         w.WriteLine("## Save size against load and flush");
         w.WriteLine();

@@ -100,13 +100,16 @@ static class ProcessRuns
         return 0;
     }
 
-    // Resident memory by what maps it: the GL driver, the .NET runtime and framework, other libraries, anonymous memory.
+    const string AnonymousMaps = "anonymous mappings (managed heap; large C allocations such as the shared texture)";
+
+    // Resident memory by what maps it: the GL driver, the .NET runtime and framework, other libraries, the C heap,
+    // compiled code, other anonymous memory.
     static List<(string, double)> Breakdown(int pid)
     {
         var smaps = ReadProc(pid, "smaps");
         var sums = new Dictionary<string, double>(StringComparer.Ordinal);
         if (smaps == null) return new();
-        string group = "anonymous (managed heap, native heaps, GL buffers and textures)";
+        string group = AnonymousMaps;
         foreach (var line in smaps.Split('\n'))
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -119,8 +122,9 @@ static class ProcessRuns
 
     static string Group(string path)
     {
-        if (path.Length == 0 || path.StartsWith("[anon", StringComparison.Ordinal) || path == "[heap]" || path.StartsWith("/memfd:", StringComparison.Ordinal))
-            return "anonymous (managed heap, native heaps, GL buffers and textures)";
+        if (path == "[heap]") return "C heap (the GL driver's and native libraries' allocations)";
+        if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal)) return "JIT-compiled code and stubs";
+        if (path.Length == 0 || path.StartsWith("[anon", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) return AnonymousMaps;
         if (path.StartsWith('[')) return "stacks and kernel pages";
         var name = Path.GetFileName(path);
         if (name.Contains("LLVM", StringComparison.Ordinal) || name.Contains("gallium", StringComparison.Ordinal) || name.Contains("dri", StringComparison.Ordinal)
