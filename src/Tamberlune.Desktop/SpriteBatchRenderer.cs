@@ -127,7 +127,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (picture == null) return null;
         memory.Note(picture.Pixels.Length);
         if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
-        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height);
+        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame };
         idlePictures.Add(own);
         return own;
     }
