@@ -264,7 +264,8 @@ static class PerformanceReport
         w.WriteLine();
         w.WriteLine("Written by `xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md`:");
         w.WriteLine("every figure below comes from that one run, each beside its floor measured in the same run. The detailed");
-        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
+        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`; `-- --report --only working-set` (groups: "
+            + string.Join(", ", Groups) + ") runs some figures and prints their table.");
         w.WriteLine();
         w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
             + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"

@@ -7,6 +7,26 @@ sealed class ReportTable
 
     public (List<(string what, double mib)> game, List<(string what, double mib)> bare) Breakdown { get; set; }
 
+    // What each part holds beyond the bare window, as measured with the mapping list, the game's own log and a
+    // heap profile of the C heap; the sizes named here follow from the code, not from one run.
+    static readonly string[] WhatThePartsHold =
+    [
+        "What the game holds beyond the bare window:",
+        "- Anonymous mappings: the shared texture (2048 x 1536 RGBA, 12 MiB, all resident from the start because the",
+        "  software driver clears it) and the managed heap (a few MiB live; the collection that runs once loading has",
+        "  calmed down returns the decoding garbage, which the idle screen, allocating nothing, would otherwise keep).",
+        "- C heap: the driver's other textures (each picture with a texture of its own; given back after ten seconds",
+        "  unseen), the font file's native copy held by the font system (3.2 MB), SQLite, OpenSSL, SDL and X11.",
+        "- JIT-compiled code: the game's and its libraries' methods; tiered compilation compiles the hot ones twice.",
+        "  Turning it off saves about 5 MiB here and costs about half again at start-up of the build, so it stays on.",
+        "- .NET runtime and framework: the assemblies the game loads and the window does not: XML (layouts), HTTP,",
+        "  sockets and TLS (the time service), cryptography and OpenSSL (the store's seal), JSON (tables), SQLite.",
+        "- Collector settings (concurrent collection off, conserve memory, a 2 MiB first-generation budget) each",
+        "  measured within the spread between runs; none is set.",
+        "- The GL driver's code is the same in both; its thread count (LP_NUM_THREADS, a setting of the machine, not",
+        "  of the game) changes the number of threads but not the working set measurably.",
+    ];
+
     public void Add(string figure, double value, double floor, string target, bool? met, string note = "") =>
         rows.Add((figure, value, floor, target, met, note));
 
@@ -33,5 +53,7 @@ sealed class ReportTable
             w.WriteLine($"| {what} | {F(mib)} | {F(bare)} |");
         }
         w.WriteLine($"| total | {F(Breakdown.game.Sum(g => g.mib))} | {F(Breakdown.bare.Sum(b => b.mib))} |");
+        w.WriteLine();
+        foreach (var line in WhatThePartsHold) w.WriteLine(line);
     }
 }
