@@ -13,13 +13,19 @@ interface IReleasablePicture
 
 /// <summary>
 /// Gives back the textures of pictures no frame has drawn for a while: the scene left behind when the stage
-/// changes, last fight's monster, the pictures of a closed screen. Without this every picture ever shown stays
-/// in memory until the game quits. Only pictures with their own texture take part; the shared atlas stays.
+/// changes, the start page's backdrop, the pictures of a closed screen. Without this every picture ever shown
+/// stays in memory until the game quits. Only pictures with their own texture take part; the shared atlas stays.
 /// </summary>
 sealed class IdlePictureRelease
 {
-    /// <summary>Ten seconds at 60 frames a second: long enough that a tab switched back and forth keeps its pictures.</summary>
+    /// <summary>A scene or backdrop (more than a 512-pixel square) goes after ten seconds unseen at 60 frames a second.</summary>
     public const int IdleFrames = 600;
+    /// <summary>
+    /// A smaller picture goes after five minutes unseen: the fight's monsters come round again within seconds, and
+    /// loading one again on every change of monster would cost a decode in the middle of a fight.
+    /// </summary>
+    public const int SmallIdleFrames = 18_000;
+    public const long LargeBytes = 4L * 512 * 512;
     /// <summary>The pictures are looked over this often, not every frame.</summary>
     public const int CheckEvery = 60;
 
@@ -38,7 +44,7 @@ sealed class IdlePictureRelease
         for (int i = 0; i < pictures.Count; i++)
         {
             var p = pictures[i];
-            if (p.IsResident && Frame - p.LastDrawnFrame > IdleFrames)
+            if (p.IsResident && Frame - p.LastDrawnFrame > (p.Bytes > LargeBytes ? IdleFrames : SmallIdleFrames))
             {
                 released += p.Bytes;
                 p.Release();

@@ -5,12 +5,14 @@ namespace Tamberlune.Tests.Desktop;
 
 public sealed class IdlePictureReleaseTests
 {
-    sealed class Picture : IReleasablePicture
+    const long Scene = 4L * 720 * 640, Monster = 4L * 400 * 400;
+
+    sealed class Picture(long bytes) : IReleasablePicture
     {
         public bool IsResident { get; set; } = true;
         public long LastDrawnFrame { get; set; }
         public int Releases { get; private set; }
-        public long Bytes => 1000;
+        public long Bytes { get; } = bytes;
 
         public void Release()
         {
@@ -33,18 +35,24 @@ public sealed class IdlePictureReleaseTests
         }
     }
 
+    const int Short = IdlePictureRelease.IdleFrames * 10, Long = IdlePictureRelease.SmallIdleFrames * 10;
+
     [Theory]
     // Drawn every frame, or once in every idle period: kept.
-    [InlineData(1, 0)]
-    [InlineData(IdlePictureRelease.IdleFrames, 0)]
+    [InlineData(Scene, 1, Short, 0)]
+    [InlineData(Scene, IdlePictureRelease.IdleFrames, Short, 0)]
     // Drawn more rarely than the idle period: given back once for each gap.
-    [InlineData(IdlePictureRelease.IdleFrames * 3, 3)]
-    public void A_picture_is_given_back_only_after_a_whole_idle_period_without_a_draw(int drawEvery, int expectedReleases)
+    [InlineData(Scene, IdlePictureRelease.IdleFrames * 3, Short, 3)]
+    // A small picture (a monster that comes round again) waits its longer period.
+    [InlineData(Monster, IdlePictureRelease.IdleFrames * 3, Short, 0)]
+    [InlineData(Monster, IdlePictureRelease.SmallIdleFrames, Long, 0)]
+    [InlineData(Monster, IdlePictureRelease.SmallIdleFrames * 3, Long, 3)]
+    public void A_picture_is_given_back_only_after_a_whole_idle_period_without_a_draw(long bytes, int drawEvery, int frames, int expectedReleases)
     {
         var release = new IdlePictureRelease();
-        var picture = new Picture();
+        var picture = new Picture(bytes);
         release.Add(picture);
-        Run(release, picture, IdlePictureRelease.IdleFrames * 10, f => f % drawEvery == 0);
+        Run(release, picture, frames, f => f % drawEvery == 0);
         Assert.Equal(expectedReleases, picture.Releases);
     }
 
@@ -52,7 +60,7 @@ public sealed class IdlePictureReleaseTests
     public void A_picture_no_longer_drawn_is_given_back_within_one_check_of_the_idle_period_and_only_once()
     {
         var release = new IdlePictureRelease();
-        var picture = new Picture();
+        var picture = new Picture(Scene);
         release.Add(picture);
         Run(release, picture, IdlePictureRelease.IdleFrames, f => f == 0);
         Assert.True(picture.IsResident);
