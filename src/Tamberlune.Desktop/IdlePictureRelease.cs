@@ -8,6 +8,8 @@ interface IReleasablePicture
     long LastDrawnFrame { get; }
     /// <summary>What its texture holds.</summary>
     long Bytes { get; }
+    /// <summary>How often it was drawn again after being given back.</summary>
+    int Returns { get; }
     void Release();
 }
 
@@ -26,6 +28,13 @@ sealed class IdlePictureRelease
     /// </summary>
     public const int SmallIdleFrames = 18_000;
     public const long LargeBytes = 4L * 512 * 512;
+
+    /// <summary>
+    /// How long a picture may stay unseen: a scene that comes back after being given back (the stages of a fast
+    /// fight cycle through them) waits four times longer each time, up to the small pictures' five minutes.
+    /// </summary>
+    public static long IdleLimit(long bytes, int returns) =>
+        bytes > LargeBytes ? Math.Min((long)IdleFrames << (2 * Math.Min(returns, 8)), SmallIdleFrames) : SmallIdleFrames;
     /// <summary>The pictures are looked over this often, not every frame.</summary>
     public const int CheckEvery = 60;
 
@@ -44,7 +53,7 @@ sealed class IdlePictureRelease
         for (int i = 0; i < pictures.Count; i++)
         {
             var p = pictures[i];
-            if (p.IsResident && Frame - p.LastDrawnFrame > (p.Bytes > LargeBytes ? IdleFrames : SmallIdleFrames))
+            if (p.IsResident && Frame - p.LastDrawnFrame > IdleLimit(p.Bytes, p.Returns))
             {
                 released += p.Bytes;
                 p.Release();

@@ -161,6 +161,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         }
         memory.Note(picture.Pixels.Length);
         t.Texture = Upload(picture);
+        t.Returns++;
         return true;
     }
 
@@ -300,6 +301,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         public int Height { get; } = height;
         public long LastDrawnFrame { get; set; }
         public bool ReloadFailed { get; set; }
+        public int Returns { get; set; }
         public bool IsResident => Texture != null;
         public long Bytes => 4L * Width * Height;
 

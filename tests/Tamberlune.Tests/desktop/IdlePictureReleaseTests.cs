@@ -13,6 +13,7 @@ public sealed class IdlePictureReleaseTests
         public long LastDrawnFrame { get; set; }
         public int Releases { get; private set; }
         public long Bytes { get; } = bytes;
+        public int Returns { get; set; }
 
         public void Release()
         {
@@ -28,6 +29,7 @@ public sealed class IdlePictureReleaseTests
         {
             if (drawn(release.Frame))
             {
+                if (!picture.IsResident) picture.Returns++;
                 picture.IsResident = true;
                 picture.LastDrawnFrame = release.Frame;
             }
@@ -41,8 +43,10 @@ public sealed class IdlePictureReleaseTests
     // Drawn every frame, or once in every idle period: kept.
     [InlineData(Scene, 1, Short, 0)]
     [InlineData(Scene, IdlePictureRelease.IdleFrames, Short, 0)]
-    // Drawn more rarely than the idle period: given back once for each gap.
-    [InlineData(Scene, IdlePictureRelease.IdleFrames * 3, Short, 3)]
+    // Drawn more rarely than the idle period: given back, then kept longer each time it came back (a gap of
+    // 1800 frames outlasts the first period of 600 only).
+    [InlineData(Scene, IdlePictureRelease.IdleFrames * 3, Short, 1)]
+    [InlineData(Scene, IdlePictureRelease.SmallIdleFrames * 2, Long, 5)]
     // A small picture (a monster that comes round again) waits its longer period.
     [InlineData(Monster, IdlePictureRelease.IdleFrames * 3, Short, 0)]
     [InlineData(Monster, IdlePictureRelease.SmallIdleFrames, Long, 0)]
