@@ -4,6 +4,7 @@ using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
+StartupTrace.Mark("runtime");
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -25,7 +26,7 @@ if (options.Help)
 }
 try
 {
-    var (assets, settings, edition) = Startup.Check(options);
+    var (assets, settings, edition, layouts) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
@@ -49,7 +50,15 @@ try
     Startup.CheckStartPictures(services.Resources);
     Startup.AttachLog(log, data);
     using var signals = new StopSignals();
-    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };
+    StartupTrace.Mark("checks");
+    // The engine starts empty; the game gets the layouts checked above rather than reading them a second time.
+    void ShowStartPage()
+    {
+        Tamberlune.Platform.UI.UIPackage.Register(layouts);
+        Tamberlune.Game.GameBoot.ShowStartPage();
+    }
+    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot) { Signals = signals };
+    StartupTrace.Mark("game object");
     game.Run();
     // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.
     Tamberlune.Platform.Storage.PlayerStores.Close();

@@ -20,11 +20,15 @@ static class Startup
     public const string FontPath = "fonts/NotoSansSC-Regular";
     public const string GamePackage = "Game";
 
-    public static (string assets, GameSettings settings, EditionFlags edition) Check(CommandLineOptions options)
+    /// <summary>The layouts come back read and checked, for the game to use instead of reading them again.</summary>
+    public static (string assets, GameSettings settings, EditionFlags edition, UIPackage layouts) Check(CommandLineOptions options)
     {
         var assets = AssetLocator.Find()
             ?? throw new StartupFailure("The assets folder is missing: no assets/settings.json beside " + AppContext.BaseDirectory + " or above it.");
         if (!Directory.Exists(assets)) throw new StartupFailure("The assets folder is missing: " + Path.GetFullPath(assets));
+        // The layouts are read and checked on a worker while the settings are read here; each fault is still told
+        // in the same order, and nothing opens before both are known good.
+        var layoutCheck = Task.Run(() => UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage)));
         GameSettings settings;
         try
         {
@@ -43,16 +47,17 @@ static class Startup
         {
             throw new StartupFailure("Unknown edition: " + e.Message);
         }
+        UIPackage layouts;
         try
         {
             // Every layout is checked before anything opens, so a broken one is never half-drawn.
-            UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage));
+            layouts = layoutCheck.GetAwaiter().GetResult();
         }
         catch (UILayoutException e)
         {
             throw new StartupFailure("Broken layouts:" + Environment.NewLine + e.Message);
         }
-        return (assets, settings, edition);
+        return (assets, settings, edition, layouts);
     }
 
     public static DataFolder CheckedDataFolder(string path)

@@ -192,7 +192,7 @@ static class PerformanceReport
     /// <summary>A folder whose player has agreed to the privacy policy, so the game goes on to the main screen.</summary>
     public static void Consent(string repo, string builtGame, string data)
     {
-        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "1", "--data-dir", data]);
+        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "5", "--data-dir", data]);
         var settings = SettingsLoader.Load(Path.Combine(repo, "assets", "settings.json"));
         var id = File.ReadAllText(Path.Combine(data, "device-id")).Trim();
         using (var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName), PlayerStores.SealFor(settings, id)))
