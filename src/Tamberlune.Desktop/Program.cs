@@ -45,9 +45,13 @@ try
     var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
-    Startup.PrefetchStartPage(assets, services.Resources);
-    var font = Startup.ReadFont(services.Resources);
-    Startup.CheckStartPictures(services.Resources);
+    // The font and the start page's pictures are read and checked on workers while the pictures are queued for
+    // decoding; their faults are told in this order, before anything is written.
+    var fontRead = Task.Run(() => Startup.ReadFont(services.Resources));
+    var pictureCheck = Task.Run(() => Startup.CheckStartPictures(layouts, services.Resources));
+    Startup.PrefetchStartPage(layouts, services.Resources);
+    var font = fontRead.GetAwaiter().GetResult();
+    pictureCheck.GetAwaiter().GetResult();
     Startup.AttachLog(log, data);
     using var signals = new StopSignals();
     StartupTrace.Mark("checks");

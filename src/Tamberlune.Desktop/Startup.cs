@@ -84,24 +84,31 @@ static class Startup
     /// The pictures the start page shows are checked before the window opens: a damaged one would otherwise be
     /// the first thing the player sees, drawn as a hole. A missing one is left to the renderer, which logs it.
     /// </summary>
-    public static void CheckStartPictures(IResources resources)
+    public static void CheckStartPictures(UIPackage layouts, IResources resources)
     {
-        var layout = Path.Combine(resources.RootFolder, "ui", GamePackage, "StartView.xml");
-        if (!File.Exists(layout)) return;
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var element in System.Xml.Linq.XDocument.Load(layout).Descendants())
+        foreach (var (_, file) in StartPictures(layouts, resources, withSkins: true))
+        {
+            var problem = PngFileCheck.Problem(File.ReadAllBytes(file));
+            if (problem != null) throw new StartupFailure("A picture of the start page is damaged: " + file + ": " + problem);
+        }
+    }
+
+    /// <summary>The start page's pictures (and with <paramref name="withSkins"/> its skins) that resolve to PNG files.</summary>
+    static SortedDictionary<string, string> StartPictures(UIPackage layouts, IResources resources, bool withSkins)
+    {
+        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (layouts.LayoutRoot("StartView") is not { } root) return found;
+        var names = new List<string>();
+        foreach (var element in root.DescendantsAndSelf())
         {
             if (element.Attribute("url") is { } url) names.Add(url.Value);
+            if (!withSkins) continue;
             foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
                 if (skin != null) names.Add("Image/Skin/" + skin.Value);
         }
         foreach (var name in names)
-        {
-            var file = resources.Resolve(name);
-            if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) continue;
-            var problem = PngFileCheck.Problem(File.ReadAllBytes(file));
-            if (problem != null) throw new StartupFailure("A picture of the start page is damaged: " + file + ": " + problem);
-        }
+            if (resources.Resolve(name) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) found[name] = file;
+        return found;
     }
 
     /// <summary>1 when the game stopped on an error screen, so scripts see the failure the player saw.</summary>
@@ -116,14 +123,10 @@ static class Startup
     /// Starts decoding the pictures the start page's layout names, so they are ready when the window has opened
     /// (decoding the full-screen background alone takes longer than the rest of the first frame).
     /// </summary>
-    public static void PrefetchStartPage(string assets, IResources resources)
+    public static void PrefetchStartPage(UIPackage layouts, IResources resources)
     {
-        var layout = Path.Combine(assets, "ui", GamePackage, "StartView.xml");
-        if (!File.Exists(layout)) return;
         var pictures = new List<(string, string)>();
-        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(layout), "url=\"([^\"]+)\""))
-            if (resources.Resolve(m.Groups[1].Value) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                pictures.Add((m.Groups[1].Value, file));
+        foreach (var (name, file) in StartPictures(layouts, resources, withSkins: false)) pictures.Add((name, file));
         PictureDecoding.Prefetch(pictures);
     }
 
