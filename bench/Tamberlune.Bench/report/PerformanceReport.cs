@@ -75,22 +75,39 @@ static class PerformanceReport
         Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
         Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
             Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+        table.StartupPhases = StartupPhases.Measure("dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare], 5);
     }
 
     static void TableFigures(ReportTable table, string repo, string published)
     {
         Console.WriteLine("tables ...");
-        var tables = ProcessRuns.Figure("tables");
-        var tablesFloor = ProcessRuns.Figure("tables-floor");
-        table.Add("Tables, cold load (first call in a process), ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15);
+        // A cold figure is one call per process: the median of several processes, figure and floor in turn.
+        const int Runs = 5;
+        var (tables, tablesFloor) = ColdRuns(Runs, args => ProcessRuns.Figure(args));
+        const string note = "median of 5 processes";
+        table.Add("Tables, cold load (first call in a process), build, ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15, note);
         table.Add("Tables, warm load, ms", tables["tables.warm_ms"], tablesFloor["tables_floor.warm_ms"], "-", null);
-        // The published game is precompiled; the same figure from a precompiled copy of this program.
+        // The published game is precompiled; the same figure from a published copy of this program.
         Publish(repo, "bench/Tamberlune.Bench", Path.Combine(published, "bench"));
         var benchExe = Path.Combine(published, "bench", "Tamberlune.Bench");
-        var tablesR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables"], TimeSpan.FromMinutes(2)).output);
-        var floorR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables-floor"], TimeSpan.FromMinutes(2)).output);
-        table.Add("Tables, cold load, precompiled (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15);
+        var (tablesR2r, floorR2r) = ColdRuns(Runs, args => Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", .. args], TimeSpan.FromMinutes(2)).output));
+        table.Add("Tables, cold load, published (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15, note);
     }
+
+    static (Dictionary<string, double> tables, Dictionary<string, double> floor) ColdRuns(int runs, Func<string[], Dictionary<string, double>> figure)
+    {
+        var tables = new List<Dictionary<string, double>>();
+        var floor = new List<Dictionary<string, double>>();
+        for (int i = 0; i < runs; i++)
+        {
+            tables.Add(figure(["tables"]));
+            floor.Add(figure(["tables-floor"]));
+        }
+        return (Medians(tables), Medians(floor));
+    }
+
+    static Dictionary<string, double> Medians(List<Dictionary<string, double>> runs) =>
+        runs.SelectMany(r => r.Keys).Distinct().ToDictionary(k => k, k => Figures.Median(runs.Where(r => r.ContainsKey(k)).Select(r => r[k]).ToList()));
 
     static void FrameRows(ReportTable table)
     {
