@@ -126,7 +126,7 @@ static class Startup
     public static void PrefetchStartPage(UIPackage layouts, IResources resources)
     {
         var pictures = new List<(string, string)>();
-        foreach (var (name, file) in StartPictures(layouts, resources, withSkins: false)) pictures.Add((name, file));
+        foreach (var (name, file) in StartPictures(layouts, resources, withSkins: true)) pictures.Add((name, file));
         PictureDecoding.Prefetch(pictures);
     }
 
