@@ -93,10 +93,10 @@ static class Startup
         }
     }
 
-    /// <summary>The start page's pictures (and with <paramref name="withSkins"/> its skins) that resolve to PNG files.</summary>
-    static SortedDictionary<string, string> StartPictures(UIPackage layouts, IResources resources, bool withSkins)
+    /// <summary>The start page's pictures (and with <paramref name="withSkins"/> its skins) that resolve to PNG files, by name.</summary>
+    static List<(string name, string file)> StartPictures(UIPackage layouts, IResources resources, bool withSkins)
     {
-        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var found = new List<(string, string)>();
         if (layouts.LayoutRoot("StartView") is not { } root) return found;
         var names = new List<string>();
         foreach (var element in root.DescendantsAndSelf())
@@ -106,8 +106,11 @@ static class Startup
             foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
                 if (skin != null) names.Add("Image/Skin/" + skin.Value);
         }
-        foreach (var name in names)
-            if (resources.Resolve(name) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) found[name] = file;
+        // A sorted list of references, not a sorted map of pairs: that would be compiled at start.
+        names.Sort(StringComparer.Ordinal);
+        for (int i = 0; i < names.Count; i++)
+            if ((i == 0 || names[i] != names[i - 1]) && resources.Resolve(names[i]) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                found.Add((names[i], file));
         return found;
     }
 
@@ -125,9 +128,7 @@ static class Startup
     /// </summary>
     public static void PrefetchStartPage(UIPackage layouts, IResources resources)
     {
-        var pictures = new List<(string, string)>();
-        foreach (var (name, file) in StartPictures(layouts, resources, withSkins: true)) pictures.Add((name, file));
-        PictureDecoding.Prefetch(pictures);
+        PictureDecoding.Prefetch(StartPictures(layouts, resources, withSkins: true));
     }
 
     public static byte[] ReadFont(IResources resources)

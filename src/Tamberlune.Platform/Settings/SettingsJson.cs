@@ -26,7 +26,7 @@ sealed class SettingsJson
     public string Text { get; private set; } = "";
     public double Number { get; private set; }
     /// <summary>An object's members in file order, each with the line of its name.</summary>
-    public List<(string Name, int Line, SettingsJson Value)> Members { get; } = new();
+    public List<Member> Members { get; } = new();
     public List<SettingsJson> Items { get; } = new();
 
     public SettingsJson? this[string name]
@@ -38,6 +38,9 @@ sealed class SettingsJson
             return null;
         }
     }
+
+    /// <summary>A class, not a tuple: a list of tuples would be compiled at start, a list of references is precompiled.</summary>
+    public sealed record Member(string Name, int Line, SettingsJson Value);
 
     static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 64 };
 
@@ -80,7 +83,7 @@ sealed class SettingsJson
                     var memberPath = path.Length == 0 ? name : path + "." + name;
                     if (node[name] != null) throw new SettingsException(file, nameLine, memberPath, "is not valid JSON: the member is given twice");
                     reader.Read();
-                    node.Members.Add((name, nameLine, ReadValue(ref reader, utf8, memberPath, lines, file, ref at)));
+                    node.Members.Add(new Member(name, nameLine, ReadValue(ref reader, utf8, memberPath, lines, file, ref at)));
                 }
                 node.Text = Encoding.UTF8.GetString(utf8, start, (int)reader.BytesConsumed - start);
                 return node;
