@@ -18,6 +18,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     // Dropped once the renderer has it: the font system keeps its own native copy of the file.
     byte[]? font;
     readonly Action boot;
+    readonly Action loadBehindStartPage;
+    bool startPageShown;
     readonly int? quitAfterFrames;
     readonly string? screenshotPath;
     readonly GameLoop loop = new();
@@ -27,8 +29,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int drawnFrames;
     bool firstFrameReported;
 
-    public DesktopGame(EngineServices services, byte[] font, Action boot, int? quitAfterFrames, string? screenshotPath)
+    /// <summary>
+    /// <paramref name="boot"/> builds what the first frame shows; <paramref name="loadBehindStartPage"/> runs at the
+    /// next update, once that frame is on screen, so the window shows the start page before the loading.
+    /// </summary>
+    public DesktopGame(EngineServices services, byte[] font, Action boot, Action loadBehindStartPage, int? quitAfterFrames, string? screenshotPath)
     {
+        this.loadBehindStartPage = loadBehindStartPage;
         this.services = services;
         this.font = font;
         this.boot = boot;
@@ -75,11 +82,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupTrace.Mark("window and device");
         renderer = new SpriteBatchRenderer(GraphicsDevice, font!, services.Resources);
         font = null;
-        SetWindowIcon();
+        StartupTrace.Mark("renderer");
         Engine.Install(services);
         boot();
+        StartupTrace.Mark("start page");
     }
 
     /// <summary>The hero's picture is the window's icon; without it the window keeps the default one.</summary>
@@ -102,6 +111,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (drawnFrames > 0 && !startPageShown)
+        {
+            startPageShown = true;
+            // The icon waits too: decoding it is no part of the start page.
+            SetWindowIcon();
+            loadBehindStartPage();
+        }
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
@@ -110,12 +126,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (drawnFrames == 0) StartupTrace.Mark("first updates");
         var clear = services.Display.ClearColor;
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B));
         var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         renderer!.BeginFrame(viewport, scale);
         services.Display.Draw(renderer);
         renderer.EndFrame();
+        if (drawnFrames == 0) StartupTrace.Mark("first frame");
         base.Draw(gameTime);
         drawnFrames++;
 

@@ -12,25 +12,30 @@ namespace Tamberlune.Bench.Report;
 /// </summary>
 static class PerformanceReport
 {
-    /// <summary>The figure groups, in the order they run; "--only" names some of them.</summary>
-    public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "working-set", "scaling"];
+    /// <summary>The groups a partial run may name after "--only".</summary>
+    public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "memory", "scaling"];
 
-    /// <summary>
-    /// Runs the named groups (all when <paramref name="only"/> is null) and writes the table to
-    /// <paramref name="outPath"/>; a partial run with no file named prints the table instead of replacing the report.
-    /// </summary>
-    public static int Run(string? outPath, IReadOnlyCollection<string>? only = null)
+    /// <summary>"[FILE]" runs every group and writes FILE; "--only GROUP,GROUP" runs those and prints their rows.</summary>
+    public static int Run(string[] args)
     {
-        if (only != null && only.FirstOrDefault(g => !Groups.Contains(g)) is { } unknown)
+        string outPath = "docs/performance.md";
+        HashSet<string>? only = null;
+        for (int i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine("unknown figure group " + unknown + "; the groups are " + string.Join(", ", Groups));
+            if (args[i] == "--only" && i + 1 < args.Length) only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
+            else outPath = args[i];
+        }
+        if (only != null && !only.IsSubsetOf(Groups))
+        {
+            Console.Error.WriteLine("--only takes some of: " + string.Join(',', Groups));
             return 2;
         }
-        bool Want(string group) => only == null || only.Contains(group);
+        bool Wants(string group) => only == null || only.Contains(group);
+
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
         var published = Path.Combine(repo, "out", "perf");
-        if (Want("startup"))
+        if (Wants("startup"))
         {
             Console.WriteLine("publishing the game and the bare window (precompiled) ...");
             Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
@@ -42,54 +47,71 @@ static class PerformanceReport
         Build(repo, "bench/Tamberlune.BareWindow");
 
         var data = Path.Combine(Path.GetTempPath(), "tamberlune-perf-" + Guid.NewGuid().ToString("N"));
-        if (Want("startup"))
-        {
-            Console.WriteLine("start-up ...");
-            Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
-            Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
-                Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
-        }
-        if (Want("tables")) Tables(table, repo, published);
-        if (Want("frames")) Frames(table);
-        if (Want("saves")) Saves(table);
-        if (Want("working-set"))
+        if (Wants("startup")) StartupFigures(table, builtGame, builtBare, published, data);
+        if (Wants("tables")) TableFigures(table, repo, published);
+        if (Wants("frames")) FrameRows(table);
+        if (Wants("saves")) SaveRows(table);
+        if (Wants("memory"))
         {
             Console.WriteLine("working set (about three minutes) ...");
             WorkingSet(table, repo, builtGame, builtBare, data);
         }
-        var scaling = new List<(int clothes, int partners, double load, double flush, double kb)>();
-        if (Want("scaling"))
+        var scaling = Wants("scaling") ? Scaling() : [];
+        if (only != null)
         {
-            Console.WriteLine("scaling ...");
-            scaling = Scaling();
+            table.Write(Console.Out);
+            Console.WriteLine("load average " + LoadAverage() + " at the end");
         }
-        var markdown = Markdown(table, scaling);
-        if (outPath == null) Console.WriteLine(markdown);
         else
         {
-            File.WriteAllText(Path.Combine(repo, outPath), markdown);
+            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
             Console.WriteLine("wrote " + outPath);
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
 
-    static void Tables(ReportTable table, string repo, string published)
+    static void StartupFigures(ReportTable table, string builtGame, string builtBare, string published, string data)
     {
-        Console.WriteLine("tables ...");
-        var tables = ProcessRuns.Figure("tables");
-        var tablesFloor = ProcessRuns.Figure("tables-floor");
-        table.Add("Tables, cold load (first call in a process), ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15);
-        table.Add("Tables, warm load, ms", tables["tables.warm_ms"], tablesFloor["tables_floor.warm_ms"], "-", null);
-        // The published game is precompiled; the same figure from a precompiled copy of this program.
-        Publish(repo, "bench/Tamberlune.Bench", Path.Combine(published, "bench"));
-        var benchExe = Path.Combine(published, "bench", "Tamberlune.Bench");
-        var tablesR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables"], TimeSpan.FromMinutes(2)).output);
-        var floorR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables-floor"], TimeSpan.FromMinutes(2)).output);
-        table.Add("Tables, cold load, precompiled (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15);
+        Console.WriteLine("start-up ...");
+        Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
+        Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
+            Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+        table.StartupPhases = StartupPhases.Measure("dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare], 5);
     }
 
-    static void Frames(ReportTable table)
+    static void TableFigures(ReportTable table, string repo, string published)
+    {
+        Console.WriteLine("tables ...");
+        // A cold figure is one call per process: the median of several processes, figure and floor in turn.
+        const int Runs = 5;
+        var (tables, tablesFloor) = ColdRuns(Runs, args => ProcessRuns.Figure(args));
+        const string note = "median of 5 processes";
+        table.Add("Tables, cold load (first call in a process), build, ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15, note);
+        table.Add("Tables, warm load, ms", tables["tables.warm_ms"], tablesFloor["tables_floor.warm_ms"], "-", null);
+        // The published game is precompiled; the same figure from a published copy of this program.
+        Publish(repo, "bench/Tamberlune.Bench", Path.Combine(published, "bench"));
+        var benchExe = Path.Combine(published, "bench", "Tamberlune.Bench");
+        var (tablesR2r, floorR2r) = ColdRuns(Runs, args => Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", .. args], TimeSpan.FromMinutes(2)).output));
+        table.Add("Tables, cold load, published (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15, note);
+    }
+
+    static (Dictionary<string, double> tables, Dictionary<string, double> floor) ColdRuns(int runs, Func<string[], Dictionary<string, double>> figure)
+    {
+        var tables = new List<Dictionary<string, double>>();
+        var floor = new List<Dictionary<string, double>>();
+        for (int i = 0; i < runs; i++)
+        {
+            tables.Add(figure(["tables"]));
+            floor.Add(figure(["tables-floor"]));
+        }
+        return (Medians(tables), Medians(floor));
+    }
+
+    static Dictionary<string, double> Medians(List<Dictionary<string, double>> runs) =>
+        runs.SelectMany(r => r.Keys).Distinct().ToDictionary(k => k, k => Figures.Median(runs.Where(r => r.ContainsKey(k)).Select(r => r[k]).ToList()));
+
+    static void FrameRows(ReportTable table)
     {
         Console.WriteLine("frames ...");
         var empty = ProcessRuns.Figure("frames-empty");
@@ -110,7 +132,7 @@ static class PerformanceReport
         }
     }
 
-    static void Saves(ReportTable table)
+    static void SaveRows(ReportTable table)
     {
         Console.WriteLine("saves and loads ...");
         var saves = ProcessRuns.Figure("saves");
@@ -189,9 +211,9 @@ static class PerformanceReport
     /// <summary>A folder whose player has agreed to the privacy policy, so the game goes on to the main screen.</summary>
     public static void Consent(string repo, string builtGame, string data)
     {
-        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "1", "--data-dir", data]);
+        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "5", "--data-dir", data]);
         var settings = SettingsLoader.Load(Path.Combine(repo, "assets", "settings.json"));
-        // The start page alone never asks for the device id, so the folder may not hold one yet.
+        // The start page alone need not ask for the device id, so the folder may not hold one yet.
         var id = DeviceIdFile.LoadOrCreate(new DataFolder(data), PlayerStores.ProtectedFileName);
         using (var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName), PlayerStores.SealFor(settings, id)))
         {
@@ -246,6 +268,7 @@ static class PerformanceReport
 
     static List<(int clothes, int partners, double load, double flush, double kb)> Scaling()
     {
+        Console.WriteLine("scaling ...");
         var rows = new List<(int, int, double, double, double)>();
         foreach (int partners in new[] { 2, 80 })
             foreach (int clothes in new[] { 0, 100, 500, 1000 })
@@ -264,8 +287,7 @@ static class PerformanceReport
         w.WriteLine();
         w.WriteLine("Written by `xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md`:");
         w.WriteLine("every figure below comes from that one run, each beside its floor measured in the same run. The detailed");
-        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`; `-- --report --only working-set` (groups: "
-            + string.Join(", ", Groups) + ") runs some figures and prints their table.");
+        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
         w.WriteLine();
         w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
             + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"
@@ -275,7 +297,6 @@ static class PerformanceReport
         w.WriteLine("SpriteBatch submitting the same number of sprites and glyph quads in as many batches.");
         w.WriteLine();
         table.Write(w);
-        if (scaling.Count == 0) return w.ToString();
         w.WriteLine();
         w.WriteLine("## Save size against load and flush");
         w.WriteLine();

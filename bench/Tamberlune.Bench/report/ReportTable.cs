@@ -7,6 +7,9 @@ sealed class ReportTable
 
     public (List<(string what, double mib)> game, List<(string what, double mib)> bare) Breakdown { get; set; }
 
+    /// <summary>The start-up's phases, game beside the bare window; empty when start-up was not measured.</summary>
+    public List<(string what, double game, double bare)> StartupPhases { get; set; } = new();
+
     // What each part holds beyond the bare window, as measured with the mapping list, the game's own log and a
     // heap profile of the C heap; the sizes named here follow from the code, not from one run.
     static readonly string[] WhatThePartsHold =
@@ -18,7 +21,7 @@ sealed class ReportTable
         "- C heap: the driver's other textures (pictures with a texture of their own: scenes given back after ten seconds",
         "  unseen, smaller pictures after five minutes), the font's native copy in the font system (3.2 MB), SQLite, SDL.",
         "- JIT-compiled code: the game's and its libraries' methods; tiered compilation compiles the hot ones twice.",
-        "  Turning it off saves about 5 MiB here and costs about half again at start-up of the build, so it stays on.",
+        "  Turning it off saved about 5 MiB here and cost about half again at start-up of the build, so it stays on.",
         "- .NET runtime and framework: the assemblies the game loads and the window does not: XML (layouts), HTTP,",
         "  sockets and TLS (the time service), cryptography and OpenSSL (the store's seal), JSON (tables), SQLite.",
         "- Collector settings (concurrent collection off, conserve memory, a 2 MiB first-generation budget) each",
@@ -41,6 +44,7 @@ sealed class ReportTable
             string verdict = met switch { true => "yes", false => "**no**", null => "-" };
             w.WriteLine($"| {figure} | {F(value)} | {F(floor)} | {ratio} | {target} | {verdict} | {note} |");
         }
+        if (StartupPhases.Count > 0) Report.StartupPhases.Write(w, StartupPhases);
         if (Breakdown.game == null) return;
         w.WriteLine();
         w.WriteLine("### Where the working set goes (resident MiB by mapping, at 29 s)");
