@@ -24,7 +24,7 @@ static class FrameFigures
         var whole = new List<double>(Measured);
         long allocated = 0, kills = main.kills;
         int allocating = 0;
-        double sprites = 0, glyphs = 0, batches = 0;
+        double sprites = 0, glyphs = 0, batches = 0, draws = 0;
         for (int i = 0; i < Measured; i++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -38,6 +38,7 @@ static class FrameFigures
             sprites += game.Sprites;
             glyphs += game.Glyphs;
             batches += game.Batches;
+            draws += game.DeviceDraws;
         }
         // A scene that stopped fighting would measure an idle screen: refuse to report it.
         if (main.DamageNumbers.inFlight < 20 || (killing && main.kills == kills))
@@ -48,6 +49,7 @@ static class FrameFigures
         Figures.Print(name + ".sprites", Math.Round(sprites / Measured));
         Figures.Print(name + ".glyphs", Math.Round(glyphs / Measured));
         Figures.Print(name + ".batches", Math.Round(batches / Measured));
+        Figures.Print(name + ".draw_calls", Math.Round(draws / Measured));
         Figures.Print(name + ".allocating_frames", allocating);
         Figures.Print(name + ".frames", Measured);
         Figures.Print(name + ".bytes", allocated);
