@@ -21,6 +21,7 @@ static class FrameFigures
         // Each of the 37 monster pictures is loaded when first shown; a long warm-up has shown them all.
         for (int i = 0; i < (killing ? 3 * Warm : Warm); i++) game.RunOneFrame();
         var cpu = new List<double>(Measured);
+        var submit = new List<double>(Measured);
         var whole = new List<double>(Measured);
         long allocated = 0, kills = main.kills;
         int allocating = 0;
@@ -35,6 +36,7 @@ static class FrameFigures
             allocated += d;
             if (d != 0) allocating++;
             cpu.Add(Figures.Ms(game.UpdateTicks + game.SubmitTicks));
+            submit.Add(Figures.Ms(game.SubmitTicks));
             sprites += game.Sprites;
             glyphs += game.Glyphs;
             batches += game.Batches;
@@ -45,6 +47,7 @@ static class FrameFigures
             throw new InvalidOperationException("the fight is not running: " + main.DamageNumbers.inFlight + " damage numbers, " + (main.kills - kills) + " kills");
         Figures.Print(name + ".cpu_ms", Figures.Median(cpu));
         Figures.Print(name + ".cpu_mean_ms", cpu.Average());
+        Figures.Print(name + ".submit_ms", Figures.Median(submit));
         Figures.Print(name + ".frame_ms", Figures.Median(whole));
         Figures.Print(name + ".sprites", Math.Round(sprites / Measured));
         Figures.Print(name + ".glyphs", Math.Round(glyphs / Measured));
