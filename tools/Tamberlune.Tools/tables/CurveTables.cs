@@ -13,8 +13,8 @@ static class CurveTables
     // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 300;
-    public const double PartnerFirstAttack = 1;
+    public const double PartnerFirstPrice = 8000;
+    public const double PartnerFirstAttack = 2;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;
     public const double PartnerPriceGrowthLate = 12;
@@ -25,7 +25,7 @@ static class CurveTables
 
     // Partner cards: the base percentage triples from one stage tier to the next (40 card rows per tier).
     public const int CardRowCount = 281;
-    public const double CardBasePercent = 0.25;
+    public const double CardBasePercent = 0.03;
     public const double CardTierGrowth = 3;
 
     // Forest and castle: caps grow a little faster than linearly; every price stays below the cap that pays it.
@@ -43,14 +43,14 @@ static class CurveTables
     // Pets: one index k = 40 × grade + level − 1 runs through all 800 steps.
     public const int PetGrades = 20;
     public const int PetLevels = 40;
-    public const double PetPriceBase = 1000;
+    public const double PetPriceBase = 5000;
     public const double PetPriceGrowth = 1.0095;
     public const double PetGradeUpFactor = 10;
 
     // Titles: 81 grades, the last still below the level where cast clothes stop scaling. Each grade multiplies
     // newly cast clothes by ten, so grades come slower and slower: about a month to grade 30, a year to the top.
     public const int TitleGrades = 81;
-    public const double TitleFirstPoints = 30;
+    public const double TitleFirstPoints = 400;
     public const double TitlePointsGrowth = 1.06;
     public const int TitleStepPoints = 10;
 
