@@ -5,8 +5,9 @@ using Tamberlune.Game.State;
 namespace Tamberlune.Game.Battle.Bot;
 
 /// <summary>
-/// The bot's sample columns for where the attack comes from: the partners' sum and the factors that pets, cards
-/// and clothes multiply it by and the title grade that scales cast clothes, since which system carries the attack at a given time is what the balance is tuned by.
+/// The bot's sample columns for where the attack comes from: the partners' sum, the factors that pets, cards and
+/// clothes multiply it by, and the title grade that scales cast clothes. Which system carries the attack at a
+/// given time is what the balance is tuned by.
 /// </summary>
 public static class BotAttackColumns
 {
