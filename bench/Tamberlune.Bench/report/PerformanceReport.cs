@@ -143,7 +143,7 @@ static class PerformanceReport
         if (!double.IsNaN(fsyncs)) table.Add("fsync/fdatasync calls per flush", fsyncs, double.NaN, "-", null, "strace over 100 periodic saves, less a run without them");
         var idle = ProcessRuns.Figure("idle");
         table.Add("Idle main screen, 36,000 frames: bytes outside the saving frames", idle["idle.bytes_outside_saves"], double.NaN, "0 B", idle["idle.bytes_outside_saves"] == 0,
-            $"{F(idle["idle.allocating_frames"])} frames allocate (boss fights beginning or ending); {F(idle["idle.saving_frames"])} saving frames; {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
+            $"{F(idle["idle.allocating_frames"])} frames allocate outside the saves; {F(idle["idle.saving_frames"])} saving frames (either store's commits); {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
     }
 
     static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
