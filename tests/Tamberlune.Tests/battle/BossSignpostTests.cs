@@ -23,6 +23,7 @@ public sealed class BossSignpostTests
         h.Host.AdvanceSeconds(21);
         Assert.False(panel.visible);
         Assert.Equal(BossLostHint.Raise, h.Main.lastTip);
+        Assert.Contains(h.Host.Log.Recent, l => l.EndsWith(BossLostHint.LogPrefix + "1: " + BossLostHint.Lost, StringComparison.Ordinal));
         Assert.Equal(1, p.Statistics.bossLosses);
         Assert.Equal(killsBefore + 1, p.Statistics.kills);
         Assert.Equal(0, p.Statistics.bossWins);

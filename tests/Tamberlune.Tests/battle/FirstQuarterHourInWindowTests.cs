@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Tests.Support;
 using Xunit;
@@ -24,31 +25,52 @@ public sealed class FirstQuarterHourInWindowTests
     // Design-space points. The probe is a pixel of the orange "首领" label, shown only while a boss fight lasts.
     const string Consent = "500 922", BossProbe = "220 250", SignIn = "52 245", SignInClaim = "588 323",
         BoxTab = "503 1224", VideoBox = "188 1094", PetTab = "360 1224", FirstPet = "602 782", PetRow2 = "602 931",
-        PetRow3 = "602 1080", CardButton = "580 245", DrawButton = "554 218",
+        PetRow3 = "602 1080", CardButton = "580 245", DrawButton = "554 218", CardDeploy = "551 1112",
         PartnerRow1 = "598 765", PartnerRow2 = "598 886", PartnerRow3 = "598 1007";
+    const int PartnerRow1Y = 765, PartnerRow2Y = 886, PartnerRow3Y = 1007;
 
     static readonly string Steps = $$"""
         key() { xdotool keydown $1; sleep 0.15; xdotool keyup $1; sleep 0.5; }
         at() { python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"; }
         read BX BY <<< "$(at {{BossProbe}})"
-        boss() {
-          local c r g b
-          c=$(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '( ')
-          IFS=, read r g b _ <<< "$c"
-          r=${r%.*}; g=${g%.*}; b=${b%.*}
-          [ "${r:-0}" -gt 190 ] && [ "${g:-0}" -gt 110 ] && [ "${g:-0}" -lt 215 ] && [ "${b:-0}" -lt 170 ]
-        }
+        orange() { [ "${1:-0}" -gt 190 ] && [ "${2:-0}" -gt 110 ] && [ "${2:-0}" -lt 215 ] && [ "${3:-0}" -lt 170 ]; }
+        boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        # Whole frames without compression, so that grabbing keeps pace with the game, and the probe read from them.
+        grab() { import -window root -crop ${WIDTH}x${HEIGHT}+${X}+${Y} +repage "$1"; }
+        LX=$((BX - X)); LY=$((BY - Y))
+        label_in() { orange $(convert "$1" -format "%[fx:int(255*p{$LX,$LY}.r)] %[fx:int(255*p{$LX,$LY}.g)] %[fx:int(255*p{$LX,$LY}.b)]" info:); }
         wait_boss() { for i in $(seq 1 $1); do boss && return 0; sleep 0.3; done; return 1; }
         played() { echo $((SECONDS - START)); }
-        level_partners() { click {{PartnerRow3}}; click {{PartnerRow2}}; click {{PartnerRow2}}; click {{PartnerRow1}}; }
+        # A buy button is green when the coins reach it, grey when not: read on its face, right of the price.
+        can() { read px py <<< "$(at 655 $(( $1 + 10 )))"; green $(import -window root -crop 1x1+$px+$py -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        green() { [ "${2:-0}" -gt 140 ] && [ "${1:-255}" -lt 150 ] && [ "${3:-255}" -lt 140 ]; }
+        # The first partner's early levels are the cheapest attack; after three of them the coins are saved for the
+        # second partner, who hits five times as hard, and once it is hired both are levelled.
+        FIRST_LEVELS=0
+        HIRED=""
+        level_partners() {
+          can {{PartnerRow3Y}} && click {{PartnerRow3}}
+          for i in 1 2 3; do can {{PartnerRow2Y}} || break; click {{PartnerRow2}}; HIRED=1; done
+          if [ -n "$HIRED" ] || [ $FIRST_LEVELS -lt 3 ]; then
+            for i in 1 2 3; do can {{PartnerRow1Y}} || break; click {{PartnerRow1}}; FIRST_LEVELS=$(( FIRST_LEVELS + 1 )); done
+          fi
+          return 0
+        }
         # New pets first (each adds a multiplier), then levels.
-        pets() { click {{PetTab}}; sleep 0.5; click {{PetRow3}}; click {{PetRow2}}; click {{PetRow2}}; click {{FirstPet}}; click {{FirstPet}}; }
+        pets() {
+          click {{PetTab}}; sleep 0.5
+          for row in "{{PetRow3}}" "{{PetRow2}}" "{{FirstPet}}"; do for i in 1 2 3 4; do click $row; done; done
+          # A pet at its top level asks to rise a grade, which needs all twelve: that question is closed.
+          key Escape
+        }
         video() { click {{BoxTab}}; sleep 0.5; click {{VideoBox}}; sleep 20; }
-        # A draw costs half a box's tickets; the second Esc finds the main screen and does nothing.
+        # A drawn card waits to be deployed (or, with six out, broken up) before the next draw.
         cards() {
           click {{CardButton}}; sleep 1; click {{DrawButton}}; sleep 1
           [ -n "$1" ] && shot 18-card-drawn
-          click {{DrawButton}}; sleep 1; key Escape; key Escape
+          click {{CardDeploy}}; sleep 0.5
+          [ -n "$1" ] && shot 18-card-deployed
+          key Escape; key Escape
         }
 
         shot 01-consent
@@ -76,19 +98,26 @@ public sealed class FirstQuarterHourInWindowTests
         echo "first boss at $(played) s"
 
         # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes.
-        # A fight still on after 26.5 s ends at the clock's 30 s: the shot is taken as soon as the label goes.
+        # A fight still on after 26.5 s ends at the clock's 30 s; frames are grabbed until the label has gone, and
+        # the two after it are kept: the lost-boss lines pop up 0.2 s apart and last 0.8 s each.
         LOST=""
         while [ -z "$LOST" ] && [ $(played) -lt 600 ]; do
           wait_boss 600 || break
           sleep 26.5
           if boss; then
-            for i in $(seq 1 120); do boss || break; sleep 0.05; done
-            # The two lines pop up 0.2 s apart, each for 0.8 s.
-            sleep 0.3
-            shot 10-boss-lost
-            sleep 0.2
-            shot 10-boss-lost-hint
-            LOST=$(played)
+            mkdir -p "$SHOTS/frames"
+            for i in $(seq 1 200); do
+              grab "$SHOTS/frames/f.ppm"
+              label_in "$SHOTS/frames/f.ppm" && continue
+              grab "$SHOTS/frames/lost.ppm"
+              sleep 0.2
+              grab "$SHOTS/frames/hint.ppm"
+              convert "$SHOTS/frames/lost.ppm" "$SHOTS/10-boss-lost.png"
+              convert "$SHOTS/frames/hint.ppm" "$SHOTS/10-boss-lost-hint.png"
+              LOST=$(played)
+              break
+            done
+            rm -rf "$SHOTS/frames"
           else
             sleep 1
           fi
@@ -178,6 +207,8 @@ public sealed class FirstQuarterHourInWindowTests
         var stats = first["STATISTICS"]!;
         Assert.True((int)stats["bossWins"]! >= 1, "a boss fell: " + stats);
         Assert.True((int)stats["bossLosses"]! >= 1, "a boss fight was lost: " + stats);
+        var played = File.ReadAllLines(Path.Combine(play.Shots, "run1.log"));
+        Assert.Contains(played, l => l.Contains(BossLostHint.LogPrefix, StringComparison.Ordinal) && l.Contains(": 首领战失败", StringComparison.Ordinal));
         Assert.True((bool)first["SIGN"]!["signIsGet"]!, "the sign-in was claimed: " + first["SIGN"]);
         // Twenty video boxes a day; every one watched pays diamonds and card tickets.
         Assert.InRange((int)first["BOX"]!["diamondLookBoxNum"]!, 0, 19);
@@ -199,7 +230,7 @@ public sealed class FirstQuarterHourInWindowTests
 
         play.AssertShots("01-consent", "02-fighting", "03-keys-panel", "04-forest-tab", "05-pets-tab", "06-boxes-tab",
             "07-settings-tab", "08-partners-tab", "09-first-boss", "10-boss-lost", "10-boss-lost-hint", "11-sign-in", "12-sign-in-claimed",
-            "13-box-ready", "14-video-playing", "15-video-paid", "16-pets", "17-pet-bought", "18-card-drawn", "19-partners-levelled",
+            "13-box-ready", "14-video-playing", "15-video-paid", "16-pets", "17-pet-bought", "18-card-drawn", "18-card-deployed", "19-partners-levelled",
             "30-times-ten", "31-times-ten-tapped", "32-times-hundred", "33-times-two-hundred", "34-quarter-hour",
             "35-second-start");
     }

@@ -11,6 +11,7 @@ public static class BossLostHint
     public const string Raise = "升级伙伴、宠物和卡片提升攻击";
     public const string Lost = "首领战失败！";
     public const string Close = "首领战失败，只差一点！";
+    public const string LogPrefix = "boss lost at stage ";
 
     /// <param name="bossHealth">the boss's full health</param>
     /// <param name="atk">damage of one plain hit</param>

@@ -35,7 +35,11 @@ public sealed partial class Main
     {
         var p = P;
         double hitsPerSecond = (p._skillDic[5].time + 100) / 100;
-        ShowTip(BossLostHint.Verdict(p.MonsterMaxBlood, p.ATK, hitsPerSecond, bossStaticTime));
+        string verdict = BossLostHint.Verdict(p.MonsterMaxBlood, p.ATK, hitsPerSecond, bossStaticTime);
+        ShowTip(verdict);
         ShowTip(BossLostHint.Raise);
+        // The pop-ups last a second; the log keeps what a player was told.
+        Tamberlune.Platform.Engine.Engine.Log.Log(BossLostHint.LogPrefix +
+            p.Level.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + ": " + verdict);
     }
 }
