@@ -4,6 +4,7 @@ using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
+WindowsConsole.AttachToParent();
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 

@@ -26,7 +26,8 @@ public sealed class MainLateGameTourStop : TourStop
         var main = context.Main;
         main.isBoss = true;
         main.bossTime = Main.bossStaticTime;
-        main.ShowTip("符文功能1关开启");
+        // A tip a late player meets; an unlock tip would contradict the stage shown.
+        main.ShowTip(Growth.Rebirth.ChongShengView.NoUsesText);
     }
 }
 

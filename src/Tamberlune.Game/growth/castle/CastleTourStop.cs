@@ -18,3 +18,21 @@ public sealed class CastleTourStop : TourStop
         TourContext.Click(context.Main.castlebtn);
     }
 }
+
+/// <summary>A castle near the top of its table: every skill high, stores in the millions, long prices.</summary>
+public sealed class CastleLateTourStop : TourStop
+{
+    public override string Name => "castle-late";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        var levels = Config.DataManager.Instance.GetCastleNodeListDic();
+        int top = 1;
+        foreach (var level in levels.Keys) top = Math.Max(top, (int)level);
+        p.CastleLevel = Math.Max(1, top - 1);
+        for (int k = 0; k < 4; k++) p._castleSkillLevelDic[k] = Math.Max(1, p.CastleLevel - 1 - k);
+        for (int i = 1; i <= 6; i++) p._forestStorageNum[i].forestNum = 98_765_432 / i;
+        TourContext.Click(context.Main.castlebtn);
+    }
+}

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
+using Tamberlune.Platform.Rendering;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Growth.Forest;
@@ -99,6 +100,8 @@ public sealed class ForestItem : GComponent
         }
     }
 
+    static readonly Color GainColor = Color.Parse("#4CAF50"), LossColor = Color.Parse("#EB5757");
+
     public void RefreshItem()
     {
         if (index < 0 || index >= ForestBuildings.Count) return;
@@ -112,6 +115,8 @@ public sealed class ForestItem : GComponent
         storageText.SetVar("numfull", row != null && row.forestStorageDic.TryGetValue(index, out int cap) ? cap : b.forestNum);
         workText.SetVar("num", b.workNum).SetVar("numAll", p.ForestWorkerLimit(index));
         produceText.SetVar("num", b.productSpeed);
+        // Food eaten faster than it is grown shows as a loss.
+        produceText.color = b.productSpeed < 0 ? LossColor : GainColor;
         if (row != null && row.forestNeedDic.TryGetValue(index, out int need) && HasNextLevel(p, index)) upNeedText.SetVar("num", need);
         else upNeedText.SetVar("num", "已满级");
         if (iconLoader != null) iconLoader.url = Icons[index];

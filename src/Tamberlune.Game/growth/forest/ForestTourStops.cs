@@ -36,3 +36,26 @@ public sealed class WorkerShopTourStop : TourStop
         context.Main.forestView?.OpenWorkerShop();
     }
 }
+
+/// <summary>The forest of a long game: every building high, full of workers, stores near their caps.</summary>
+public sealed class ForestTabLateTourStop : TourStop
+{
+    public override string Name => "forest-tab-late";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        var rows = Config.DataManager.Instance.GetForestListDic();
+        int top = 1;
+        foreach (var level in rows.Keys) top = Math.Max(top, (int)level);
+        p.WorkAllNum = 500;
+        for (int i = 0; i < ForestBuildings.Count; i++)
+        {
+            p._forestStorageNum[i].level = Math.Max(1, top - 1 - i);
+            while (p.AddForestWorker(i)) { }
+            var row = p.ForestRow(i);
+            p._forestStorageNum[i].forestNum = row != null && row.forestStorageDic.TryGetValue(i, out int cap) ? cap - cap / 7 : 0;
+        }
+        context.Main.tabController.selectedIndex = 1;
+    }
+}

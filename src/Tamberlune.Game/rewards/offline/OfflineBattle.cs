@@ -24,6 +24,8 @@ public sealed class OfflineBattle
     public bool isBoss;
     public long bossStalls;
     public double stallLevel;
+    /// <summary>Monsters killed in the replay, bosses among them; stages skipped over are not kills.</summary>
+    public long kills, bossKills;
 
     /// <summary>Skips stages one at a time, as the rule is written: the reference for checks and benchmarks.</summary>
     public bool stepEveryStage;
@@ -94,6 +96,8 @@ public sealed class OfflineBattle
             ticksRun = i,
             bossStalls = bossStalls,
             stallLevel = stallLevel,
+            kills = kills,
+            bossKills = bossKills,
             coinCapped = _coinNum >= inputs.coinCap,
         };
     }
@@ -118,6 +122,8 @@ public sealed class OfflineBattle
             return;
         }
         bool boss = _monsterSmallLevel == MonsterHealth.BossSubStage;
+        kills++;
+        if (boss) bossKills++;
         _plusAttackNum = 0;
         addCoinNow = boss ? _monsterMaxBlood / 6 : _monsterMaxBlood / 9;
         _coinNum = Math.Min(inputs.coinCap, _coinNum + addCoinNow);

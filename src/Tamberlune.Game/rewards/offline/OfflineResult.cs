@@ -14,6 +14,8 @@ public sealed class OfflineResult
     public long bossStalls;
     /// <summary>The stage of the last boss it gave up on.</summary>
     public double stallLevel;
+    /// <summary>Monsters and bosses killed while away, for the statistics.</summary>
+    public long kills, bossKills;
     /// <summary>True when the coins won reached the coin cap.</summary>
     public bool coinCapped;
 

@@ -138,7 +138,7 @@ public sealed class OfflineView : GameScreen
         if (!resultsShown || paid) return;
         paid = true;
         SoundManager.Instance.PlaySound("reward");
-        PlayerDate.Instance.PayOfflineReward(grantedCoins, grantedStones);
+        PlayerDate.Instance.PayOfflineReward(grantedCoins, grantedStones, result!.kills, result.bossKills);
         Engine.Log.Log("offline: reward paid");
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         CloseView();

@@ -34,12 +34,19 @@ public sealed partial class PlayerDate
     public double OfflineGrantedStones(double stoneNum) =>
         stoneNum > 0 && stoneNum < PartnerLevelMaxValue ? stoneNum : 0;
 
-    /// <summary>Pays the reward in one commit with the full save.</summary>
-    public void PayOfflineReward(double coins, double stones)
+    /// <summary>
+    /// Pays the reward in one commit with the full save; the kills of the time away join the statistics with it,
+    /// so they are counted once, when the reward is taken.
+    /// </summary>
+    public void PayOfflineReward(double coins, double stones, long kills = 0, long bossKills = 0)
     {
-        using var commit = OneFlush();
-        if (coins > 0) Coin += coins;
-        if (stones > 0) StoneNum += stones;
-        SaveData(true);
+        using (OneFlush())
+        {
+            if (coins > 0) Coin += coins;
+            if (stones > 0) StoneNum += stones;
+            CountOfflineKills(kills, bossKills);
+            SaveData(true);
+        }
+        SaveStatistics();
     }
 }

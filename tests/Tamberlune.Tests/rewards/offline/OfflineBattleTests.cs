@@ -114,6 +114,24 @@ public class OfflineBattleTests
         Assert.Equal(970, b._monsterBlood);
     }
 
+    [Theory]
+    [InlineData(1e9, 3, false, 10, 10, 1)]  // monsters 3 to 10, then 1 and 2 of the next stage
+    [InlineData(1e9, 1, false, 25, 25, 2)]
+    [InlineData(1e9, 9, true, 3, 3, 1)]     // 7 + 14 + 7 stages skipped over: they are not kills
+    [InlineData(1, 3, false, 70, 0, 0)]     // 999 health, nothing falls: the stalls are not kills
+    public void Kills_and_boss_kills_are_counted_for_the_statistics(double atk, int small, bool skipToBoss, double ticks, long kills, long bossKills)
+    {
+        var i = Inputs(atk: atk, small: small, maxBlood: 8000);
+        if (skipToBoss)
+        {
+            i.skillLevel[7] = 2; i.skillProbability[7] = 101; // every kill skips stages
+            i.skillTime[6] = 14; // 14 stages from a boss, 7 from a normal kill
+        }
+        var r = RunTicks(i, ticks, out _);
+        Assert.Equal((kills, bossKills), (r.kills, r.bossKills));
+        if (skipToBoss) Assert.Equal(28 + 1, r.addLevel);
+    }
+
     [Fact]
     public void Coins_never_pass_the_cap()
     {

@@ -113,6 +113,30 @@ public class OfflineViewTests
     }
 
     [Fact]
+    public void The_kills_of_the_time_away_join_the_statistics_once_when_the_reward_is_paid()
+    {
+        using var s = new OfflineStarts();
+        s.Start();
+        var h = s.StartAfter(TimeSpan.FromHours(2));
+        var v = Screen(h)!;
+        WaitForResults(h, v);
+        var r = v.result!;
+        Assert.True(r.kills > 0 && r.bossKills > 0, "two hours of a new game kill bosses");
+        var before = h.Player.Statistics;
+        double kills = before.kills;
+        int bosses = before.bossWins;
+        ClickOn(h.Host, v.n57!);
+        v.GetJiangliBtn();
+        Assert.Equal(kills + r.kills, h.Player.Statistics.kills);
+        Assert.Equal(bosses + r.bossKills, h.Player.Statistics.bossWins);
+        // Written with the payment, not only at the next minute's save.
+        var stored = Newtonsoft.Json.JsonConvert.DeserializeObject<Tamberlune.Game.Services.Settings.Stats.GameStatistics>(
+            Tamberlune.Platform.Storage.PlayerStores.Plain.GetString(PlayerDate.StatisticsKey))!;
+        Assert.True(stored.kills >= kills + r.kills, "stored " + stored.kills);
+        Assert.True(stored.bossWins >= bosses + r.bossKills, "stored " + stored.bossWins);
+    }
+
+    [Fact]
     public void A_return_while_the_screen_is_open_waits_for_it_to_close()
     {
         using var s = new OfflineStarts();

@@ -35,6 +35,14 @@ public sealed partial class PlayerDate
         if (boss) s.bossWins += 1;
     }
 
+    public void CountOfflineKills(long kills, long bossKills)
+    {
+        if (kills <= 0) return;
+        var s = Statistics;
+        s.kills += kills;
+        s.bossWins = (int)Math.Min(int.MaxValue, s.bossWins + Math.Max(0, bossKills));
+    }
+
     public void CountBossLoss() => Statistics.bossLosses += 1;
 
     public void CountRebirth() => Statistics.rebirths += 1;
