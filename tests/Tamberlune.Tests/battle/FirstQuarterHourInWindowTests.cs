@@ -38,9 +38,10 @@ public sealed class FirstQuarterHourInWindowTests
         boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
         wait_boss() { for i in $(seq 1 $1); do boss && return 0; sleep 0.3; done; return 1; }
         played() { echo $((SECONDS - START)); }
-        # A buy button is green when the coins reach it, grey when not: read on its face, right of the price.
-        can() { read px py <<< "$(at 655 $(( $1 + 10 )))"; green $(import -window root -crop 1x1+$px+$py -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
-        green() { [ "${2:-0}" -gt 140 ] && [ "${1:-255}" -lt 150 ] && [ "${3:-255}" -lt 140 ]; }
+        # A buy button is green (a level) or orange (a hire) when the coins reach it, blue-grey when not: read on
+        # its face, right of the price.
+        can() { read px py <<< "$(at 655 $(( $1 + 10 )))"; payable $(import -window root -crop 1x1+$px+$py -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        payable() { [ "${2:-0}" -gt 110 ] && [ "${3:-255}" -lt 140 ]; }
         # The first partner's early levels are the cheapest attack; after three of them the coins are saved for the
         # second partner, who hits five times as hard, and once it is hired both are levelled.
         FIRST_LEVELS=0
