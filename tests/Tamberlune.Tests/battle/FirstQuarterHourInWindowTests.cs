@@ -62,7 +62,7 @@ public sealed class FirstQuarterHourInWindowTests
           key Escape
         }
         video() { click {{BoxTab}}; sleep 0.5; click {{VideoBox}}; sleep 20; }
-        # A drawn card waits to be deployed (or, with six out, broken up) before the next draw.
+        # A drawn card is deployed while fewer than six are out; after that it waits, and the draws stop.
         cards() {
           click {{CardButton}}; sleep 1; click {{DrawButton}}; sleep 1
           [ -n "$1" ] && shot 18-card-drawn
@@ -213,7 +213,7 @@ public sealed class FirstQuarterHourInWindowTests
 
         // What the second start found is what the first one left.
         string expected = EntryReport.Prefix + Plain((double)player["level"]!) + " (" + (int)player["levelSmall"]! +
-            "/10) with coins " + Plain((double)player["coin"]!) + " and partners" +
+            "/10) with coins " + Plain((double)player["coinNum"]!) + " and partners" +
             string.Concat(partners.Where(p => (bool)p["hasGet"]!).Select(p => " " + (int)p["id"]! + ":" + (int)p["level"]!));
         var log = File.ReadAllLines(Path.Combine(play.Shots, "run2.log"));
         Assert.Contains(log, line => line.EndsWith(expected, StringComparison.Ordinal));
