@@ -48,6 +48,9 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
     public int Sprites => renderer!.SpritesThisFrame;
     public int Glyphs => renderer!.GlyphsThisFrame;
     public int Batches => renderer!.DrawCallsLastFrame;
+    /// <summary>Draw calls the device made for the last frame's UI: one per texture switch within each batch.</summary>
+    public long DeviceDraws { get; private set; }
+    public long DeviceTextures { get; private set; }
 
     protected override void Update(GameTime gameTime)
     {
@@ -60,9 +63,13 @@ public sealed class MonoGameBenchGame : Microsoft.Xna.Framework.Game
     {
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        var before = GraphicsDevice.Metrics;
         if (drawUi) DrawUi();
         else DrawFewSprites();
         SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+        var after = GraphicsDevice.Metrics;
+        DeviceDraws = after.DrawCount - before.DrawCount;
+        DeviceTextures = after.TextureCount - before.TextureCount;
     }
 
     // The empty frame's floor still submits something: eight boxes through the game's renderer.

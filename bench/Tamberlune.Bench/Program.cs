@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Running;
 using Tamberlune.Bench.Report;
 
-// "--report FILE" runs every figure and writes the table; "--figure NAME ..." is one measuring child of it;
-// anything else goes to BenchmarkDotNet.
+// "--report FILE" runs every figure and writes the table ("--report --only startup,tables" runs those groups and
+// prints their rows); "--figure NAME ..." is one measuring child of it; anything else goes to BenchmarkDotNet.
 if (args.Length >= 1 && args[0] == "--figure") return FigureChild.Run(args[1..]);
-if (args.Length >= 1 && args[0] == "--report") return PerformanceReport.Run(args.Length > 1 ? args[1] : "docs/performance.md");
+if (args.Length >= 1 && args[0] == "--report") return PerformanceReport.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(System.Reflection.Assembly.GetExecutingAssembly()).Run(args);
 return 0;

@@ -17,6 +17,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly EngineServices services;
     readonly byte[] font;
     readonly Action boot;
+    readonly Action loadBehindStartPage;
+    bool startPageShown;
     readonly int? quitAfterFrames;
     readonly string? screenshotPath;
     readonly GameLoop loop = new();
@@ -26,8 +28,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int drawnFrames;
     bool firstFrameReported;
 
-    public DesktopGame(EngineServices services, byte[] font, Action boot, int? quitAfterFrames, string? screenshotPath)
+    /// <summary>
+    /// <paramref name="boot"/> builds what the first frame shows; <paramref name="loadBehindStartPage"/> runs at the
+    /// next update, once that frame is on screen, so the window shows the start page before the loading.
+    /// </summary>
+    public DesktopGame(EngineServices services, byte[] font, Action boot, Action loadBehindStartPage, int? quitAfterFrames, string? screenshotPath)
     {
+        this.loadBehindStartPage = loadBehindStartPage;
         this.services = services;
         this.font = font;
         this.boot = boot;
@@ -74,10 +81,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartupTrace.Mark("window and device");
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, services.Resources);
-        SetWindowIcon();
+        StartupTrace.Mark("renderer");
         Engine.Install(services);
         boot();
+        StartupTrace.Mark("start page");
     }
 
     /// <summary>The hero's picture is the window's icon; without it the window keeps the default one.</summary>
@@ -100,6 +109,13 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (drawnFrames > 0 && !startPageShown)
+        {
+            startPageShown = true;
+            // The icon waits too: decoding it is no part of the start page.
+            SetWindowIcon();
+            loadBehindStartPage();
+        }
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
@@ -108,12 +124,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (drawnFrames == 0) StartupTrace.Mark("first updates");
         var clear = services.Display.ClearColor;
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B));
         var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         renderer!.BeginFrame(viewport, scale);
         services.Display.Draw(renderer);
         renderer.EndFrame();
+        if (drawnFrames == 0) StartupTrace.Mark("first frame");
         base.Draw(gameTime);
         drawnFrames++;
 

@@ -5,6 +5,7 @@ using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
 WindowsConsole.AttachToParent();
+StartupTrace.Mark("runtime");
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -26,7 +27,7 @@ if (options.Help)
 }
 try
 {
-    var (assets, settings, edition) = Startup.Check(options);
+    var (assets, settings, edition, layouts) = Startup.Check(options);
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
@@ -45,12 +46,24 @@ try
     var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
     var services = Startup.DesktopServices(assets, settings, edition, data, log);
-    Startup.PrefetchStartPage(assets, services.Resources);
-    var font = Startup.ReadFont(services.Resources);
-    Startup.CheckStartPictures(services.Resources);
+    // The font and the start page's pictures are read and checked on workers while the pictures are queued for
+    // decoding; their faults are told in this order, before anything is written.
+    var fontRead = Task.Run(() => Startup.ReadFont(services.Resources));
+    var pictureCheck = Task.Run(() => Startup.CheckStartPictures(layouts, services.Resources));
+    Startup.PrefetchStartPage(layouts, services.Resources);
+    var font = fontRead.GetAwaiter().GetResult();
+    pictureCheck.GetAwaiter().GetResult();
     Startup.AttachLog(log, data);
     using var signals = new StopSignals();
-    using var game = new DesktopGame(services, font, Tamberlune.Game.GameBoot.Start, options.Frames, options.Screenshot) { Signals = signals };
+    StartupTrace.Mark("checks");
+    // The engine starts empty; the game gets the layouts checked above rather than reading them a second time.
+    void ShowStartPage()
+    {
+        Tamberlune.Platform.UI.UIPackage.Register(layouts);
+        Tamberlune.Game.GameBoot.ShowStartPage();
+    }
+    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot) { Signals = signals };
+    StartupTrace.Mark("game object");
     game.Run();
     // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.
     Tamberlune.Platform.Storage.PlayerStores.Close();

@@ -11,7 +11,9 @@ namespace Tamberlune.Desktop;
 
 /// <summary>
 /// Draws the design space into the window's letterboxed viewport. Geometry is scaled here, and text is
-/// rasterised at its on-screen size, so both stay crisp at any window size.
+/// rasterised at its on-screen size, so both stay crisp at any window size. A clip does not end the batch by
+/// itself: what lies wholly inside it is drawn as it is, what lies wholly outside is left out, and only a quad the
+/// clip cuts starts a batch with the clip as its scissor.
 /// </summary>
 sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
@@ -27,6 +29,9 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     readonly Dictionary<string, DesktopTexture?> textures = new(StringComparer.Ordinal);
     readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
     readonly Stack<RectF> clips = new();
+    readonly GlyphQuadCache glyphs;
+    // The top clip and the current batch's scissor, in window pixels.
+    XnaRect clipPixels, scissor;
     RectF viewport;
     float scale = 1;
 
@@ -46,12 +51,17 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         fonts.AddFont(font);
         white = atlas.Texture;
         whiteSource = atlas.WhitePixel;
+        glyphs = new GlyphQuadCache(device);
     }
 
+    /// <summary>Laid-out texts held for re-submission.</summary>
+    public GlyphQuadCache Glyphs => glyphs;
+
     public int DrawCallsLastFrame { get; private set; }
-    /// <summary>Sprites submitted since the frame began (pictures, boxes, nine-slice parts), for the benchmark floor.</summary>
+    /// <summary>Sprites submitted since the frame began (pictures, boxes, nine-slice parts), for the benchmark floor;
+    /// those a clip leaves wholly out are not.</summary>
     public int SpritesThisFrame { get; private set; }
-    /// <summary>Characters of text submitted since the frame began, whitespace aside: about one glyph quad each.</summary>
+    /// <summary>Glyph quads submitted since the frame began (those a clip leaves wholly out are not).</summary>
     public int GlyphsThisFrame { get; private set; }
 
     public void BeginFrame(RectF windowViewport, float designScale, RectF? visibleDesignArea = null)
@@ -60,21 +70,45 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         scale = designScale;
         clips.Clear();
         clips.Push(visibleDesignArea ?? new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
+        clipPixels = scissor = ScissorOf(clips.Peek());
         DrawCallsLastFrame = 0;
         SpritesThisFrame = 0;
         GlyphsThisFrame = 0;
+        glyphs.NextFrame();
         Begin();
     }
 
     public void EndFrame() => End();
 
+    XnaRect ScissorOf(RectF design)
+    {
+        var clip = ToScreen(design);
+        return new XnaRect((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
     void Begin()
     {
-        var clip = ToScreen(clips.Peek());
-        device.ScissorRectangle = new XnaRect((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y),
-            (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        device.ScissorRectangle = scissor;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
     }
+
+    /// <summary>
+    /// Whether a quad covering these window pixels is drawn at all; when the clip cuts it and the batch's scissor is
+    /// not the clip, the batch ends and the next one takes the clip as its scissor.
+    /// </summary>
+    bool Admit(float left, float top, float right, float bottom)
+    {
+        var c = clipPixels;
+        if (right <= c.Left || left >= c.Right || bottom <= c.Top || top >= c.Bottom) return false;
+        if (scissor == c || (Inside(c, left, top, right, bottom) && Inside(scissor, left, top, right, bottom))) return true;
+        End();
+        scissor = c;
+        Begin();
+        return true;
+    }
+
+    static bool Inside(XnaRect r, float left, float top, float right, float bottom) =>
+        left >= r.Left && top >= r.Top && right <= r.Right && bottom <= r.Bottom;
 
     void End()
     {
@@ -133,8 +167,10 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var t = (DesktopTexture)texture;
         var src = Pixels(source);
         if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
+        var dest = ToXna(ToScreen(destination));
+        if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        batch.Draw(t.Texture, ToXna(ToScreen(destination)), src, Premultiplied(tint));
+        batch.Draw(t.Texture, dest, src, Premultiplied(tint));
     }
 
     public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
@@ -162,28 +198,15 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void FillRect(RectF rect, Color color)
     {
+        var dest = ToXna(ToScreen(rect));
+        if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        batch.Draw(white, ToXna(ToScreen(rect)), whiteSource, Premultiplied(color));
-    }
-
-    static int Glyphs(string text)
-    {
-        int n = 0;
-        foreach (char c in text) if (!char.IsWhiteSpace(c)) n++;
-        return n;
-    }
-
-    static int Glyphs(StringBuilder text)
-    {
-        int n = 0;
-        foreach (var chunk in text.GetChunks())
-            foreach (char c in chunk.Span) if (!char.IsWhiteSpace(c)) n++;
-        return n;
+        batch.Draw(white, dest, whiteSource, Premultiplied(color));
     }
 
     DynamicSpriteFont Font(float size)
     {
-        int px = Math.Max(1, (int)MathF.Round(size * scale));
+        int px = Pixels(size);
         if (!fontBySize.TryGetValue(px, out var font))
         {
             font = fonts.GetFont(px);
@@ -195,16 +218,24 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     XnaVector TextOrigin(System.Numerics.Vector2 p) =>
         new(MathF.Round(viewport.X + p.X * scale), MathF.Round(viewport.Y + p.Y * scale));
 
-    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color)
-    {
-        GlyphsThisFrame += Glyphs(text);
-        Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
-    }
+    int Pixels(float size) => Math.Max(1, (int)MathF.Round(size * scale));
 
-    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color)
+    public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color) =>
+        Submit(glyphs.Get(Font(size), Pixels(size), text), TextOrigin(position), Premultiplied(color));
+
+    public void DrawText(StringBuilder text, System.Numerics.Vector2 position, float size, Color color) =>
+        Submit(glyphs.Get(Font(size), Pixels(size), text), TextOrigin(position), Premultiplied(color));
+
+    // The font system's own quads, moved to the text's origin and tinted with its colour.
+    void Submit(GlyphQuadCache.Layout layout, XnaVector origin, XnaColor color)
     {
-        GlyphsThisFrame += Glyphs(text);
-        Font(size).DrawText(batch, text, TextOrigin(position), Premultiplied(color));
+        foreach (ref readonly var q in layout.Quads)
+        {
+            var at = origin + q.Offset;
+            if (!Admit(at.X, at.Y, at.X + q.Source.Width * q.Scale.X, at.Y + q.Source.Height * q.Scale.Y)) continue;
+            GlyphsThisFrame++;
+            batch.Draw(q.Texture, at, q.Source, color, 0, XnaVector.Zero, q.Scale, SpriteEffects.None, 0);
+        }
     }
 
     public System.Numerics.Vector2 MeasureText(string text, float size)
@@ -221,9 +252,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
-        End();
         clips.Push(rect.Intersect(clips.Peek()));
-        Begin();
+        clipPixels = ScissorOf(clips.Peek());
     }
 
     public RectF? CurrentClip => clips.Count > 0 ? clips.Peek() : null;
@@ -231,9 +261,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void PopClip()
     {
         if (clips.Count <= 1) return;
-        End();
         clips.Pop();
-        Begin();
+        clipPixels = ScissorOf(clips.Peek());
     }
 
     public void Dispose()

@@ -20,11 +20,15 @@ static class Startup
     public const string FontPath = "fonts/NotoSansSC-Regular";
     public const string GamePackage = "Game";
 
-    public static (string assets, GameSettings settings, EditionFlags edition) Check(CommandLineOptions options)
+    /// <summary>The layouts come back read and checked, for the game to use instead of reading them again.</summary>
+    public static (string assets, GameSettings settings, EditionFlags edition, UIPackage layouts) Check(CommandLineOptions options)
     {
         var assets = AssetLocator.Find()
             ?? throw new StartupFailure("The assets folder is missing: no assets/settings.json beside " + AppContext.BaseDirectory + " or above it.");
         if (!Directory.Exists(assets)) throw new StartupFailure("The assets folder is missing: " + Path.GetFullPath(assets));
+        // The layouts are read and checked on a worker while the settings are read here; each fault is still told
+        // in the same order, and nothing opens before both are known good.
+        var layoutCheck = Task.Run(() => UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage)));
         GameSettings settings;
         try
         {
@@ -43,16 +47,17 @@ static class Startup
         {
             throw new StartupFailure("Unknown edition: " + e.Message);
         }
+        UIPackage layouts;
         try
         {
             // Every layout is checked before anything opens, so a broken one is never half-drawn.
-            UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage));
+            layouts = layoutCheck.GetAwaiter().GetResult();
         }
         catch (UILayoutException e)
         {
             throw new StartupFailure("Broken layouts:" + Environment.NewLine + e.Message);
         }
-        return (assets, settings, edition);
+        return (assets, settings, edition, layouts);
     }
 
     public static DataFolder CheckedDataFolder(string path)
@@ -79,24 +84,34 @@ static class Startup
     /// The pictures the start page shows are checked before the window opens: a damaged one would otherwise be
     /// the first thing the player sees, drawn as a hole. A missing one is left to the renderer, which logs it.
     /// </summary>
-    public static void CheckStartPictures(IResources resources)
+    public static void CheckStartPictures(UIPackage layouts, IResources resources)
     {
-        var layout = Path.Combine(resources.RootFolder, "ui", GamePackage, "StartView.xml");
-        if (!File.Exists(layout)) return;
-        var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var element in System.Xml.Linq.XDocument.Load(layout).Descendants())
+        foreach (var (_, file) in StartPictures(layouts, resources, withSkins: true))
         {
-            if (element.Attribute("url") is { } url) names.Add(url.Value);
-            foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
-                if (skin != null) names.Add("Image/Skin/" + skin.Value);
-        }
-        foreach (var name in names)
-        {
-            var file = resources.Resolve(name);
-            if (file == null || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) continue;
             var problem = PngFileCheck.Problem(File.ReadAllBytes(file));
             if (problem != null) throw new StartupFailure("A picture of the start page is damaged: " + file + ": " + problem);
         }
+    }
+
+    /// <summary>The start page's pictures (and with <paramref name="withSkins"/> its skins) that resolve to PNG files, by name.</summary>
+    static List<(string name, string file)> StartPictures(UIPackage layouts, IResources resources, bool withSkins)
+    {
+        var found = new List<(string, string)>();
+        if (layouts.LayoutRoot("StartView") is not { } root) return found;
+        var names = new List<string>();
+        foreach (var element in root.DescendantsAndSelf())
+        {
+            if (element.Attribute("url") is { } url) names.Add(url.Value);
+            if (!withSkins) continue;
+            foreach (var skin in new[] { element.Attribute("src"), element.Attribute("skin") })
+                if (skin != null) names.Add("Image/Skin/" + skin.Value);
+        }
+        // A sorted list of references, not a sorted map of pairs: that would be compiled at start.
+        names.Sort(StringComparer.Ordinal);
+        for (int i = 0; i < names.Count; i++)
+            if ((i == 0 || names[i] != names[i - 1]) && resources.Resolve(names[i]) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                found.Add((names[i], file));
+        return found;
     }
 
     /// <summary>1 when the game stopped on an error screen, so scripts see the failure the player saw.</summary>
@@ -111,15 +126,9 @@ static class Startup
     /// Starts decoding the pictures the start page's layout names, so they are ready when the window has opened
     /// (decoding the full-screen background alone takes longer than the rest of the first frame).
     /// </summary>
-    public static void PrefetchStartPage(string assets, IResources resources)
+    public static void PrefetchStartPage(UIPackage layouts, IResources resources)
     {
-        var layout = Path.Combine(assets, "ui", GamePackage, "StartView.xml");
-        if (!File.Exists(layout)) return;
-        var pictures = new List<(string, string)>();
-        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(layout), "url=\"([^\"]+)\""))
-            if (resources.Resolve(m.Groups[1].Value) is { } file && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                pictures.Add((m.Groups[1].Value, file));
-        PictureDecoding.Prefetch(pictures);
+        PictureDecoding.Prefetch(StartPictures(layouts, resources, withSkins: true));
     }
 
     public static byte[] ReadFont(IResources resources)

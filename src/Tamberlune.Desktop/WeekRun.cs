@@ -26,7 +26,7 @@ static class WeekRun
     {
         var watch = Stopwatch.StartNew();
         string folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "tamberlune-week-" + Guid.NewGuid().ToString("N"));
-        var csv = new StringBuilder("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails,day,sitting\n");
+        var csv = new StringBuilder("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails," + BotAttackColumns.CsvHeader + ",day,sitting\n");
         var report = new StringBuilder();
         var morning = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
         BotDailies.ResetCounts();

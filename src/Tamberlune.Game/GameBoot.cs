@@ -11,6 +11,13 @@ public static class GameBoot
 {
     public static void Start()
     {
+        ShowStartPage();
+        LoadPlayerState();
+    }
+
+    /// <summary>The start page alone: all the first frame needs. A window host draws it before the loading begins.</summary>
+    public static void ShowStartPage()
+    {
         UIPackage.AddPackage("Game");
         // The update list must exist before the first screen registers with it.
         _ = UpdateManager.Instance;
@@ -19,6 +26,11 @@ public static class GameBoot
         QuitGameView.Listen();
         Rewards.Offline.OfflineOpener.Listen();
         Engine.Scene.Add(new StartView(), "StartView");
+    }
+
+    /// <summary>The tables, the stores and the player state, behind the start page.</summary>
+    public static void LoadPlayerState()
+    {
         // A start page that could not be built has put up its error screen; nothing may load or be written.
         if (Engine.Display.StopReason != null) return;
         State.PlayerStateBoot.Start();

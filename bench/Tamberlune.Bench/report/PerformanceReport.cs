@@ -10,37 +10,107 @@ namespace Tamberlune.Bench.Report;
 /// </summary>
 static class PerformanceReport
 {
-    public static int Run(string outPath)
+    /// <summary>The groups a partial run may name after "--only".</summary>
+    public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "memory", "scaling"];
+
+    /// <summary>"[FILE]" runs every group and writes FILE; "--only GROUP,GROUP" runs those and prints their rows.</summary>
+    public static int Run(string[] args)
     {
+        string outPath = "docs/performance.md";
+        HashSet<string>? only = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--only" && i + 1 < args.Length) only = new HashSet<string>(args[++i].Split(','), StringComparer.Ordinal);
+            else outPath = args[i];
+        }
+        if (only != null && !only.IsSubsetOf(Groups))
+        {
+            Console.Error.WriteLine("--only takes some of: " + string.Join(',', Groups));
+            return 2;
+        }
+        bool Wants(string group) => only == null || only.Contains(group);
+
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
-        Console.WriteLine("publishing the game and the bare window (precompiled) ...");
         var published = Path.Combine(repo, "out", "perf");
-        Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
-        Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+        if (Wants("startup"))
+        {
+            Console.WriteLine("publishing the game and the bare window (precompiled) ...");
+            Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
+            Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+        }
         string builtGame = Path.Combine(repo, "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll");
         string builtBare = Path.Combine(repo, "bench/Tamberlune.BareWindow/bin/Release/net10.0/Tamberlune.BareWindow.dll");
         Build(repo, "src/Tamberlune.Desktop");
         Build(repo, "bench/Tamberlune.BareWindow");
 
-        Console.WriteLine("start-up ...");
         var data = Path.Combine(Path.GetTempPath(), "tamberlune-perf-" + Guid.NewGuid().ToString("N"));
+        if (Wants("startup")) StartupFigures(table, builtGame, builtBare, published, data);
+        if (Wants("tables")) TableFigures(table, repo, published);
+        if (Wants("frames")) FrameRows(table);
+        if (Wants("saves")) SaveRows(table);
+        if (Wants("memory"))
+        {
+            Console.WriteLine("working set (about a minute) ...");
+            WorkingSet(table, repo, builtGame, builtBare, data);
+        }
+        var scaling = Wants("scaling") ? Scaling() : [];
+        if (only != null)
+        {
+            table.Write(Console.Out);
+            Console.WriteLine("load average " + LoadAverage() + " at the end");
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
+            Console.WriteLine("wrote " + outPath);
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    static void StartupFigures(ReportTable table, string builtGame, string builtBare, string published, string data)
+    {
+        Console.WriteLine("start-up ...");
         Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
         Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
             Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
+        table.StartupPhases = StartupPhases.Measure("dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare], 5);
+    }
 
+    static void TableFigures(ReportTable table, string repo, string published)
+    {
         Console.WriteLine("tables ...");
-        var tables = ProcessRuns.Figure("tables");
-        var tablesFloor = ProcessRuns.Figure("tables-floor");
-        table.Add("Tables, cold load (first call in a process), ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15);
+        // A cold figure is one call per process: the median of several processes, figure and floor in turn.
+        const int Runs = 5;
+        var (tables, tablesFloor) = ColdRuns(Runs, args => ProcessRuns.Figure(args));
+        const string note = "median of 5 processes";
+        table.Add("Tables, cold load (first call in a process), build, ms", tables["tables.cold_ms"], tablesFloor["tables_floor.cold_ms"], "< 15 ms", tables["tables.cold_ms"] < 15, note);
         table.Add("Tables, warm load, ms", tables["tables.warm_ms"], tablesFloor["tables_floor.warm_ms"], "-", null);
-        // The published game is precompiled; the same figure from a precompiled copy of this program.
+        // The published game is precompiled; the same figure from a published copy of this program.
         Publish(repo, "bench/Tamberlune.Bench", Path.Combine(published, "bench"));
         var benchExe = Path.Combine(published, "bench", "Tamberlune.Bench");
-        var tablesR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables"], TimeSpan.FromMinutes(2)).output);
-        var floorR2r = Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", "tables-floor"], TimeSpan.FromMinutes(2)).output);
-        table.Add("Tables, cold load, precompiled (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15);
+        var (tablesR2r, floorR2r) = ColdRuns(Runs, args => Figures.Parse(ProcessRuns.Run(benchExe, ["--figure", .. args], TimeSpan.FromMinutes(2)).output));
+        table.Add("Tables, cold load, published (ReadyToRun), ms", tablesR2r["tables.cold_ms"], floorR2r["tables_floor.cold_ms"], "< 15 ms", tablesR2r["tables.cold_ms"] < 15, note);
+    }
 
+    static (Dictionary<string, double> tables, Dictionary<string, double> floor) ColdRuns(int runs, Func<string[], Dictionary<string, double>> figure)
+    {
+        var tables = new List<Dictionary<string, double>>();
+        var floor = new List<Dictionary<string, double>>();
+        for (int i = 0; i < runs; i++)
+        {
+            tables.Add(figure(["tables"]));
+            floor.Add(figure(["tables-floor"]));
+        }
+        return (Medians(tables), Medians(floor));
+    }
+
+    static Dictionary<string, double> Medians(List<Dictionary<string, double>> runs) =>
+        runs.SelectMany(r => r.Keys).Distinct().ToDictionary(k => k, k => Figures.Median(runs.Where(r => r.ContainsKey(k)).Select(r => r[k]).ToList()));
+
+    static void FrameRows(ReportTable table)
+    {
         Console.WriteLine("frames ...");
         var empty = ProcessRuns.Figure("frames-empty");
         foreach (var (scene, label) in new[] { ("kills", "every hit kills"), ("hits", "hits only") })
@@ -58,7 +128,10 @@ static class PerformanceReport
             table.Add($"Heavy combat ({label}): frames that allocate, of {frames}", allocating, 0, "0 B per frame but saves, forest ticks, time requests (<= 10 in 20 s)", allocating <= 10,
                 $"{F(f[scene + ".bytes"])} B in all" + (scene == "kills" ? $"; {F(f[scene + ".kills"])} kills, {F(f[scene + ".bytes"] / Math.Max(1, f[scene + ".kills"]))} B per kill counting the saves, 0 B on kill frames" : ""));
         }
+    }
 
+    static void SaveRows(ReportTable table)
+    {
         Console.WriteLine("saves and loads ...");
         var saves = ProcessRuns.Figure("saves");
         table.Add("Periodic save of the large save (500 clothes, 60 partners), worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
@@ -68,17 +141,7 @@ static class PerformanceReport
         if (!double.IsNaN(fsyncs)) table.Add("fsync/fdatasync calls per flush", fsyncs, double.NaN, "-", null, "strace over 100 periodic saves, less a run without them");
         var idle = ProcessRuns.Figure("idle");
         table.Add("Idle main screen, 36,000 frames: bytes outside the saving frames", idle["idle.bytes_outside_saves"], double.NaN, "0 B", idle["idle.bytes_outside_saves"] == 0,
-            $"{F(idle["idle.allocating_frames"])} frames allocate (boss fights beginning or ending); {F(idle["idle.saving_frames"])} saving frames; {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
-
-        Console.WriteLine("working set (about a minute) ...");
-        WorkingSet(table, repo, builtGame, builtBare, data);
-
-        Console.WriteLine("scaling ...");
-        var scaling = Scaling();
-        File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
-        Console.WriteLine("wrote " + outPath);
-        try { Directory.Delete(data, true); } catch (IOException) { }
-        return 0;
+            $"{F(idle["idle.allocating_frames"])} frames allocate outside the saves; {F(idle["idle.saving_frames"])} saving frames (either store's commits); {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
     }
 
     static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
@@ -146,7 +209,7 @@ static class PerformanceReport
     /// <summary>A folder whose player has agreed to the privacy policy, so the game goes on to the main screen.</summary>
     public static void Consent(string repo, string builtGame, string data)
     {
-        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "1", "--data-dir", data]);
+        ProcessRuns.FirstFrame("dotnet", [builtGame, "--frames", "5", "--data-dir", data]);
         var settings = SettingsLoader.Load(Path.Combine(repo, "assets", "settings.json"));
         var id = File.ReadAllText(Path.Combine(data, "device-id")).Trim();
         using (var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName), PlayerStores.SealFor(settings, id)))
@@ -169,6 +232,7 @@ static class PerformanceReport
 
     static List<(int clothes, int partners, double load, double flush, double kb)> Scaling()
     {
+        Console.WriteLine("scaling ...");
         var rows = new List<(int, int, double, double, double)>();
         foreach (int partners in new[] { 2, 80 })
             foreach (int clothes in new[] { 0, 100, 500, 1000 })

@@ -7,6 +7,9 @@ sealed class ReportTable
 
     public (List<(string what, double mib)> game, List<(string what, double mib)> bare) Breakdown { get; set; }
 
+    /// <summary>The start-up's phases, game beside the bare window; empty when start-up was not measured.</summary>
+    public List<(string what, double game, double bare)> StartupPhases { get; set; } = new();
+
     public void Add(string figure, double value, double floor, string target, bool? met, string note = "") =>
         rows.Add((figure, value, floor, target, met, note));
 
@@ -21,6 +24,7 @@ sealed class ReportTable
             string verdict = met switch { true => "yes", false => "**no**", null => "-" };
             w.WriteLine($"| {figure} | {F(value)} | {F(floor)} | {ratio} | {target} | {verdict} | {note} |");
         }
+        if (StartupPhases.Count > 0) Report.StartupPhases.Write(w, StartupPhases);
         if (Breakdown.game == null) return;
         w.WriteLine();
         w.WriteLine("### Where the working set goes (resident MiB by mapping, at 29 s)");

@@ -142,7 +142,9 @@ static class StateFigures
         for (int n = 1; n <= BattlePictures.BackgroundCount; n++) host.Renderer.GetTexture("Image/BackGround/BG0" + n);
         host.AdvanceSeconds(5);
         int commits = 0, saving = 0, allocating = 0;
+        // Either store's commit is a save: the statistics reach the device store once a minute.
         PlayerStores.Protected.Committed += _ => commits++;
+        PlayerStores.Plain.Committed += _ => commits++;
         long outside = 0;
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < 36_000; i++)

@@ -76,6 +76,12 @@ public sealed partial class DataManager : Singleton<DataManager>
         IsLoaded = true;
     }
 
-    static void Load<T>(string asset) where T : FSDataNodeBase, new() =>
-        FSDataNodeTable<T>.GetSingleton().LoadJson(ResLoad.LoadJsonBytes(asset), asset);
+    // Outside this class: its static constructor would keep a shared generic method of it out of the precompiled image.
+    static void Load<T>(string asset) where T : FSDataNodeBase, new() => TableAssets.Load<T>(asset);
+
+    static class TableAssets
+    {
+        public static void Load<T>(string asset) where T : FSDataNodeBase, new() =>
+            FSDataNodeTable<T>.GetSingleton().LoadJson(ResLoad.LoadJsonBytes(asset), asset);
+    }
 }

@@ -6,10 +6,16 @@ namespace Tamberlune.Game.Config;
 /// <summary>The one id-keyed table of a row class, in the order the rows appear in their file.</summary>
 public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
 {
-    static FSDataNodeTable<T>? instance;
+    // Every host starts with empty tables, so tests never see rows another test loaded. Registered by the field's
+    // initializer, not a static constructor: with one, the shared code of every static method here is left out
+    // of the precompiled image and compiled at start instead.
+    static FSDataNodeTable<T>? instance = RegisterReset();
 
-    // Every host starts with empty tables, so tests never see rows another test loaded.
-    static FSDataNodeTable() => Engine.RegisterReset(static () => instance = null);
+    static FSDataNodeTable<T>? RegisterReset()
+    {
+        Engine.RegisterReset(static () => instance = null);
+        return null;
+    }
 
     FSDataNodeTable() { }
 
@@ -52,13 +58,16 @@ public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
     public static OrderedDictionary<long, T> ReadMap(ReadOnlySpan<byte> utf8, string table, bool replace = false)
     {
         utf8 = WithoutBom(utf8);
-        var state = (Map: new OrderedDictionary<long, T>(TableTextReader.CountRows(utf8)), Replace: replace);
-        TableTextReader.Read(utf8, table, ref state, static (long id, JsonRow jd, ref (OrderedDictionary<long, T> Map, bool Replace) s) =>
-        {
-            if (s.Replace) s.Map[id] = Parse(jd);
-            else if (!s.Map.ContainsKey(id)) s.Map.Add(id, Parse(jd));
-        });
-        return state.Map;
+        // The reader's state is the map itself, not a tuple: a framework struct over it would be compiled at start.
+        var map = new OrderedDictionary<long, T>(TableTextReader.CountRows(utf8));
+        if (replace)
+            TableTextReader.Read(utf8, table, ref map, static (long id, JsonRow jd, ref OrderedDictionary<long, T> m) => m[id] = Parse(jd));
+        else
+            TableTextReader.Read(utf8, table, ref map, static (long id, JsonRow jd, ref OrderedDictionary<long, T> m) =>
+            {
+                if (!m.ContainsKey(id)) m.Add(id, Parse(jd));
+            });
+        return map;
     }
 
     void Load(ReadOnlySpan<byte> utf8, string? tableName, bool replace)
@@ -70,16 +79,23 @@ public sealed class FSDataNodeTable<T> where T : FSDataNodeBase, new()
             DataNodeList = ReadMap(utf8, table, replace);
             return;
         }
-        // Readers may hold the map itself, so later loads change it in place.
+        // Readers may hold the map itself, so later loads change it in place; rows already present are not parsed.
         utf8 = WithoutBom(utf8);
-        var state = (Existing: DataNodeList, Pending: new OrderedDictionary<long, T>(), Replace: replace);
-        TableTextReader.Read(utf8, table, ref state,
-            static (long id, JsonRow jd, ref (OrderedDictionary<long, T> Existing, OrderedDictionary<long, T> Pending, bool Replace) s) =>
-            {
-                if (s.Replace) s.Pending[id] = Parse(jd);
-                else if (!s.Existing.ContainsKey(id) && !s.Pending.ContainsKey(id)) s.Pending.Add(id, Parse(jd));
-            });
-        foreach (var (id, row) in state.Pending) DataNodeList[id] = row;
+        var merge = new Merge(DataNodeList, replace);
+        TableTextReader.Read(utf8, table, ref merge, static (long id, JsonRow jd, ref Merge m) =>
+        {
+            if (m.Replace) m.Pending[id] = Parse(jd);
+            else if (!m.Existing.ContainsKey(id) && !m.Pending.ContainsKey(id)) m.Pending.Add(id, Parse(jd));
+        });
+        foreach (var (id, row) in merge.Pending) DataNodeList[id] = row;
+    }
+
+    /// <summary>A later load's state: a class, not a tuple, so the reader's shared code serves it precompiled.</summary>
+    sealed class Merge(OrderedDictionary<long, T> existing, bool replace)
+    {
+        public OrderedDictionary<long, T> Existing { get; } = existing;
+        public OrderedDictionary<long, T> Pending { get; } = new();
+        public bool Replace { get; } = replace;
     }
 
     static T Parse(JsonRow jd)

@@ -6,9 +6,14 @@ namespace Tamberlune.Game.Framework;
 /// <summary>A long-lived service component: found in the scene or created hidden on first use, one per type.</summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    static T? instance;
+    // Registered by the field's initializer, not a static constructor, so the shared code stays precompiled.
+    static T? instance = RegisterReset();
 
-    static Singleton() => Engine.RegisterReset(SetNull);
+    static T? RegisterReset()
+    {
+        Engine.RegisterReset(SetNull);
+        return null;
+    }
 
     public static T Instance
     {

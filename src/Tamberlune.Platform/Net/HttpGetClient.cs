@@ -9,20 +9,16 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
     public const int MaxBodyBytes = 64 * 1024;
     public const int MaxRedirects = 3;
 
-    readonly HttpClient client;
+    // Made on the first request: building the client loads most of the HTTP stack, which the start page does not need.
+    readonly Lazy<HttpClient> client = new(static () => new HttpClient(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = true,
+        MaxAutomaticRedirections = MaxRedirects,
+        ConnectTimeout = TimeSpan.FromSeconds(10),
+    }) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes });
     readonly MainThreadQueue mainThread;
 
-    public HttpGetClient(MainThreadQueue mainThread)
-    {
-        this.mainThread = mainThread;
-        var handler = new SocketsHttpHandler
-        {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaxRedirects,
-            ConnectTimeout = TimeSpan.FromSeconds(10),
-        };
-        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
-    }
+    public HttpGetClient(MainThreadQueue mainThread) => this.mainThread = mainThread;
 
     public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done)
     {
@@ -38,7 +34,8 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
             Complete(HttpGetResult.Failed("bad url: " + url));
             return;
         }
-        _ = Send(uri, timeout, Complete);
+        // The client's first request builds the HTTP stack before its first wait: that runs on a worker, not the caller.
+        _ = Task.Run(() => Send(uri, timeout, Complete));
     }
 
     async Task Send(Uri uri, TimeSpan timeout, Action<HttpGetResult> complete)
@@ -46,7 +43,7 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             var body = await ReadBounded(response.Content, cts.Token).ConfigureAwait(false);
             if (body == null)
             {
@@ -82,5 +79,8 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated) client.Value.Dispose();
+    }
 }

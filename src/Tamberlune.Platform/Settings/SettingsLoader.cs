@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Tamberlune.Platform.Settings;
 
@@ -19,22 +17,11 @@ public static partial class SettingsLoader
 
     public static GameSettings Parse(string json, string path)
     {
-        JObject root;
-        try
-        {
-            using var reader = new JsonTextReader(new StringReader(json));
-            root = JObject.Load(reader, new JsonLoadSettings { LineInfoHandling = LineInfoHandling.Load, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
-            if (reader.Read()) throw new JsonReaderException("text after the end of the settings object");
-        }
-        catch (JsonReaderException e)
-        {
-            throw new SettingsException(path, e.LineNumber, string.IsNullOrEmpty(e.Path) ? "(root)" : e.Path, "is not valid JSON: " + e.Message);
-        }
-
+        var root = SettingsJson.ParseObject(json, path);
         var r = new Reader(path, root);
         var editionsObject = r.Object(root, "editions");
         var editions = new Dictionary<string, EditionFlags>(StringComparer.Ordinal);
-        foreach (var property in editionsObject.Properties())
+        foreach (var property in editionsObject.Members)
         {
             var flagsObject = r.Object(editionsObject, property.Name);
             var f = new bool[FlagNames.Length];
@@ -53,7 +40,7 @@ public static partial class SettingsLoader
 
         // A typo beside a real member would otherwise be read as "not set" without a word.
         r.OnlyKnown(root, "editions", "defaultEdition", "timeService", "keys", "ads", "account", "links", "support", "standIns");
-        foreach (var property in editionsObject.Properties()) r.OnlyKnown((JObject)property.Value, FlagNames);
+        foreach (var property in editionsObject.Members) r.OnlyKnown(property.Value, FlagNames);
         r.OnlyKnown(time, "host", "path", "timeoutSeconds");
         r.OnlyKnown(keys, "tableAsset", "saveFile", "protectedStore");
         r.OnlyKnown(ads, "appId", "rewardUnitId", "mediation", "latitude", "longitude");
@@ -62,12 +49,11 @@ public static partial class SettingsLoader
         r.OnlyKnown(support, "accountKey", "userName");
 
         var standIns = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (root["standIns"] is { } standInsToken && standInsToken is not JObject) throw r.Fail(standInsToken, "must be an object");
-        if (root["standIns"] is JObject standInsObject)
+        if (root["standIns"] is { } standInsObject)
         {
+            if (standInsObject.Type != SettingsJson.Kind.Object) throw r.Fail(standInsObject, "must be an object");
             r.OnlyKnown(standInsObject, GameSettings.KnownStandIns);
-            foreach (var p in standInsObject.Properties())
-                standIns[p.Name] = p.Value.Type == JTokenType.String ? (string)p.Value! : p.Value.ToString(Formatting.None);
+            foreach (var p in standInsObject.Members) standIns[p.Name] = p.Value.Text;
         }
 
         return new GameSettings
@@ -105,69 +91,72 @@ public static partial class SettingsLoader
     [GeneratedRegex("^[a-z0-9]{18}$")] private static partial Regex ClientId();
     [GeneratedRegex("^[A-Za-z0-9.-]+(:[0-9]{1,5})?$")] private static partial Regex HostPattern();
 
-    sealed class Reader(string path, JObject root)
+    sealed class Reader(string path, SettingsJson root)
     {
-        public SettingsException Fail(JToken token, string problem)
-        {
-            var line = token is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
-            return new SettingsException(path, line, token.Path, problem);
-        }
+        public SettingsException Fail(SettingsJson token, string problem) => new(path, token.Line, token.Path, problem);
 
-        JToken Member(JObject parent, string name)
+        SettingsJson Member(SettingsJson parent, string name)
         {
             var token = parent[name];
             if (token == null)
             {
-                var line = parent is IJsonLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
                 var full = string.IsNullOrEmpty(parent.Path) ? name : parent.Path + "." + name;
-                throw new SettingsException(path, line, full, "is missing");
+                throw new SettingsException(path, parent.Line, full, "is missing");
             }
             return token;
         }
 
-        public JObject Object(JObject parent, string name) =>
-            Member(parent, name) as JObject ?? throw Fail(parent[name]!, "must be an object");
-
-        public string String(JObject parent, string name)
+        public SettingsJson Object(SettingsJson parent, string name)
         {
             var t = Member(parent, name);
-            return t.Type == JTokenType.String ? (string)t! : throw Fail(t, "must be a text");
+            return t.Type == SettingsJson.Kind.Object ? t : throw Fail(t, "must be an object");
         }
 
-        public bool Bool(JObject parent, string name)
+        public string String(SettingsJson parent, string name)
         {
             var t = Member(parent, name);
-            return t.Type == JTokenType.Boolean ? (bool)t : throw Fail(t, "must be true or false");
+            return t.Type == SettingsJson.Kind.String ? t.Text : throw Fail(t, "must be a text");
         }
 
-        public double Number(JObject parent, string name, double min, double max)
+        public bool Bool(SettingsJson parent, string name)
         {
             var t = Member(parent, name);
-            if (t.Type is not (JTokenType.Integer or JTokenType.Float)) throw Fail(t, "must be a number");
-            var v = t.Value<double>();
+            return t.Type switch
+            {
+                SettingsJson.Kind.True => true,
+                SettingsJson.Kind.False => false,
+                _ => throw Fail(t, "must be true or false"),
+            };
+        }
+
+        public double Number(SettingsJson parent, string name, double min, double max)
+        {
+            var t = Member(parent, name);
+            if (t.Type != SettingsJson.Kind.Number) throw Fail(t, "must be a number");
+            var v = t.Number;
             return v >= min && v <= max ? v : throw Fail(t, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
         }
 
-        public string Matching(JObject parent, string name, Regex pattern, string problem)
+        public string Matching(SettingsJson parent, string name, Regex pattern, string problem)
         {
             var value = String(parent, name);
             return pattern.IsMatch(value) ? value : throw Fail(parent[name]!, problem);
         }
 
-        public string Url(JObject parent, string name)
+        public string Url(SettingsJson parent, string name)
         {
             var value = String(parent, name);
             return Uri.TryCreate(value, UriKind.Absolute, out var u) && (u.Scheme == "https" || u.Scheme == "http")
                 ? value : throw Fail(parent[name]!, "must be an http or https link");
         }
 
-        public void OnlyKnown(JObject parent, params string[] known)
+        public void OnlyKnown(SettingsJson parent, params string[] known)
         {
-            foreach (var p in parent.Properties())
-                if (Array.IndexOf(known, p.Name) < 0)
-                    throw Fail(p, "is not a known member (known here: " + string.Join(", ", known) + ")");
+            foreach (var (name, line, value) in parent.Members)
+                if (Array.IndexOf(known, name) < 0)
+                    throw new SettingsException(path, line, value.Path, "is not a known member (known here: " + string.Join(", ", known) + ")");
         }
 
-        public JObject Root => root;
+        public SettingsJson Root => root;
     }
 }

@@ -16,7 +16,8 @@ public partial class GTextField : GObject
     bool rawStale;
     TextTemplate? template;
     Dictionary<string, StringBuilder>? vars;
-    readonly StringBuilder display = new();
+    // Room for a long number from the start, so a growing amount does not grow the buffer in play.
+    readonly StringBuilder display = new(32);
     readonly StringBuilder ellipsized = new();
     // Lines are pooled builders, so a wrapped text that changes every frame lays out without garbage.
     readonly List<StringBuilder> lines = new();

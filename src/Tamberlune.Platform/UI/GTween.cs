@@ -5,10 +5,21 @@ namespace Tamberlune.Platform.UI;
 /// <summary>Starts tweens; the root steps them once per frame on the game clock.</summary>
 public static class GTween
 {
-    static readonly Stack<GTweener> pool = new();
-    static readonly List<GTweener> active = new();
+    // Made up front, with room to spare: a busy fight that puts more tweens in flight than before then grows nothing.
+    const int Warm = 128;
+    static readonly Stack<GTweener> pool = new(Warm * 2);
+    static readonly List<GTweener> active = new(Warm * 2);
 
-    static GTween() => Engine.Engine.RegisterReset(static () => active.Clear());
+    static GTween()
+    {
+        for (int i = 0; i < Warm; i++) pool.Push(new GTweener());
+        // Tweens of a game that ended go back to the pool, so the next one starts as warm.
+        Engine.Engine.RegisterReset(static () =>
+        {
+            foreach (var t in active) pool.Push(t);
+            active.Clear();
+        });
+    }
 
     public static int activeCount => active.Count;
 

@@ -1,4 +1,5 @@
-using Newtonsoft.Json.Linq;
+using System.Globalization;
+using System.Text.Json;
 using Tamberlune.Platform.Rendering;
 
 namespace Tamberlune.Platform.UI;
@@ -51,37 +52,63 @@ public static class UISkin
         if (text == null) return;
         try
         {
-            var root = JToken.Parse(text);
-            var entries = root is JObject o && o["pieces"] is JArray a ? a : root as JArray;
-            if (entries != null)
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var root = doc.RootElement;
+            JsonElement? entries = root.ValueKind == JsonValueKind.Array ? root
+                : root.ValueKind == JsonValueKind.Object && root.TryGetProperty("pieces", out var list) && list.ValueKind == JsonValueKind.Array ? list
+                : null;
+            if (entries is { } array)
             {
-                foreach (var e in entries.OfType<JObject>())
-                    if (e.Value<string>("name") is string n) Add(n, e);
+                foreach (var e in array.EnumerateArray())
+                    if (e.ValueKind == JsonValueKind.Object && Text(e, "name") is string n) Add(n, e);
             }
-            else if (root is JObject map)
+            else if (root.ValueKind == JsonValueKind.Object)
             {
-                foreach (var p in map.Properties())
-                    if (p.Value is JObject e) Add(p.Name, e);
+                foreach (var p in root.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.Object) Add(p.Name, p.Value);
             }
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (JsonException e)
         {
             Engine.Engine.Log.Error("Image/Skin/skin is not valid JSON, the skin draws as flat colours: " + e.Message);
         }
     }
 
-    static void Add(string name, JObject e)
+    static void Add(string name, JsonElement e)
     {
-        var b = e["border"] ?? e["borders"] ?? e["slice"];
         Thickness borders = default;
-        if (b is JArray arr && arr.Count == 4)
-            borders = new Thickness((float)arr[0], (float)arr[1], (float)arr[2], (float)arr[3]);
-        else if (b is JObject bo)
-            borders = new Thickness(bo.Value<float>("left"), bo.Value<float>("top"), bo.Value<float>("right"), bo.Value<float>("bottom"));
-        float scale = e.Value<float?>("scale") ?? e.Value<float?>("pixelsPerUnit") ?? 1;
+        var border = Member(e, "border") ?? Member(e, "borders") ?? Member(e, "slice");
+        if (border is { } b)
+        {
+            if (b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
+                borders = new Thickness(Number(b[0]) ?? 0, Number(b[1]) ?? 0, Number(b[2]) ?? 0, Number(b[3]) ?? 0);
+            else if (b.ValueKind == JsonValueKind.Object)
+                borders = new Thickness(Number(b, "left") ?? 0, Number(b, "top") ?? 0, Number(b, "right") ?? 0, Number(b, "bottom") ?? 0);
+        }
+        float scale = Number(e, "scale") ?? Number(e, "pixelsPerUnit") ?? 1;
         var colour = fallbackColours.TryGetValue(name, out var hex) ? Color.Parse(hex) : Color.Parse("#3A4060");
-        pieces[name] = new SkinPiece(name, e.Value<string>("path") ?? Folder + name, borders, scale > 0 ? scale : 1, colour);
+        pieces[name] = new SkinPiece(name, Text(e, "path") ?? Folder + name, borders, scale > 0 ? scale : 1, colour);
     }
+
+    static JsonElement? Member(JsonElement o, string name) =>
+        o.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v : null;
+
+    static string? Text(JsonElement o, string name) => Member(o, name) switch
+    {
+        { ValueKind: JsonValueKind.String } v => v.GetString(),
+        { ValueKind: JsonValueKind.Number } v => v.GetRawText(),
+        _ => null,
+    };
+
+    static float? Number(JsonElement o, string name) => Member(o, name) is { } v ? Number(v) : null;
+
+    // Numbers may be written as numbers or as texts of numbers.
+    static float? Number(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Number when v.TryGetSingle(out var f) => f,
+        JsonValueKind.String when float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+        _ => null,
+    };
 
     /// <summary>Draws a piece into a box; a missing picture becomes its flat colour.</summary>
     public static void Draw(IRenderer renderer, SkinPiece piece, RectF box, Color tint, float alpha, bool gray)

@@ -6,8 +6,9 @@ using Tamberlune.Platform.Storage;
 namespace Tamberlune.Tests.TestProcesses;
 
 /// <summary>
-/// The test assembly's own entry point, used only as a child process that the crash tests kill: it writes and
-/// commits in a loop and prints each counter only after its commit returned.
+/// The test assembly's own entry point, used only as a child process: for the crash tests, which kill it, it writes
+/// and commits in a loop and prints each counter only after its commit returned; for the renderer's window test it
+/// draws off screen (<see cref="RendererChild"/>).
 /// </summary>
 public static class CrashChild
 {
@@ -20,6 +21,7 @@ public static class CrashChild
     {
         if (args.Length == 2 && args[0] == StoreMode) return RunStore(args[1]);
         if (args.Length == 2 && args[0] == ExportMode) return RunExport(args[1]);
+        if (args.Length == 1 && args[0] == RendererChild.Mode) return RendererChild.Run();
         Console.Error.WriteLine("this assembly runs its tests through dotnet test");
         return 2;
     }

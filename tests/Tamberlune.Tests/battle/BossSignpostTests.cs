@@ -23,7 +23,10 @@ public sealed class BossSignpostTests
         h.Host.AdvanceSeconds(21);
         Assert.False(panel.visible);
         Assert.Equal(BossLostHint.Raise, h.Main.lastTip);
-        Assert.Contains(h.Host.Log.Recent, l => l.EndsWith(BossLostHint.LogPrefix + "1: " + BossLostHint.Lost, StringComparison.Ordinal));
+        // The verdict, written into a buffer, floats up ahead of the hint.
+        var popUps = Tamberlune.Game.Battle.Emit.ObjectEmitManager.Instance.view!.Children
+            .OfType<Tamberlune.Game.Battle.Emit.ObjectEmitComponent>().Select(c => c.shownText).ToList();
+        Assert.Equal([BossLostHint.Lost, BossLostHint.Raise], popUps);
         Assert.Equal(1, p.Statistics.bossLosses);
         Assert.Equal(killsBefore + 1, p.Statistics.kills);
         Assert.Equal(0, p.Statistics.bossWins);

@@ -14,8 +14,13 @@ public class BotBoxesTests
     {
         using var game = new GameHost();
         var bot = Engine.Scene.Add(new ProgressionBot());
-        game.Host.AdvanceSeconds(1800);
+        game.Host.AdvanceSeconds(5);
         var p = PlayerDate.Instance;
+        Assert.True(p._isInitGame);
+        // No resets, so no rune points: the treasure rune, which multiplies every box, stays at level 1.
+        p.GuangkaUseNum = 0;
+        game.Host.AdvanceSeconds(1795);
+        Assert.Equal(1, p.FuwenBaoxianLevel);
         Assert.Equal((20, 20), (bot.boxes.videoBoxes, bot.boxes.normalBoxes));
         Assert.Equal((0, 0), (p.DiamondLookBoxNum, p.DiamondNormalBoxNum));
         // Twenty videos from base 100 in steps of 60, then twenty normal boxes at the grown base.

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
-using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Tests.Support;
 using Xunit;
@@ -95,18 +94,24 @@ public sealed class FirstQuarterHourInWindowTests
         shot 09-first-boss
         echo "first boss at $(played) s"
 
-        # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes. The
-        # game logs the loss in the frame it queues the two lines, which pop up 0.2 s apart and last 0.8 s each.
-        losses() { grep -c "{{BossLostHint.LogPrefix}}" "$SHOTS/run1.log" || true; }
-        until [ "$(losses)" -gt 0 ]; do
-          [ $(played) -lt 600 ] || { echo "no boss fight was lost in $(played) s"; exit 1; }
-          sleep 0.05
+        # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes. A
+        # fight that ends as its 30 s clock runs out is lost (a won one is over sooner); the two lines it leaves pop
+        # up 0.2 s apart and last 0.8 s each.
+        LOST=""
+        while [ -z "$LOST" ] && [ $(played) -lt 600 ]; do
+          wait_boss 2000 || break
+          BEGAN=$(date +%s.%N)
+          sleep 26
+          while boss; do sleep 0.05; done
+          if python3 -c "import sys; sys.exit(0 if $(date +%s.%N) - $BEGAN >= 29.3 else 1)"; then
+            sleep 0.15
+            shot 10-boss-lost
+            sleep 0.25
+            shot 10-boss-lost-hint
+            LOST=$(played)
+          fi
         done
-        LOST=$(played)
-        sleep 0.15
-        shot 10-boss-lost
-        sleep 0.25
-        shot 10-boss-lost-hint
+        [ -n "$LOST" ] || { echo "no boss fight was lost in $(played) s"; exit 1; }
         echo "boss lost at $LOST s"
         sleep 2
 
@@ -197,8 +202,6 @@ public sealed class FirstQuarterHourInWindowTests
         var stats = first["STATISTICS"]!;
         Assert.True((int)stats["bossWins"]! >= 1, "a boss fell: " + stats);
         Assert.True((int)stats["bossLosses"]! >= 1, "a boss fight was lost: " + stats);
-        var played = File.ReadAllLines(Path.Combine(play.Shots, "run1.log"));
-        Assert.Contains(played, l => l.Contains(BossLostHint.LogPrefix, StringComparison.Ordinal) && l.Contains(": 首领战失败", StringComparison.Ordinal));
         Assert.True((bool)first["SIGN"]!["signIsGet"]!, "the sign-in was claimed: " + first["SIGN"]);
         // Twenty video boxes a day; every one watched pays diamonds and card tickets.
         Assert.InRange((int)first["BOX"]!["diamondLookBoxNum"]!, 0, 19);

@@ -9,7 +9,7 @@ namespace Tamberlune.Tests.Battle;
 public class IdleMainScreenAllocationTests
 {
     [Fact]
-    public void Ten_minutes_of_the_idle_main_screen_allocate_only_in_the_frames_that_save_and_a_few_that_change_the_screen()
+    public void Ten_minutes_of_the_idle_main_screen_allocate_only_in_the_frames_that_save()
     {
         using var host = new HeadlessHost(new HeadlessOptions { LogToConsole = false });
         var main = MainScreenCombat.EnterMain(() => host.Step());
@@ -40,9 +40,8 @@ public class IdleMainScreenAllocationTests
         }
         Assert.True(savingFrames >= 90, "only " + savingFrames + " frames saved in ten minutes");
         Assert.True(main.kills >= 50, "only " + main.kills + " kills");
-        // A hit, a kill, a pop-up or a tick that allocated would show in hundreds of frames. What is left are the
-        // frames where a boss fight begins or ends (with the lost fight's hint), up to about 5 KB each.
-        Assert.True(allocating <= 16, allocating + " frames allocated " + outside + " bytes outside the saves");
-        Assert.True(outside < 32 * 1024, allocating + " frames allocated " + outside + " bytes outside the saves");
+        // Ten minutes hold boss fights won and lost, with their hints: none of it may allocate.
+        Assert.True(main.bossFailsTotal >= 1, "no boss fight was lost");
+        Assert.True(allocating == 0, allocating + " frames allocated " + outside + " bytes outside the saves");
     }
 }

@@ -38,7 +38,7 @@ public sealed class PlayInWindowTests
         WindowPlay.SkipUnlessAvailable();
         using var play = new WindowPlay("play-in-window");
         // Coins enough that a hire comes within seconds.
-        play.Seed(p => p.Coin = 5000);
+        play.Seed(p => p.Coin = 70000);
 
         play.Run(Steps, secondStartShot: "6-second-start");
 

@@ -8,7 +8,7 @@ namespace Tamberlune.Tests.Battle;
 public class ProgressionBotTests
 {
     [Fact]
-    public void The_bot_agrees_meets_the_first_boss_within_a_minute_and_buys_within_five()
+    public void The_bot_agrees_meets_the_first_boss_within_a_minute_and_never_stands_three_minutes_without_progress()
     {
         using var game = new GameHost();
         var bot = Engine.Scene.Add(new ProgressionBot());
@@ -16,9 +16,11 @@ public class ProgressionBotTests
         Assert.NotNull(bot.firstBossSeconds);
         Assert.True(bot.firstBossSeconds <= 60, "first boss at " + bot.firstBossSeconds);
         var lines = bot.Csv.TrimEnd('\n').Split('\n');
-        Assert.Equal("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails", lines[0]);
+        Assert.Equal("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails,partners,pets,cards,clothes,title", lines[0]);
         Assert.True(lines.Length >= 12);
-        var last = lines[^1].Split(',');
-        Assert.True(int.Parse(last[6], System.Globalization.CultureInfo.InvariantCulture) > 0, "the bot bought nothing: " + lines[^1]);
+        // The first partner level is dear; until then stages, pets and casts are the progress.
+        Assert.True(bot.longestIdleSeconds <= 180, "stood still for " + bot.longestIdleSeconds + " s");
+        Assert.True(bot.ledger.spends[Array.IndexOf(BotLedger.Names, "diamonds")] > 0, "no diamonds spent: " + bot.ledger.Summary());
+        Assert.True(bot.ledger.spends[Array.IndexOf(BotLedger.Names, "stones")] > 0, "no stones spent: " + bot.ledger.Summary());
     }
 }

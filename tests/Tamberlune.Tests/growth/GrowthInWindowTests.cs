@@ -9,7 +9,7 @@ namespace Tamberlune.Tests.Growth;
 /// </summary>
 public sealed class GrowthInWindowTests
 {
-    const double Diamonds = 5000;
+    const double Diamonds = 6000;
 
     const string Steps = """
         click 500 922

@@ -41,6 +41,18 @@ public sealed class SettingsLoaderTests
         Assert.StartsWith("settings.json line " + e.Line, e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Comments_and_trailing_commas_are_allowed_and_lines_still_count()
+    {
+        var commented = "// the shipped settings\n" + Shipped.Replace("\"timeoutSeconds\": 5", "\"timeoutSeconds\": 5, /* seconds */", StringComparison.Ordinal);
+        Assert.Equal(5, SettingsLoader.Parse(commented, "settings.json").TimeServiceTimeoutSeconds);
+
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Parse(commented.Replace("\"5123456\"", "\"512\"", StringComparison.Ordinal), "settings.json"));
+        var line = commented.Split('\n').ToList().FindIndex(l => l.Contains("\"appId\"", StringComparison.Ordinal)) + 1;
+        Assert.Equal("ads.appId", e.Member);
+        Assert.Equal(line, e.Line);
+    }
+
     [Theory]
     [InlineData("{ \"editions\": ")]
     [InlineData("{ \"a\": 1, \"a\": 2 }")]

@@ -10,11 +10,12 @@ static class CurveTables
 {
     // Partners: each hire costs PriceGrowth times the one before and hits AttackGrowth times harder.
     // Since a level costs 7 % more than the last, a new partner overtakes its elder after ~29 levels
-    // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer.
+    // (1.07^29 ≈ 7) and the elder stays worth levelling for a while longer. The first partner's price sets the
+    // pace of the first hour, once pets, cards and clothes multiply it; its attack of 2 carries the first bosses.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 300;
-    public const double PartnerFirstAttack = 1;
+    public const double PartnerFirstPrice = 8000;
+    public const double PartnerFirstAttack = 2;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;
     public const double PartnerPriceGrowthLate = 12;
@@ -25,7 +26,7 @@ static class CurveTables
 
     // Partner cards: the base percentage triples from one stage tier to the next (40 card rows per tier).
     public const int CardRowCount = 281;
-    public const double CardBasePercent = 0.25;
+    public const double CardBasePercent = 0.03;
     public const double CardTierGrowth = 3;
 
     // Forest and castle: caps grow a little faster than linearly; every price stays below the cap that pays it.
@@ -43,15 +44,16 @@ static class CurveTables
     // Pets: one index k = 40 × grade + level − 1 runs through all 800 steps.
     public const int PetGrades = 20;
     public const int PetLevels = 40;
-    public const double PetPriceBase = 1000;
+    public const double PetPriceBase = 5000;
     public const double PetPriceGrowth = 1.0095;
     public const double PetGradeUpFactor = 10;
 
     // Titles: 81 grades, the last still below the level where cast clothes stop scaling. Each grade multiplies
-    // newly cast clothes by ten, so grades come slower and slower: about a month to grade 30, a year to the top.
+    // newly cast clothes by ten, so the first rung is long enough to keep the first hour at grade 1; then about
+    // 80 days to grade 30 and a year to the top.
     public const int TitleGrades = 81;
-    public const double TitleFirstPoints = 30;
-    public const double TitlePointsGrowth = 1.06;
+    public const double TitleFirstPoints = 400;
+    public const double TitlePointsGrowth = 1.01;
     public const int TitleStepPoints = 10;
 
     // Battle challenges: each one is a thousand times tougher than the last.

@@ -17,7 +17,7 @@ public sealed class ProgressionBot : Component
     public const double DecideSeconds = 1;
     public const double SampleSeconds = 10;
 
-    readonly StringBuilder csv = new("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails\n");
+    readonly StringBuilder csv = new("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails," + BotAttackColumns.CsvHeader + "\n");
     double nextDecision, nextSample;
     int purchases;
     public readonly BotBoxes boxes = new();
@@ -175,7 +175,9 @@ public sealed class ProgressionBot : Component
             .Append(p.Diamond.ToString("R", c)).Append(',')
             .Append(p.ATK.ToString("R", c)).Append(',')
             .Append(purchases.ToString(c)).Append(',')
-            .Append(main.bossFailsTotal.ToString(c)).Append('\n');
+            .Append(main.bossFailsTotal.ToString(c)).Append(',');
+        BotAttackColumns.Append(csv, p);
+        csv.Append('\n');
     }
 
     public string Summary()

@@ -9,6 +9,7 @@ public sealed partial class Main
     GComponent? bossPanel;
     GTextField? bossClock;
     readonly char[] bossClockBuffer = new char[16];
+    readonly char[] verdictBuffer = new char[BossLostHint.MaxLength];
 
     void BindBossSignpost()
     {
@@ -35,11 +36,8 @@ public sealed partial class Main
     {
         var p = P;
         double hitsPerSecond = (p._skillDic[5].time + 100) / 100;
-        string verdict = BossLostHint.Verdict(p.MonsterMaxBlood, p.ATK, hitsPerSecond, bossStaticTime);
-        ShowTip(verdict);
+        int n = BossLostHint.Verdict(p.MonsterMaxBlood, p.ATK, hitsPerSecond, bossStaticTime, verdictBuffer);
+        ShowTip(verdictBuffer.AsSpan(0, n));
         ShowTip(BossLostHint.Raise);
-        // The pop-ups last a second; the log keeps what a player was told.
-        Tamberlune.Platform.Engine.Engine.Log.Log(BossLostHint.LogPrefix +
-            p.Level.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + ": " + verdict);
     }
 }

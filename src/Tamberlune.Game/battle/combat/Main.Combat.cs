@@ -13,6 +13,8 @@ public sealed partial class Main
     public const float bossStaticTime = 30;
     public const float attackPositionX = 35;
     const double StepBackSeconds = 0.08;
+    // More than a new player's hero and three skills ever have in flight at once (ten in a long idle run).
+    const int WarmDamageNumbers = 16;
     const string SkillName0 = "风刃术", SkillName1 = "连斩术", SkillName2 = "烈焰术";
 
     public double atk;
@@ -52,7 +54,7 @@ public sealed partial class Main
         skill3Fire = Skill3Fire;
         skill3Again = Skill3;
         healthBar = new HealthBarMotion(monsterProgressBar);
-        damageNumbers = new DamageNumberEmitter(mainView);
+        damageNumbers = new DamageNumberEmitter(mainView, WarmDamageNumbers);
         bossTime = bossStaticTime;
     }
 

@@ -20,7 +20,12 @@ public sealed class DamageNumberEmitter
     readonly Stack<DamageNumber> pool = new();
 
     /// <param name="parent">The component the numbers float over (the main screen).</param>
-    public DamageNumberEmitter(GComponent parent) => this.parent = parent;
+    /// <param name="warm">Numbers made up front, so that a fight that puts more in flight than before makes none.</param>
+    public DamageNumberEmitter(GComponent parent, int warm = 0)
+    {
+        this.parent = parent;
+        for (int i = 0; i < warm; i++) pool.Push(Make());
+    }
 
     public int createdNumbers { get; private set; }
     public int inFlight { get; private set; }
@@ -30,14 +35,16 @@ public sealed class DamageNumberEmitter
     /// <summary>Takes the text as characters, so a number formatted into a buffer costs nothing per hit.</summary>
     public void Emit(Vector2 position, int style, ReadOnlySpan<char> text)
     {
-        if (!pool.TryPop(out var number))
-        {
-            number = new DamageNumber(this);
-            createdNumbers++;
-        }
+        if (!pool.TryPop(out var number)) number = Make();
         inFlight++;
         float dx = Engine.Random.Range((int)-Jitter, (int)Jitter + 1);
         number.Show(parent, position + new Vector2(dx, 0), style == CriticalStyle, text);
+    }
+
+    DamageNumber Make()
+    {
+        createdNumbers++;
+        return new DamageNumber(this);
     }
 
     void Return(DamageNumber number)

@@ -68,8 +68,32 @@ public sealed class ObjectEmitComponent : GComponent
         Launch(pos);
     }
 
-    // The last goods picture, so the coin icon of every kill is not a new string.
-    string? goodIcon, goodUrl;
+    readonly char[] levelBuffer = new char[24];
+
+    // Picture paths are made once per name and shared by every pop-up: the coins of a kill or a dropped piece then
+    // write no path text.
+    static readonly Dictionary<string, string> goodPaths = new();
+    static readonly Dictionary<string, string> clothPaths = new();
+    static readonly Dictionary<string, string> framePaths = new();
+    static readonly Dictionary<string, string> bagPaths = new();
+
+    static ObjectEmitComponent()
+    {
+        Path(goodPaths, "Image/GoodIcon/", ObjectEmitManager.CoinIcon);
+        Path(goodPaths, "Image/GoodIcon/", "diamond");
+        for (int d = 0; d <= 9; d++)
+        {
+            string digit = d.ToString(CultureInfo.InvariantCulture);
+            Path(clothPaths, "Image/Cloth/", digit);
+            Path(framePaths, "Image/Cloth/ClothFrame/", digit);
+        }
+    }
+
+    static string Path(Dictionary<string, string> paths, string prefix, string name)
+    {
+        if (!paths.TryGetValue(name, out var path)) paths[name] = path = prefix + name;
+        return path;
+    }
 
     void SetLook(ObjectEmitType type, string icon, string iconBg, int isBest, double lv)
     {
@@ -80,25 +104,22 @@ public sealed class ObjectEmitComponent : GComponent
                 break;
             case ObjectEmitType.Coin_Diamond:
                 typeController.selectedIndex = 1;
-                if (icon != goodIcon)
-                {
-                    goodIcon = icon;
-                    goodUrl = "Image/GoodIcon/" + icon;
-                }
-                type1.url = goodUrl;
+                type1.url = Path(goodPaths, "Image/GoodIcon/", icon);
                 break;
             case ObjectEmitType.Bag:
                 typeController.selectedIndex = 1;
-                type1.url = "Image/BagWeaponStore/" + icon;
+                type1.url = Path(bagPaths, "Image/BagWeaponStore/", icon);
                 break;
             case ObjectEmitType.Cloth:
                 typeController.selectedIndex = 2;
-                type2.url = "Image/Cloth/ClothFrame/" + iconBg;
-                type21.url = "Image/Cloth/" + icon;
+                type2.url = Path(framePaths, "Image/Cloth/ClothFrame/", iconBg);
+                type21.url = Path(clothPaths, "Image/Cloth/", icon);
                 bool hasLevel = lv > 0;
                 clothLvBgImg.visible = hasLevel;
                 clothLvText.visible = hasLevel;
-                clothLvText.text = hasLevel ? lv.ToString(CultureInfo.InvariantCulture) : "";
+                int n = 0;
+                if (hasLevel) lv.TryFormat(levelBuffer, out n, default, CultureInfo.InvariantCulture);
+                clothLvText.SetText(levelBuffer.AsSpan(0, n));
                 if (isBest >= 0 && isBest < QualityLetters.Length) clothText.text = QualityLetters[isBest];
                 break;
         }

@@ -17,8 +17,12 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
 
     public int numObject;
     public GComponent? view;
-    public readonly Stack<ObjectEmitComponent> componentPool = new();
-    public readonly Queue<ObjectEmitClass> ObjectEmitClassQueue = new();
+    /// <summary>One starts every <see cref="Spacing"/> s and each lasts a second: never more than this in flight.</summary>
+    public const int MaxInFlight = 6;
+    public readonly Stack<ObjectEmitComponent> componentPool = new(MaxInFlight * 2);
+    public readonly Queue<ObjectEmitClass> ObjectEmitClassQueue = new(MaxQueued + 1);
+    // Queued pop-ups are reused once shown or dropped: the queue never holds more than these.
+    readonly Stack<ObjectEmitClass> freeEntries = MakeEntries(MaxQueued + 1);
     // The screen's centre; the main screen moves it to its "objectEmit" marker when it is built.
     public Vector2 positionVec2 = new(360, 640);
     public float timeShow;
@@ -37,10 +41,57 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         view = new GComponent { name = "ObjectEmitComponent", touchable = false };
         view.MakeFullScreen();
         GRoot.inst.AddChild(view);
+        // Made now, so that the first busy moment (a lost boss fight with its hints and coins) makes none.
+        while (createdComponents < MaxInFlight)
+        {
+            componentPool.Push(new ObjectEmitComponent());
+            createdComponents++;
+        }
     }
 
-    public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv) =>
-        Enqueue(new ObjectEmitClass { owner = owner, type = type, str = str, icon = icon, iconBg = iconBg, isBest = isBset, lv = lv });
+    static Stack<ObjectEmitClass> MakeEntries(int count)
+    {
+        var entries = new Stack<ObjectEmitClass>(count);
+        for (int i = 0; i < count; i++) entries.Push(new ObjectEmitClass());
+        return entries;
+    }
+
+    ObjectEmitClass TakeEntry() => freeEntries.TryPop(out var e) ? e : new ObjectEmitClass();
+
+    void ReturnEntry(ObjectEmitClass e)
+    {
+        if (ReferenceEquals(e, coinEntry)) return;
+        e.str = e.icon = e.iconBg = "";
+        e.charCount = -1;
+        freeEntries.Push(e);
+    }
+
+    public void Emit(Vector2 owner, ObjectEmitType type, string str, string icon, string iconBg, int isBset, double lv)
+    {
+        var e = TakeEntry();
+        e.owner = owner;
+        e.type = type;
+        e.str = str;
+        e.icon = icon;
+        e.iconBg = iconBg;
+        e.isBest = isBset;
+        e.lv = lv;
+        Enqueue(e);
+    }
+
+    /// <summary>A plain text pop-up written into a buffer; it is copied, and longer texts are cut.</summary>
+    public void Emit(Vector2 owner, ReadOnlySpan<char> text)
+    {
+        var e = TakeEntry();
+        e.owner = owner;
+        e.type = ObjectEmitType.Null;
+        e.isBest = 0;
+        e.lv = 0;
+        int n = Math.Min(text.Length, ObjectEmitClass.MaxChars);
+        text[..n].CopyTo(e.chars);
+        e.charCount = n;
+        Enqueue(e);
+    }
 
     /// <summary>
     /// A coin pop-up of <paramref name="amount"/>; while one is still waiting, the amount is added to it, so a kill
@@ -65,13 +116,17 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     {
         ObjectEmitClassQueue.Enqueue(next);
         while (ObjectEmitClassQueue.Count > MaxQueued)
-            if (ReferenceEquals(ObjectEmitClassQueue.Dequeue(), pendingCoins)) pendingCoins = null;
+        {
+            var dropped = ObjectEmitClassQueue.Dequeue();
+            if (ReferenceEquals(dropped, pendingCoins)) pendingCoins = null;
+            ReturnEntry(dropped);
+        }
     }
 
     public void ClearEmit()
     {
         Engine.Log.Log("ClearEmit");
-        ObjectEmitClassQueue.Clear();
+        while (ObjectEmitClassQueue.Count > 0) ReturnEntry(ObjectEmitClassQueue.Dequeue());
         pendingCoins = null;
         componentPool.Clear();
     }
@@ -102,6 +157,8 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
             int n = NumToStringUtils.ToEString(next.coins, 3, coinText);
             com.SetHurt(next.owner, next.type, coinText.AsSpan(0, n), next.icon, "", 0, 0);
         }
+        else if (next.charCount >= 0) com.SetHurt(next.owner, next.type, next.chars.AsSpan(0, next.charCount), "", "", 0, 0);
         else com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
+        ReturnEntry(next);
     }
 }

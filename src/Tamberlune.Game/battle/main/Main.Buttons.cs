@@ -13,8 +13,13 @@ public sealed partial class Main
     public GButton signBtn = null!, clothbtn = null!, taskbtn = null!, nameGradeBtn = null!, castingBtn = null!, castlebtn = null!, skillbtn = null!;
     public GButton vehiclebtn = null!, guangBtn = null!, chongBtn = null!, fuwenBtn = null!, warBtn = null!, levelReward = null!, setRBtn = null!;
 
-    /// <summary>Pop-up texts the buttons have shown, newest last; tests and the bot read it.</summary>
-    public string? lastTip { get; private set; }
+    /// <summary>The newest pop-up text shown through the main screen; tests and the bot read it.</summary>
+    public string? lastTip => lastTipLength >= 0 ? new string(lastTipChars, 0, lastTipLength) : lastTipText;
+
+    string? lastTipText;
+    // A text written into a buffer is kept as characters, so showing it costs nothing.
+    readonly char[] lastTipChars = new char[ObjectEmitClass.MaxChars];
+    int lastTipLength = -1;
 
     void BindButtons()
     {
@@ -110,8 +115,16 @@ public sealed partial class Main
 
     public void ShowTip(string text)
     {
-        lastTip = text;
+        lastTipText = text;
+        lastTipLength = -1;
         ObjectEmitManager.Instance.Emit(objectEmitGraph.xy, ObjectEmitType.Null, text, "", "", 0, 0);
+    }
+
+    public void ShowTip(ReadOnlySpan<char> text)
+    {
+        lastTipLength = Math.Min(text.Length, lastTipChars.Length);
+        text[..lastTipLength].CopyTo(lastTipChars);
+        ObjectEmitManager.Instance.Emit(objectEmitGraph.xy, text);
     }
 
     public void OnTipShow(int tipId, bool isShow)

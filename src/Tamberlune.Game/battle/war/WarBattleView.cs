@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Config;
@@ -37,10 +36,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     GComponent logPanel = null!;
     GButton closeBtn = null!;
     HealthBarMotion healthMotion = null!;
-    readonly StringBuilder log = new();
-    int logLineCount;
+    readonly FightLog log = new(LogLines);
     bool logDirty;
-    char[] logBuffer = new char[4096];
     readonly char[] numberBuffer = new char[64];
 
     // Made once: a method group handed to a wait would allocate a delegate for every hit.
@@ -267,14 +264,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
 
     void EndLine()
     {
-        log.Append('\n');
-        if (++logLineCount > LogLines)
-        {
-            int cut = 0;
-            while (log[cut] != '\n') cut++;
-            log.Remove(0, cut + 1);
-            logLineCount--;
-        }
+        log.EndLine();
         logDirty = true;
     }
 
@@ -285,9 +275,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     {
         if (!logDirty) return;
         logDirty = false;
-        if (logBuffer.Length < log.Length) logBuffer = new char[log.Length * 2];
-        log.CopyTo(0, logBuffer, log.Length);
-        logText.SetText(logBuffer.AsSpan(0, log.Length));
+        logText.SetText(log.Text);
         logPanel.scrollPane?.ScrollBottom();
     }
 

@@ -20,7 +20,8 @@ public sealed class CastingView : GameScreen
     public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
     static readonly string[] ChanceVars = ["putongnum", "youxiunum", "jingliangnum", "xiyounum", "shishinum", "chuanqinum"];
-    const string ChanceTemplate = "\n分解加成 {num=0}%\n普通 {putongnum=0}%  优秀 {youxiunum=0}%  精良 {jingliangnum=0}%\n稀有 {xiyounum=0}%  史诗 {shishinum=0}%  传奇 {chuanqinum=0}%";
+    // Set once; a new level only changes its variables, so a level reached while casting every frame writes no text.
+    const string TierTemplate = "可出最高品阶：{tier=}\n分解加成 {num=0}%\n普通 {putongnum=0}%  优秀 {youxiunum=0}%  精良 {jingliangnum=0}%\n稀有 {xiyounum=0}%  史诗 {shishinum=0}%  传奇 {chuanqinum=0}%";
 
     GTextField stoneText = null!, tierText = null!, levelText = null!, costText = null!;
     GProgressBar levelBar = null!;
@@ -29,6 +30,7 @@ public sealed class CastingView : GameScreen
     CastingNode? shownRow;
     bool casting;
     double lastPublish;
+    readonly char[] chanceBuffer = new char[32];
 
     protected override string ComponentName => Layout;
     protected override bool IsExclusive => true;
@@ -54,6 +56,7 @@ public sealed class CastingView : GameScreen
         var v = view!;
         stoneText = v.GetChild("n60").asTextField;
         tierText = v.GetChild("n61").asTextField;
+        tierText.text = TierTemplate;
         levelText = v.GetChild("n62").asTextField;
         costText = v.GetChild("n63").asTextField;
         levelBar = v.GetChild("castBar").asProgress;
@@ -107,10 +110,13 @@ public sealed class CastingView : GameScreen
         shownRow = row;
         int tier = CastingRules.HighestTier(row);
         string name = DataManager.Instance.GetCastingNameNodeListDic().GetValueOrDefault(tier)?.name ?? "";
-        tierText.text = "可出最高品阶：" + name + ChanceTemplate;
+        tierText.SetVar("tier", name);
         tierText.SetVar("num", row.sale);
         for (int t = 1; t <= CastingRules.TierCount; t++)
-            tierText.SetVar(ChanceVars[t - 1], (CastingRules.Chance(row, t) / 10).ToString("0.000", CultureInfo.InvariantCulture));
+        {
+            (CastingRules.Chance(row, t) / 10).TryFormat(chanceBuffer, out int n, "0.000", CultureInfo.InvariantCulture);
+            tierText.SetVar(ChanceVars[t - 1], chanceBuffer.AsSpan(0, n));
+        }
         if (p.SellNumPR != row.sale) p.SellNumPR = row.sale;
         levelText.SetVar("num", p.GetCastingName()).SetVar("numAll", row.plus);
     }

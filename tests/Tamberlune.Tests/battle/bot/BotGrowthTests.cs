@@ -13,14 +13,14 @@ public class BotGrowthTests
         var p = h.Player;
         p.ATK = 0;
         p.Level = 40;
-        p.Diamond = 10000;
-        p.FuwenNum = 300;
+        p.Diamond = 30000;
+        p.FuwenNum = 100;
 
         Assert.True(BotGrowth.Act(h.Main) > 0);
 
-        // The cheapest step each time: the pets at 200, 500 and 1000 before any level (1000 diamonds at the start),
-        // then levels before the fourth pet (1500), until the next step is out of reach.
-        Assert.Equal(3, p._petList.Count);
+        // The cheapest step each time: the pets from 200 to 5000 before any level (5000 diamonds at the start),
+        // then levels before the eighth pet (8000), until the next step is out of reach.
+        Assert.Equal(7, p._petList.Count);
         int levels = 0;
         double cheapest = double.MaxValue;
         foreach (var pet in p._petList)
@@ -28,10 +28,10 @@ public class BotGrowthTests
             levels += pet.LV - 1;
             cheapest = Math.Min(cheapest, p.PetStepPrice(pet) ?? double.MaxValue);
         }
-        Assert.True(levels >= 7, "levels bought: " + levels);
+        Assert.Equal(3, levels);
         Assert.True(p.Diamond < cheapest, "diamonds left unspent: " + p.Diamond);
-        // One reset a decision, of a single stage: its 100 rune points make 400, a treasure-rune level next time.
-        Assert.Equal((39.0, 1, 400), (p.Level, p.GuangkaUseNum, p.FuwenNum));
+        // One reset a decision, of a single stage: its 100 rune points make 200, a treasure-rune level next time.
+        Assert.Equal((39.0, 1, 200), (p.Level, p.GuangkaUseNum, p.FuwenNum));
         Assert.Equal(1, p.FuwenBaoxianLevel);
 
         Assert.True(BotGrowth.Act(h.Main) > 0);

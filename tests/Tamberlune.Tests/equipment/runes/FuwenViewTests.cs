@@ -26,14 +26,14 @@ public class FuwenViewTests
         var item = screen.list!.GetItemAt(0)!.asCom;
         var buy = item.GetChild("getBtn");
         Assert.Equal("符文点数：0", screen.view!.GetChild("n53").asTextField.displayText);
-        Assert.Equal("消耗400符文点数", item.GetChild("taskCostText").asTextField.displayText);
+        Assert.Equal("消耗200符文点数", item.GetChild("taskCostText").asTextField.displayText);
         Assert.Equal("等级 1", item.GetChild("levelText").asTextField.displayText);
 
         ClickOn(h.Host, buy);
         Assert.Equal(1, p.FuwenBaoxianLevel);
         Assert.True(buy.enabled); // with no points nothing changes, and the button stays usable
 
-        p.FuwenNum = 500;
+        p.FuwenNum = 300;
         ClickOn(h.Host, buy);
         Assert.Equal((2.0, 100), (p.FuwenBaoxianLevel, p.FuwenNum));
         Assert.Equal("等级 2", item.GetChild("levelText").asTextField.displayText);

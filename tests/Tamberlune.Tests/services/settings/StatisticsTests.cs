@@ -53,6 +53,28 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void A_statistics_save_commits_only_what_changed_and_an_unchanged_one_costs_nothing()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        int commits = 0;
+        Tamberlune.Platform.Storage.PlayerStores.Plain.Committed += _ => commits++;
+        h.Player.AddPlayTime(5);
+        h.Player.SaveStatistics();
+        Assert.Equal(1, commits);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Player.SaveStatistics();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, commits);
+        h.Player.CountKill(boss: false);
+        h.Player.SaveStatistics();
+        Assert.Equal(2, commits);
+        // The stored text is the one the counters are read back from.
+        var read = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(h.Plain.GetString(PlayerDate.StatisticsKey))!;
+        Assert.Equal((1d, 5d), (read.kills, read.playSeconds));
+    }
+
+    [Fact]
     public void A_damaged_statistics_text_starts_counting_again()
     {
         using var h = new StateHarness();

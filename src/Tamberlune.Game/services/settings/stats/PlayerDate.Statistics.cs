@@ -52,7 +52,9 @@ public sealed partial class PlayerDate
     public void SaveStatistics()
     {
         if (statistics == null) return;
-        PlayerStores.Plain.SetString(StatisticsKey, Newtonsoft.Json.JsonConvert.SerializeObject(statistics));
+        // Written by the store as it commits, into the records' reused buffer; text equal to the stored one
+        // commits nothing.
+        PlayerStores.Plain.SetDeferred(StatisticsKey, DeferredRecord.For(StatisticsKey, statistics));
         PlayerStores.Flush(PlayerStores.PlainIfOpen);
     }
 }
