@@ -95,15 +95,21 @@ public sealed class FirstQuarterHourInWindowTests
         echo "first boss at $(played) s"
 
         # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes. A
-        # fight that ends as its 30 s clock runs out is lost (a won one is over sooner); the two lines it leaves pop
-        # up 0.2 s apart and last 0.8 s each.
+        # fight is lost when the stage title is the same after it as during it (a won one moves to the next stage);
+        # the two lines a lost one leaves pop up 0.2 s apart and last 0.8 s each.
+        read TX TY <<< "$(at 310 118)"
+        TW=$(python3 -c "print(int(100*$S))"); TH=$(python3 -c "print(int(36*$S))")
+        title() { import -window root -crop ${TW}x${TH}+${TX}+${TY} +repage "$1"; }
         LOST=""
-        while [ -z "$LOST" ] && [ $(played) -lt 600 ]; do
+        while [ -z "$LOST" ] && [ $(played) -lt 720 ]; do
           wait_boss 2000 || break
-          BEGAN=$(date +%s.%N)
-          sleep 26
+          sleep 20
+          boss || continue
+          title "$SHOTS/title-during.ppm"
           while boss; do sleep 0.05; done
-          if python3 -c "import sys; sys.exit(0 if $(date +%s.%N) - $BEGAN >= 29.3 else 1)"; then
+          title "$SHOTS/title-after.ppm"
+          CHANGED=$(compare -metric AE "$SHOTS/title-during.ppm" "$SHOTS/title-after.ppm" null: 2>&1 || true)
+          if [ "$CHANGED" = "0" ]; then
             sleep 0.15
             shot 10-boss-lost
             sleep 0.25
@@ -111,6 +117,7 @@ public sealed class FirstQuarterHourInWindowTests
             LOST=$(played)
           fi
         done
+        rm -f "$SHOTS"/title-*.ppm
         [ -n "$LOST" ] || { echo "no boss fight was lost in $(played) s"; exit 1; }
         echo "boss lost at $LOST s"
         sleep 2
