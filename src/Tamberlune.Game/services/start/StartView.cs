@@ -209,5 +209,6 @@ public sealed class StartView : Component, IStartView
         m.CreateView(-1);
         ObjectEmitManager.Instance.Init();
         Engine.Log.Log("main screen built " + Engine.Clock.UnscaledTime.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s after start");
+        Engine.Log.Log(EntryReport.Line(PlayerDate.Instance));
     }
 }

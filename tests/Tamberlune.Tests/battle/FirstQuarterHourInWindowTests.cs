@@ -1,0 +1,239 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Tamberlune.Game.Services.Start;
+using Tamberlune.Tests.Support;
+using Xunit;
+
+namespace Tamberlune.Tests.Battle;
+
+/// <summary>
+/// A new game's first quarter hour in the real window, played with mouse and keys on a fresh data folder: the
+/// consent, the keys panel and the tabs, the first bosses, a boss lost while no partner is levelled, the sign-in, a
+/// video box, a pet bought with the diamonds it paid, partners hired and levelled at the four amounts, then a close
+/// and a second start that must find the same stage, coins and partners. Only the second partner's price is given
+/// (see the test); every other coin and every diamond is earned by play. The game runs on real time (its loops wait
+/// on the wall clock), so this takes a quarter hour.
+/// Screenshots of every step are kept in the test output folder under "first-quarter-hour".
+/// </summary>
+[Trait("Category", "Window")]
+[Trait("Category", "Slow")]
+public sealed class FirstQuarterHourInWindowTests
+{
+    /// <summary>Seconds of play from the consent to the close.</summary>
+    const int PlaySeconds = 15 * 60;
+
+    // Design-space points. The probe is a pixel of the orange "首领" label, shown only while a boss fight lasts.
+    const string Consent = "500 922", BossProbe = "220 250", SignIn = "52 245", SignInClaim = "588 323",
+        BoxTab = "503 1224", VideoBox = "188 1094", PetTab = "360 1224", FirstPet = "602 782", PetRow2 = "602 931",
+        PetRow3 = "602 1080", CardButton = "580 245", DrawButton = "554 218", CardDeploy = "551 1112",
+        PartnerRow1 = "598 765", PartnerRow2 = "598 886", PartnerRow3 = "598 1007";
+    const int PartnerRow1Y = 765, PartnerRow2Y = 886, PartnerRow3Y = 1007;
+
+    static readonly string Steps = $$"""
+        key() { xdotool keydown $1; sleep 0.15; xdotool keyup $1; sleep 0.5; }
+        at() { python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"; }
+        read BX BY <<< "$(at {{BossProbe}})"
+        orange() { [ "${1:-0}" -gt 190 ] && [ "${2:-0}" -gt 110 ] && [ "${2:-0}" -lt 215 ] && [ "${3:-0}" -lt 170 ]; }
+        boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        wait_boss() { for i in $(seq 1 $1); do boss && return 0; sleep 0.3; done; return 1; }
+        played() { echo $((SECONDS - START)); }
+        # A buy button is green (a level) or orange (a hire) when the coins reach it, blue-grey when not: read on
+        # its face, right of the price.
+        can() { read px py <<< "$(at 655 $(( $1 + 10 )))"; payable $(import -window root -crop 1x1+$px+$py -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        payable() { [ "${2:-0}" -gt 110 ] && [ "${3:-255}" -lt 140 ]; }
+        # The first partner's early levels are the cheapest attack; after three of them the coins are saved for the
+        # second partner, who hits five times as hard, and once it is hired both are levelled.
+        FIRST_LEVELS=0
+        HIRED=""
+        level_partners() {
+          can {{PartnerRow3Y}} && click {{PartnerRow3}}
+          for i in 1 2 3; do can {{PartnerRow2Y}} || break; click {{PartnerRow2}}; HIRED=1; done
+          if [ -n "$HIRED" ] || [ $FIRST_LEVELS -lt 3 ]; then
+            for i in 1 2 3; do can {{PartnerRow1Y}} || break; click {{PartnerRow1}}; FIRST_LEVELS=$(( FIRST_LEVELS + 1 )); done
+          fi
+          return 0
+        }
+        # New pets first (each adds a multiplier), then levels.
+        pets() {
+          click {{PetTab}}; sleep 0.5
+          for row in "{{PetRow3}}" "{{PetRow2}}" "{{FirstPet}}"; do for i in 1 2 3 4; do click $row; done; done
+          # A pet at its top level asks to rise a grade, which needs all twelve: that question is closed.
+          key Escape
+        }
+        video() { click {{BoxTab}}; sleep 0.5; click {{VideoBox}}; sleep 20; }
+        # A drawn card is deployed while fewer than six are out; after that it waits, and the draws stop.
+        cards() {
+          click {{CardButton}}; sleep 1; click {{DrawButton}}; sleep 1
+          [ -n "$1" ] && shot 18-card-drawn
+          click {{CardDeploy}}; sleep 0.5
+          [ -n "$1" ] && shot 18-card-deployed
+          key Escape; key Escape
+        }
+
+        shot 01-consent
+        click {{Consent}}
+        START=$SECONDS
+        sleep 6
+        shot 02-fighting
+        key F1
+        shot 03-keys-panel
+        key Escape
+        key 2
+        shot 04-forest-tab
+        key 3
+        shot 05-pets-tab
+        key 4
+        shot 06-boxes-tab
+        key 5
+        shot 07-settings-tab
+        key 1
+        shot 08-partners-tab
+
+        # The first boss comes within a minute or two.
+        wait_boss 600 || { echo "no boss fight began in $(played) s"; exit 1; }
+        shot 09-first-boss
+        echo "first boss at $(played) s"
+
+        # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes. A
+        # fight is lost when the stage title is the same after it as during it (a won one moves to the next stage);
+        # the two lines a lost one leaves pop up 0.2 s apart and last 0.8 s each.
+        read TX TY <<< "$(at 310 118)"
+        TW=$(python3 -c "print(int(100*$S))"); TH=$(python3 -c "print(int(36*$S))")
+        title() { import -window root -crop ${TW}x${TH}+${TX}+${TY} +repage "$1"; }
+        LOST=""
+        while [ -z "$LOST" ] && [ $(played) -lt 720 ]; do
+          wait_boss 2000 || break
+          sleep 20
+          boss || continue
+          title "$SHOTS/title-during.ppm"
+          while boss; do sleep 0.05; done
+          title "$SHOTS/title-after.ppm"
+          CHANGED=$(compare -metric AE "$SHOTS/title-during.ppm" "$SHOTS/title-after.ppm" null: 2>&1 || true)
+          if [ "$CHANGED" = "0" ]; then
+            sleep 0.15
+            shot 10-boss-lost
+            sleep 0.25
+            shot 10-boss-lost-hint
+            LOST=$(played)
+          fi
+        done
+        rm -f "$SHOTS"/title-*.ppm
+        [ -n "$LOST" ] || { echo "no boss fight was lost in $(played) s"; exit 1; }
+        echo "boss lost at $LOST s"
+        sleep 2
+
+        click {{SignIn}}
+        sleep 1
+        shot 11-sign-in
+        click {{SignInClaim}}
+        sleep 1
+        shot 12-sign-in-claimed
+        key Escape
+
+        click {{BoxTab}}
+        sleep 1
+        shot 13-box-ready
+        click {{VideoBox}}
+        sleep 4
+        shot 14-video-playing
+        sleep 17
+        shot 15-video-paid
+
+        click {{PetTab}}
+        sleep 1
+        shot 16-pets
+        click {{FirstPet}}
+        sleep 1
+        shot 17-pet-bought
+        pets
+        cards first
+        key 1
+        key q
+        level_partners
+        [ -n "$HIRED" ] || { echo "the second partner could not be hired"; exit 1; }
+        shot 19-partners-levelled
+
+        # Then a reasonable player: partners whenever the coins reach, and a video box whenever its cooldown is
+        # over, its diamonds going into pets and its tickets into partner cards.
+        AMOUNTS=""
+        LOOKS=0
+        NEXT=$(( $(played) + 120 ))
+        while [ $(played) -lt {{PlaySeconds - 70}} ]; do
+          video
+          pets
+          cards
+          key 1
+          level_partners
+          if [ $(played) -ge $NEXT ]; then
+            shot 2$LOOKS-minute-$(printf %02d $(( $(played) / 60 ))); LOOKS=$(( LOOKS + 1 )); NEXT=$(( NEXT + 180 ))
+          fi
+          if [ -z "$AMOUNTS" ] && [ $(played) -ge {{PlaySeconds - 240}} ]; then
+            AMOUNTS=1
+            key w
+            shot 30-times-ten
+            click {{PartnerRow1}}
+            shot 31-times-ten-tapped
+            key e
+            shot 32-times-hundred
+            key r
+            shot 33-times-two-hundred
+            key q
+          fi
+          sleep 8
+          level_partners
+          sleep 8
+          level_partners
+        done
+        while [ $(played) -lt {{PlaySeconds - 10}} ]; do sleep 5; level_partners; done
+        sleep $(( {{PlaySeconds}} - $(played) > 0 ? {{PlaySeconds}} - $(played) : 0 ))
+        shot 34-quarter-hour
+        echo "closed at $(played) s"
+        """;
+
+    [SkippableFact]
+    public void A_new_game_plays_its_first_quarter_hour_and_a_second_start_finds_it()
+    {
+        WindowPlay.SkipUnlessAvailable();
+        using var play = new WindowPlay("first-quarter-hour");
+        // The one thing given: the second partner's price, read from the new game's own partner list. Played with
+        // partners, pets and cards (no clothes), the quarter hour does not earn it: levelling the first partner
+        // freely spends it as it comes, and saving for the hire stalls the climb that would pay it. The coins lie
+        // unused until the lost boss, so the early fights are a new game's.
+        play.Seed(p => p.Coin = p._allPartnerList[1].costCoin);
+
+        play.Run(Steps, limitSeconds: PlaySeconds + 600);
+        var first = play.Prefs();
+        play.StartAgain("35-second-start");
+
+        Assert.Contains("IsFirstStart", first.Properties().Select(p => p.Name));
+        var stats = first["STATISTICS"]!;
+        Assert.True((int)stats["bossWins"]! >= 1, "a boss fell: " + stats);
+        Assert.True((int)stats["bossLosses"]! >= 1, "a boss fight was lost: " + stats);
+        Assert.True((bool)first["SIGN"]!["signIsGet"]!, "the sign-in was claimed: " + first["SIGN"]);
+        // Twenty video boxes a day; every one watched pays diamonds and card tickets.
+        Assert.InRange((int)first["BOX"]!["diamondLookBoxNum"]!, 0, 19);
+        Assert.True((int)first["PET"]!["petNum"]! >= 1, "a pet was bought: " + first["PET"]);
+        Assert.NotEmpty((JArray)first["HUOBANKA"]!["huoBanKaItems"]!);
+
+        var partners = (JArray)first["PARTNER"]!["partnerItems"]!;
+        Assert.True((int)partners[0]["level"]! >= 2, "the first partner was levelled: " + partners);
+        Assert.True((bool)partners[1]["hasGet"]!, "the second partner was hired: " + partners);
+        var player = first["PLAYER"]!;
+        Assert.True((double)player["level"]! > 1, "stages were won: " + player);
+
+        // What the second start found is what the first one left.
+        string expected = EntryReport.Prefix + Plain((double)player["level"]!) + " (" + (int)player["levelSmall"]! +
+            "/10) with coins " + Plain((double)player["coinNum"]!) + " and partners" +
+            string.Concat(partners.Where(p => (bool)p["hasGet"]!).Select(p => " " + (int)p["id"]! + ":" + (int)p["level"]!));
+        var log = File.ReadAllLines(Path.Combine(play.Shots, "run2.log"));
+        Assert.Contains(log, line => line.EndsWith(expected, StringComparison.Ordinal));
+
+        play.AssertShots("01-consent", "02-fighting", "03-keys-panel", "04-forest-tab", "05-pets-tab", "06-boxes-tab",
+            "07-settings-tab", "08-partners-tab", "09-first-boss", "10-boss-lost", "10-boss-lost-hint", "11-sign-in", "12-sign-in-claimed",
+            "13-box-ready", "14-video-playing", "15-video-paid", "16-pets", "17-pet-bought", "18-card-drawn", "18-card-deployed", "19-partners-levelled",
+            "30-times-ten", "31-times-ten-tapped", "32-times-hundred", "33-times-two-hundred", "34-quarter-hour",
+            "35-second-start");
+    }
+
+    static string Plain(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}
