@@ -96,6 +96,7 @@ public sealed class WindowPlay : IDisposable
         set -e
         export ALSOFT_DRIVERS=null
         SHOTS="{{shots}}"
+        DATA="{{data}}"
         CLICK_HOLD=0.15
         CLICK_GAP=0.5
         dotnet "{{dll}}" --data-dir "{{data}}" {{extraArgs}} > "{{shots}}/run1.log" 2>&1 &
