@@ -98,11 +98,17 @@ public sealed class FirstQuarterHourInWindowTests
         # Every boss fight's end is photographed; the game's own statistics (saved to the device store once a
         # minute) say whether fights were lost, and once they show one, the next fight of the stalled climb is
         # lost too and its pictures are kept.
-        losses() { python3 -c "
+        # The game holds its stores locked: the statistics are read from a copy of the store and its log.
+        losses() {
+          T=$(mktemp -d)
+          cp "$DATA/device.db" "$T/d.db"
+          [ ! -f "$DATA/device.db-wal" ] || cp "$DATA/device.db-wal" "$T/d.db-wal"
+          python3 -c "
         import json, sqlite3
-        c = sqlite3.connect('file:$DATA/device.db?mode=ro', uri=True)
-        r = c.execute(\"select value from prefs where key='STATISTICS'\").fetchone()
-        print(json.loads(bytes(r[0])[1:]).get('bossLosses', 0) if r else 0)" 2>/dev/null || echo 0; }
+        r = sqlite3.connect('$T/d.db').execute(\"select value from prefs where key='STATISTICS'\").fetchone()
+        print(json.loads(bytes(r[0])[1:]).get('bossLosses', 0) if r else 0)" 2>/dev/null || echo 0
+          rm -rf "$T"
+        }
         LOST=""
         SEEN=0
         while [ -z "$LOST" ] && [ $(played) -lt 780 ]; do
