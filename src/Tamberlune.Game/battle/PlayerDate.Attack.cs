@@ -5,19 +5,9 @@ public sealed partial class PlayerDate
 {
     public void RefreshAtk()
     {
-        double atk = 0, petMultiplier = 100, coinBonus = 0, crit = 0, critAtk = 0;
-        for (int i = 0; i < _petList.Count; i++)
-        {
-            var pet = _petList[i];
-            AddPetAttribute(pet.AttrType1, pet.Attr1, ref petMultiplier, ref coinBonus, ref crit, ref critAtk);
-            AddPetAttribute(pet.AttrType2, pet.Attr2, ref petMultiplier, ref coinBonus, ref crit, ref critAtk);
-        }
-        for (int i = 0; i < _allPartnerList.Count; i++)
-            if (_allPartnerList[i].hasGet) atk += _allPartnerList[i].atk;
-        atk = petMultiplier * atk / 100;
-
-        double cards = 1;
-        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        SumPets(out double petMultiplier, out double coinBonus, out double crit, out double critAtk);
+        double atk = petMultiplier * HiredPartnersAttack() / 100;
+        double cards = CardsMultiplier();
         if (cards > 0) atk *= cards;
 
         double atkPercent = 0, clothCrit = 0, clothCritAtk = 1;
@@ -33,6 +23,33 @@ public sealed partial class PlayerDate
         CritAtk = critAtk + clothCritAtk;
         CoinTimes = coinBonus;
         SavePlayJson();
+    }
+
+    void SumPets(out double multiplier, out double coin, out double crit, out double critAtk)
+    {
+        multiplier = 100;
+        coin = crit = critAtk = 0;
+        for (int i = 0; i < _petList.Count; i++)
+        {
+            var pet = _petList[i];
+            AddPetAttribute(pet.AttrType1, pet.Attr1, ref multiplier, ref coin, ref crit, ref critAtk);
+            AddPetAttribute(pet.AttrType2, pet.Attr2, ref multiplier, ref coin, ref crit, ref critAtk);
+        }
+    }
+
+    double HiredPartnersAttack()
+    {
+        double sum = 0;
+        for (int i = 0; i < _allPartnerList.Count; i++)
+            if (_allPartnerList[i].hasGet) sum += _allPartnerList[i].atk;
+        return sum;
+    }
+
+    double CardsMultiplier()
+    {
+        double cards = 1;
+        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        return cards;
     }
 
     static void AddPetAttribute(int kind, double value, ref double multiplier, ref double coin, ref double crit, ref double critAtk)

@@ -16,19 +16,10 @@ public sealed partial class PlayerDate
 {
     public AttackSources AttackBySource()
     {
-        double partners = 0, petMultiplier = 100, coin = 0, crit = 0, critAtk = 0;
-        for (int i = 0; i < _petList.Count; i++)
-        {
-            var pet = _petList[i];
-            AddPetAttribute(pet.AttrType1, pet.Attr1, ref petMultiplier, ref coin, ref crit, ref critAtk);
-            AddPetAttribute(pet.AttrType2, pet.Attr2, ref petMultiplier, ref coin, ref crit, ref critAtk);
-        }
-        for (int i = 0; i < _allPartnerList.Count; i++)
-            if (_allPartnerList[i].hasGet) partners += _allPartnerList[i].atk;
+        SumPets(out double petMultiplier, out _, out _, out _);
+        double partners = HiredPartnersAttack();
         double afterPets = petMultiplier * partners / 100;
-
-        double cards = 1;
-        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        double cards = CardsMultiplier();
         double afterCards = cards > 0 ? afterPets * cards : afterPets;
 
         double atkPercent = 0;
