@@ -35,8 +35,11 @@ public sealed class FirstQuarterHourInWindowTests
         read BX BY <<< "$(at {{BossProbe}})"
         orange() { [ "${1:-0}" -gt 190 ] && [ "${2:-0}" -gt 110 ] && [ "${2:-0}" -lt 215 ] && [ "${3:-0}" -lt 170 ]; }
         boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
-        wait_boss() { for i in $(seq 1 $1); do boss && return 0; sleep 0.3; done; return 1; }
+        # Every wait has a deadline in seconds, so a busy machine makes the play slower, never endless.
+        wait_boss() { local end=$(( SECONDS + $1 )); while [ $SECONDS -lt $end ]; do boss && return 0; sleep 0.3; done; return 1; }
+        wait_boss_over() { local end=$(( SECONDS + $1 )); while [ $SECONDS -lt $end ]; do boss || return 0; sleep 0.05; done; return 1; }
         played() { echo $((SECONDS - START)); }
+        say() { echo "$(played) s: $*"; }
         # A buy button is green (a level) or orange (a hire) when the coins reach it, blue-grey when not: read on
         # its face, right of the price.
         can() { read px py <<< "$(at 655 $(( $1 + 10 )))"; payable $(import -window root -crop 1x1+$px+$py -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
@@ -90,9 +93,9 @@ public sealed class FirstQuarterHourInWindowTests
         shot 08-partners-tab
 
         # The first boss comes within a minute or two.
-        wait_boss 600 || { echo "no boss fight began in $(played) s"; exit 1; }
+        wait_boss 300 || { say "no boss fight began"; exit 1; }
         shot 09-first-boss
-        echo "first boss at $(played) s"
+        say "first boss"
 
         # Nothing is bought until a boss fight is lost: the starting partner alone falls behind within minutes.
         # Every boss fight's end is photographed; the game's own statistics (saved to the device store once a
@@ -112,16 +115,17 @@ public sealed class FirstQuarterHourInWindowTests
         LOST=""
         SEEN=0
         while [ -z "$LOST" ] && [ $(played) -lt 780 ]; do
-          wait_boss 2000 || break
-          while boss; do sleep 0.05; done
+          wait_boss $(( 790 - $(played) )) || break
+          wait_boss_over 120 || { say "a boss fight did not end in two minutes"; exit 1; }
           sleep 0.15
           shot 10-boss-lost
           sleep 0.25
           shot 10-boss-lost-hint
           if [ "$SEEN" -gt 0 ]; then LOST=$(played); else SEEN=$(losses); fi
+          say "a boss fight ended; losses stored: $SEEN"
         done
-        [ -n "$LOST" ] || { echo "no boss fight was lost in $(played) s"; exit 1; }
-        echo "boss lost at $LOST s"
+        [ -n "$LOST" ] || { say "no boss fight was lost"; exit 1; }
+        say "boss lost"
         sleep 2
 
         click {{SignIn}}
@@ -152,8 +156,9 @@ public sealed class FirstQuarterHourInWindowTests
         key 1
         key q
         level_partners
-        [ -n "$HIRED" ] || { echo "the second partner could not be hired"; exit 1; }
+        [ -n "$HIRED" ] || { say "the second partner could not be hired"; exit 1; }
         shot 19-partners-levelled
+        say "partners levelled"
 
         # Then a reasonable player: partners whenever the coins reach, and a video box whenever its cooldown is
         # over, its diamonds going into pets and its tickets into partner cards.
@@ -168,6 +173,7 @@ public sealed class FirstQuarterHourInWindowTests
           level_partners
           if [ $(played) -ge $NEXT ]; then
             shot 2$LOOKS-minute-$(printf %02d $(( $(played) / 60 ))); LOOKS=$(( LOOKS + 1 )); NEXT=$(( NEXT + 180 ))
+            say "looked"
           fi
           if [ -z "$AMOUNTS" ] && [ $(played) -ge {{PlaySeconds - 240}} ]; then
             AMOUNTS=1
@@ -189,7 +195,7 @@ public sealed class FirstQuarterHourInWindowTests
         while [ $(played) -lt {{PlaySeconds - 10}} ]; do sleep 5; level_partners; done
         sleep $(( {{PlaySeconds}} - $(played) > 0 ? {{PlaySeconds}} - $(played) : 0 ))
         shot 34-quarter-hour
-        echo "closed at $(played) s"
+        say "closing"
         """;
 
     [SkippableFact]
@@ -203,7 +209,8 @@ public sealed class FirstQuarterHourInWindowTests
         // lie unused until the lost boss, so the early fights are a new game's.
         play.Seed(p => p.Coin = p._allPartnerList[1].costCoin + p._allPartnerList[0].costCoin);
 
-        play.Run(Steps, limitSeconds: PlaySeconds + 600);
+        // Every wait of the script has its own deadline; the limit only catches a script that hangs outside them.
+        play.Run(Steps, limitSeconds: PlaySeconds + 1200);
         var first = play.Prefs();
         play.StartAgain("35-second-start");
 

@@ -60,7 +60,7 @@ public sealed class WindowPlay : IDisposable
         File.WriteAllText(closer, CloseWindow);
         var script = temp.File("play.sh");
         File.WriteAllText(script, Prelude(RepoPaths.GameDll, Data, Shots, extraArgs, settleSeconds) + steps + "\n" +
-            $"python3 \"{closer}\" $WID\nwait $GAME\n");
+            $"python3 \"{closer}\" $WID\n" + WaitForExit);
         var (code, output) = RunScript(script, TimeSpan.FromSeconds(limitSeconds));
         var log = Path.Combine(Shots, "run1.log");
         Assert.True(code == 0, output + (File.Exists(log) ? File.ReadAllText(log) : ""));
@@ -118,6 +118,14 @@ public sealed class WindowPlay : IDisposable
 
         """;
 
+    // A game that does not close within a minute of being asked fails the script instead of holding it.
+    const string WaitForExit = """
+        for i in $(seq 1 600); do kill -0 $GAME 2>/dev/null || break; sleep 0.1; done
+        if kill -0 $GAME 2>/dev/null; then echo "the game did not close within a minute of the close request"; kill -9 $GAME; exit 1; fi
+        wait $GAME
+
+        """;
+
     /// <summary>Asks the window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
     public const string CloseWindow = """
         import ctypes, sys
@@ -164,7 +172,10 @@ public sealed class WindowPlay : IDisposable
         if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the play script did not finish");
+            // What the script printed up to here says which step it was stuck on.
+            Task.WaitAll([output, error], TimeSpan.FromSeconds(10));
+            throw new TimeoutException($"the play script did not finish in {limit.TotalSeconds:0} s; it printed:\n" +
+                (output.IsCompletedSuccessfully ? output.Result : "") + (error.IsCompletedSuccessfully ? error.Result : ""));
         }
         return (process.ExitCode, output.Result + error.Result);
     }
