@@ -310,6 +310,22 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         clipPixels = ScissorOf(clips.Peek());
     }
 
+    /// <summary>The pictures holding a texture of their own now, for the memory line at quit.</summary>
+    public string ResidentPictures()
+    {
+        int count = 0;
+        long bytes = 0;
+        var names = new StringBuilder();
+        foreach (var t in textures.Values)
+        {
+            if (t == null || t.Region != null || !t.IsResident) continue;
+            count++;
+            bytes += t.Bytes;
+            names.Append(' ').Append(t.Path).Append(' ').Append(t.Width).Append('x').Append(t.Height).Append(';');
+        }
+        return FormattableString.Invariant($"pictures in the shared texture down to row {atlas.RowsUsed} of {AtlasTexture.PictureRows}; {count} own textures ({bytes / 1048576.0:F1} MiB):{names}");
+    }
+
     public void Dispose()
     {
         foreach (var t in textures.Values)

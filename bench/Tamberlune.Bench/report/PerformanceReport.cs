@@ -13,6 +13,7 @@ namespace Tamberlune.Bench.Report;
 static class PerformanceReport
 {
     /// <summary>The groups a partial run may name after "--only".</summary>
+    public const string BuiltGame = "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll";
     public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "memory", "scaling"];
 
     /// <summary>"[FILE]" runs every group and writes FILE; "--only GROUP,GROUP" runs those and prints their rows.</summary>
@@ -41,7 +42,7 @@ static class PerformanceReport
             Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
             Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
         }
-        string builtGame = Path.Combine(repo, "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll");
+        string builtGame = Path.Combine(repo, BuiltGame);
         string builtBare = Path.Combine(repo, "bench/Tamberlune.BareWindow/bin/Release/net10.0/Tamberlune.BareWindow.dll");
         Build(repo, "src/Tamberlune.Desktop");
         Build(repo, "bench/Tamberlune.BareWindow");

@@ -109,6 +109,9 @@ static class ProcessRuns
         var smaps = ReadProc(pid, "smaps");
         var sums = new Dictionary<string, double>(StringComparer.Ordinal);
         if (smaps == null) return new();
+        // TAMBERLUNE_BENCH_MAPS=FILE appends every mapped file's resident size, for finding what a group holds.
+        var mapsFile = Environment.GetEnvironmentVariable("TAMBERLUNE_BENCH_MAPS");
+        if (!string.IsNullOrEmpty(mapsFile)) File.AppendAllText(mapsFile, PerFile(pid, smaps));
         string group = AnonymousMaps;
         foreach (var line in smaps.Split('\n'))
         {
@@ -118,6 +121,21 @@ static class ProcessRuns
                 sums[group] = sums.GetValueOrDefault(group) + double.Parse(parts[1], CultureInfo.InvariantCulture) / 1024;
         }
         return sums.OrderByDescending(kv => kv.Value).Select(kv => (kv.Key, kv.Value)).ToList();
+    }
+
+    static string PerFile(int pid, string smaps)
+    {
+        var sums = new Dictionary<string, double>(StringComparer.Ordinal);
+        string path = "";
+        foreach (var line in smaps.Split('\n'))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length >= 5 && parts[0].Contains('-') && parts[1].Length == 4) path = parts.Length >= 6 ? string.Join(' ', parts[5..]) : "[anonymous]";
+            else if (parts.Length >= 2 && parts[0] == "Rss:")
+                sums[path] = sums.GetValueOrDefault(path) + double.Parse(parts[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        return $"# process {pid} ({ReadProc(pid, "cmdline")?.Replace('\0', ' ')})\n" +
+            string.Concat(sums.OrderByDescending(kv => kv.Value).Where(kv => kv.Value >= 0.05).Select(kv => $"{kv.Value,8:0.00} {kv.Key}\n"));
     }
 
     static string Group(string path)

@@ -11,7 +11,7 @@ public static class EmojiPictures
         var pngs = new byte[entries.Count][];
         Parallel.For(0, entries.Count, i =>
         {
-            var size = PictureKinds.ShownSize(entries[i].ResourcePath) * 2;
+            var size = PictureKinds.FileSize(entries[i].ResourcePath);
             using var bitmap = EmojiRasterizer.Render(files[i], size, PictureKinds.Backing(entries[i]), PictureKinds.Mirrored(entries[i]));
             using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
             using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tamberlune.Tools.Assets.Pictures;
 
-/// <summary>Shown size of each picture folder (file size is twice that) and the styles a mapping line may ask for.</summary>
+/// <summary>Shown size of each picture folder, the file size drawn from it, and the styles a mapping line may ask for.</summary>
 public static class PictureKinds
 {
     static readonly (string Prefix, int Shown)[] Sizes =
@@ -13,6 +13,14 @@ public static class PictureKinds
     };
 
     public const int DefaultShown = 64;
+
+    /// <summary>
+    /// Pixels of the file's side: twice the shown size, except monsters. A fight shows a random one of dozens each
+    /// kill, so many stay loaded at once; at 1.28 times their shown size (160 on the battle field, 210 in the war)
+    /// they stay sharp in a window half as large again as the design, at 40 % of the memory.
+    /// </summary>
+    public static int FileSize(string resourcePath) =>
+        resourcePath.StartsWith("Image/MonsterImg/", StringComparison.Ordinal) ? 256 : ShownSize(resourcePath) * 2;
 
     public static int ShownSize(string resourcePath)
     {
