@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Tamberlune.Platform.Settings;
 
 /// <summary>Reads and checks settings.json; every fault names the file, the line and the member.</summary>
-public static partial class SettingsLoader
+public static class SettingsLoader
 {
     static readonly string[] FlagNames =
         ["isOpenTapTapSdk", "isOtherTapTapSdk", "isOtherQuindleTapTapSdk", "isPelloryTapTapSdk", "isVastrelTapTapSdk", "isIosSdk"];
@@ -61,19 +60,19 @@ public static partial class SettingsLoader
             SourcePath = path,
             Editions = editions,
             DefaultEdition = defaultEdition,
-            TimeServiceHost = r.Matching(time, "host", HostPattern(), "must be a host name"),
+            TimeServiceHost = r.Matching(time, "host", IsHost, "must be a host name"),
             TimeServicePath = r.String(time, "path"),
             TimeServiceTimeoutSeconds = r.Number(time, "timeoutSeconds", 0.1, 120),
-            TableAssetKey = r.Matching(keys, "tableAsset", Key16(), "must be 16 ASCII letters and digits"),
-            SaveFileKey = r.Matching(keys, "saveFile", Key22(), "must be 22 ASCII letters and digits"),
-            ProtectedStoreSecret = r.Matching(keys, "protectedStore", KeyAny(), "must be at least 16 ASCII letters and digits"),
-            AdAppId = r.Matching(ads, "appId", Digits7(), "must be seven digits"),
-            AdRewardUnitId = r.Matching(ads, "rewardUnitId", Digits9(), "must be nine digits"),
+            TableAssetKey = r.Matching(keys, "tableAsset", s => Ascii(s, 16, 16, IsLetterOrDigit), "must be 16 ASCII letters and digits"),
+            SaveFileKey = r.Matching(keys, "saveFile", s => Ascii(s, 22, 22, IsLetterOrDigit), "must be 22 ASCII letters and digits"),
+            ProtectedStoreSecret = r.Matching(keys, "protectedStore", s => Ascii(s, 16, int.MaxValue, IsLetterOrDigit), "must be at least 16 ASCII letters and digits"),
+            AdAppId = r.Matching(ads, "appId", s => Ascii(s, 7, 7, char.IsAsciiDigit), "must be seven digits"),
+            AdRewardUnitId = r.Matching(ads, "rewardUnitId", s => Ascii(s, 9, 9, char.IsAsciiDigit), "must be nine digits"),
             AdMediation = r.Bool(ads, "mediation"),
             FixedLatitude = r.Number(ads, "latitude", -90, 90),
             FixedLongitude = r.Number(ads, "longitude", -180, 180),
-            AccountClientId = r.Matching(account, "clientId", ClientId(), "must be 18 lower-case letters and digits"),
-            AccountAppId = r.Matching(account, "appid", DigitsAny(), "must be digits"),
+            AccountClientId = r.Matching(account, "clientId", s => Ascii(s, 18, 18, c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)), "must be 18 lower-case letters and digits"),
+            AccountAppId = r.Matching(account, "appid", s => Ascii(s, 1, int.MaxValue, char.IsAsciiDigit), "must be digits"),
             StorePageUrl = r.Url(links, "storePage"),
             ChatGroupUrl = r.Url(links, "chatGroup"),
             SupportAccountKey = r.String(support, "accountKey"),
@@ -82,14 +81,26 @@ public static partial class SettingsLoader
         };
     }
 
-    [GeneratedRegex("^[A-Za-z0-9]{16}$")] private static partial Regex Key16();
-    [GeneratedRegex("^[A-Za-z0-9]{22}$")] private static partial Regex Key22();
-    [GeneratedRegex("^[A-Za-z0-9]{16,}$")] private static partial Regex KeyAny();
-    [GeneratedRegex("^[0-9]{7}$")] private static partial Regex Digits7();
-    [GeneratedRegex("^[0-9]{9}$")] private static partial Regex Digits9();
-    [GeneratedRegex("^[0-9]+$")] private static partial Regex DigitsAny();
-    [GeneratedRegex("^[a-z0-9]{18}$")] private static partial Regex ClientId();
-    [GeneratedRegex("^[A-Za-z0-9.-]+(:[0-9]{1,5})?$")] private static partial Regex HostPattern();
+    // Plain character checks rather than patterns: the settings load before the first frame, and the pattern
+    // engine is a library the game needs nowhere else.
+    static bool IsLetterOrDigit(char c) => char.IsAsciiLetterOrDigit(c);
+
+    static bool Ascii(string s, int min, int max, Func<char, bool> allowed)
+    {
+        if (s.Length < min || s.Length > max) return false;
+        foreach (var c in s)
+            if (!allowed(c)) return false;
+        return true;
+    }
+
+    /// <summary>Letters, digits, dots and hyphens, with an optional port of one to five digits.</summary>
+    static bool IsHost(string s)
+    {
+        int colon = s.IndexOf(':');
+        var name = colon < 0 ? s : s[..colon];
+        if (!Ascii(name, 1, int.MaxValue, c => char.IsAsciiLetterOrDigit(c) || c == '.' || c == '-')) return false;
+        return colon < 0 || Ascii(s[(colon + 1)..], 1, 5, char.IsAsciiDigit);
+    }
 
     sealed class Reader(string path, SettingsJson root)
     {
@@ -137,10 +148,10 @@ public static partial class SettingsLoader
             return v >= min && v <= max ? v : throw Fail(t, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
         }
 
-        public string Matching(SettingsJson parent, string name, Regex pattern, string problem)
+        public string Matching(SettingsJson parent, string name, Func<string, bool> pattern, string problem)
         {
             var value = String(parent, name);
-            return pattern.IsMatch(value) ? value : throw Fail(parent[name]!, problem);
+            return pattern(value) ? value : throw Fail(parent[name]!, problem);
         }
 
         public string Url(SettingsJson parent, string name)

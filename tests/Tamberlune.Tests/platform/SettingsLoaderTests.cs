@@ -17,6 +17,8 @@ public sealed class SettingsLoaderTests
         Assert.Equal(16, settings.TableAssetKey.Length);
         Assert.Equal(22, settings.SaveFileKey.Length);
         Assert.Equal("api.m.taobao.com", settings.TimeServiceHost);
+        var withPort = SettingsLoader.Parse(Shipped.Replace("api.m.taobao.com", "time-1.example.org:8443", StringComparison.Ordinal), "settings.json");
+        Assert.Equal("time-1.example.org:8443", withPort.TimeServiceHost);
     }
 
     [Theory]
@@ -30,6 +32,13 @@ public sealed class SettingsLoaderTests
     [InlineData("\"adFailure\": \"none\"", "\"adFailure\": \"none\", \"adFailur\": \"init\"", "standIns.adFailur", "not a known member")]
     [InlineData("\"defaultEdition\": \"main\"", "\"defaultEdition\": \"main\", \"defaultEditon\": \"ios\"", "defaultEditon", "not a known member")]
     [InlineData("\"isIosSdk\": true }", "\"isIosSdk\": true, \"isIOSSdk\": false }", "editions.ios.isIOSSdk", "not a known member")]
+    [InlineData("\"tableAsset\": \"Tb7Lune2Qx9Fw4Km\"", "\"tableAsset\": \"Tb7Lune2Qx9Fw4K!\"", "keys.tableAsset", "16 ASCII letters")]
+    [InlineData("\"protectedStore\": \"Pr0tTamberLuneStore7Seal\"", "\"protectedStore\": \"Pr0tTamberLune7\"", "keys.protectedStore", "at least 16")]
+    [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"api.m.taobao.com/x\"", "timeService.host", "host name")]
+    [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"api.m.taobao.com:123456\"", "timeService.host", "host name")]
+    [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"a:1:2\"", "timeService.host", "host name")]
+    [InlineData("\"appId\": \"5123456\"", "\"appId\": \"512345６\"", "ads.appId", "seven digits")]
+    [InlineData("\"clientId\": \"tbl7x2q9w4k8m3n5p1\"", "\"clientId\": \"Tbl7x2q9w4k8m3n5p1\"", "account.clientId", "lower-case")]
     public void A_bad_member_is_named_with_its_line(string find, string replace, string member, string problem)
     {
         Assert.Contains(find, Shipped);
