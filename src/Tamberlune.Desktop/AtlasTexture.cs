@@ -5,16 +5,16 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace Tamberlune.Desktop;
 
 /// <summary>
-/// One 2048 × 1536 texture: the top 1024 rows hold small pictures packed as they come, plus a white pixel for flat
-/// boxes; the 512 rows below hold glyphs (filled by the font system). Pictures that do not fit keep their own
-/// texture. A screen's text takes well under 100 glyph rows, even drawn one pixel a design unit, so a taller
-/// glyph part would be memory held for nothing (the whole texture is resident from the start).
+/// One 2048 × 1280 texture: the top 1024 rows hold small pictures packed as they come, plus a white pixel for flat
+/// boxes; the 256 rows below hold glyphs (filled by the font system; more go on to textures of that size). Pictures
+/// that do not fit keep their own texture. The main screen's text takes 35 glyph rows, so a taller glyph part would
+/// be memory held for nothing (the whole texture is resident from the start).
 /// </summary>
 sealed class AtlasTexture : IDisposable
 {
     public const int Width = 2048;
     public const int PictureRows = 1024;
-    public const int GlyphRows = 512;
+    public const int GlyphRows = 256;
     public const int Height = PictureRows + GlyphRows;
     const int MaxPicture = 512;
     const int Padding = 2;

@@ -65,7 +65,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             GameLoop.SendQuit();
             // For the memory breakdown: what of the working set is the managed heap.
-            services.Log.Log(FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB of a {Environment.WorkingSet / 1048576.0:F1} MiB working set at quit; ") + renderer?.ResidentPictures());
+            services.Log.Log(FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB of a {Environment.WorkingSet / 1048576.0:F1} MiB working set at quit; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL); ") + renderer?.ResidentPictures());
         };
     }
 

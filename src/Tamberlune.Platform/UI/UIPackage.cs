@@ -98,5 +98,5 @@ public sealed class UIPackage
     internal LayoutFile? Find(string componentName) => files.GetValueOrDefault(componentName);
 
     /// <summary>The parsed root element of a component's layout, or null when the package has no such component.</summary>
-    public System.Xml.Linq.XElement? LayoutRoot(string componentName) => Find(componentName)?.Root;
+    public LayoutElement? LayoutRoot(string componentName) => Find(componentName)?.Root;
 }

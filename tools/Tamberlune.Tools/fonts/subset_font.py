@@ -71,7 +71,10 @@ def main():
             sys.exit(source + " is missing: apt-get install fonts-noto-cjk")
         options = subset.Options()
         options.font_number = sc_index(source)
-        options.layout_features = ["*"]
+        # Only kerning: the game's rasteriser reads no substitutions, and keeping them all pulled in every
+        # vertical and regional variant, doubling the glyphs (and the font the game holds in memory).
+        options.layout_features = ["kern"]
+        options.drop_tables += ["vhea", "vmtx", "VORG"]
         options.name_IDs = ["*"]
         options.notdef_outline = True
         options.hinting = False

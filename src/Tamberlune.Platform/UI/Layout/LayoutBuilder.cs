@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using Tamberlune.Platform.Rendering;
 using static Tamberlune.Platform.UI.Layout.LayoutFile;
 
@@ -10,7 +9,7 @@ static class LayoutBuilder
     public static GObject BuildRoot(UIPackage package, LayoutFile file)
     {
         var root = file.Root;
-        var com = UIObjectFactory.Create(package.name, file.ComponentName) ?? NewContainer(root.Name.LocalName);
+        var com = UIObjectFactory.Create(package.name, file.ComponentName) ?? NewContainer(root.Name);
         com.resourceName = package.name + "/" + file.ComponentName;
         com.source = file.File + ":" + Line(root);
         FillContainer(package, com, root, file.File);
@@ -25,9 +24,9 @@ static class LayoutBuilder
         _ => new GComponent(),
     };
 
-    static void FillContainer(UIPackage package, GComponent com, XElement e, string file)
+    static void FillContainer(UIPackage package, GComponent com, LayoutElement e, string file)
     {
-        XElement? referenced = Text(e, "ref") is { } r ? package.Find(r)!.Root : null;
+        LayoutElement? referenced = Text(e, "ref") is { } r ? package.Find(r)!.Root : null;
         if (referenced != null)
         {
             ApplyAttributes(com, referenced);
@@ -40,7 +39,7 @@ static class LayoutBuilder
         com.Construct();
     }
 
-    static void AddContent(UIPackage package, GComponent com, XElement e, string file)
+    static void AddContent(UIPackage package, GComponent com, LayoutElement e, string file)
     {
         foreach (var c in e.Elements("controller"))
         {
@@ -48,10 +47,10 @@ static class LayoutBuilder
             com.AddController(controller);
             controller.SetSelectedIndex(Int(c, "selected"));
         }
-        var gearOwners = new List<(GObject owner, XElement element)>();
+        var gearOwners = new List<(GObject owner, LayoutElement element)>();
         foreach (var child in e.Elements())
         {
-            string kind = child.Name.LocalName;
+            string kind = child.Name;
             if (kind is "controller" or "transition" or "gear") continue;
             var obj = BuildChild(package, child, file);
             obj.source = file + ":" + Line(child);
@@ -68,14 +67,14 @@ static class LayoutBuilder
             com.AddTransition(new Transition(com, Text(t, "name")!, t.Elements("tween").Select(TransitionItemOf)));
     }
 
-    static GObject BuildChild(UIPackage package, XElement e, string file)
+    static GObject BuildChild(UIPackage package, LayoutElement e, string file)
     {
-        string kind = e.Name.LocalName;
+        string kind = e.Name;
         GObject obj;
         if (LayoutSchema.Containers.Contains(kind))
         {
             var refName = Text(e, "ref");
-            var refKind = refName != null ? package.Find(refName)!.Root.Name.LocalName : kind;
+            var refKind = refName != null ? package.Find(refName)!.Root.Name : kind;
             var com = (refName != null ? UIObjectFactory.Create(package.name, refName) : null) ?? NewContainer(refKind);
             FillContainer(package, com, e, file);
             obj = com;
@@ -98,7 +97,7 @@ static class LayoutBuilder
         return obj;
     }
 
-    static void ApplyAttributes(GObject o, XElement e)
+    static void ApplyAttributes(GObject o, LayoutElement e)
     {
         if (Text(e, "name") is { } n) o.name = n;
         o.SetXY(Number(e, "x", o.x), Number(e, "y", o.y));
@@ -145,7 +144,7 @@ static class LayoutBuilder
         }
     }
 
-    static void ApplyContainer(GComponent com, XElement e)
+    static void ApplyContainer(GComponent com, LayoutElement e)
     {
         com.opaque = Bool(e, "opaque", com.opaque);
         com.modal = Bool(e, "modal", com.modal);
@@ -191,7 +190,7 @@ static class LayoutBuilder
         }
     }
 
-    static void ApplyText(GTextField t, XElement e)
+    static void ApplyText(GTextField t, LayoutElement e)
     {
         t.fontSize = Number(e, "size", t.fontSize);
         t.color = Colour(e, "color", t.color);
@@ -211,7 +210,7 @@ static class LayoutBuilder
     }
 
     /// <summary>Parts every container kind needs even when the layout leaves them out: a title, a bar, a grip.</summary>
-    static void Finish(GComponent com, XElement? referenced, XElement e)
+    static void Finish(GComponent com, LayoutElement? referenced, LayoutElement e)
     {
         string? Attr(string n) => Text(e, n) ?? (referenced != null ? Text(referenced, n) : null);
         float AttrNumber(string n, float fallback) =>
@@ -275,7 +274,7 @@ static class LayoutBuilder
         }
     }
 
-    static void AddGears(GComponent com, GObject owner, XElement element)
+    static void AddGears(GComponent com, GObject owner, LayoutElement element)
     {
         var made = new Dictionary<(string, string), Gear>();
         foreach (var g in element.Elements("gear"))
@@ -311,7 +310,7 @@ static class LayoutBuilder
         foreach (var gear in made.Values) gear.controller.AddGear(gear);
     }
 
-    static TransitionItem TransitionItemOf(XElement t)
+    static TransitionItem TransitionItemOf(LayoutElement t)
     {
         var property = Enum.Parse<TweenProperty>(Text(t, "property")!, ignoreCase: true);
         System.Numerics.Vector2? from = Text(t, "from") is { } f && LayoutValidator.TryVector(f, out var fv) ? fv : null;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml.Linq;
 using Tamberlune.Platform.Rendering;
 using static Tamberlune.Platform.UI.Layout.LayoutSchema;
 
@@ -16,11 +15,11 @@ static class LayoutValidator
         foreach (var file in files.Values)
         {
             var root = file.Root;
-            void Error(XObject at, string message) => errors.Add(new LayoutError(file.File, LayoutFile.Line(at), message));
+            void Error(LayoutNode at, string message) => errors.Add(new LayoutError(file.File, LayoutFile.Line(at), message));
 
-            if (!Containers.Contains(root.Name.LocalName))
+            if (!Containers.Contains(root.Name))
             {
-                Error(root, "the root must be <component>, <button>, <progress> or <slider>, not <" + root.Name.LocalName + ">");
+                Error(root, "the root must be <component>, <button>, <progress> or <slider>, not <" + root.Name + ">");
                 continue;
             }
             if (LayoutFile.Text(root, "name") != file.ComponentName)
@@ -31,7 +30,7 @@ static class LayoutValidator
         CheckCycles(files, errors);
     }
 
-    static void CheckContainer(XElement container, IReadOnlyDictionary<string, LayoutFile> files, Action<XObject, string> error)
+    static void CheckContainer(LayoutElement container, IReadOnlyDictionary<string, LayoutFile> files, Action<LayoutNode, string> error)
     {
         CheckAttributes(container, error);
         var controllers = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -54,13 +53,13 @@ static class LayoutValidator
         {
             foreach (var c in target.Root.Elements("controller"))
                 if (LayoutFile.Text(c, "name") is { } n && LayoutFile.Text(c, "pages") is { } p) controllers.TryAdd(n, LayoutFile.Pages(p).Length);
-            foreach (var c in target.Root.Elements().Where(e => Objects.Contains(e.Name.LocalName)))
+            foreach (var c in target.Root.Elements().Where(e => Objects.Contains(e.Name)))
                 if (LayoutFile.Text(c, "name") is { } n) names.Add(n);
         }
 
         foreach (var child in container.Elements())
         {
-            string kind = child.Name.LocalName;
+            string kind = child.Name;
             // Gears of a container belong to its parent and are checked there.
             if (kind is "controller" or "transition" or "gear") continue;
             if (!Objects.Contains(kind)) { error(child, "unknown element <" + kind + ">"); continue; }
@@ -72,7 +71,7 @@ static class LayoutValidator
             {
                 CheckAttributes(child, error);
                 foreach (var inner in child.Elements())
-                    if (inner.Name.LocalName != "gear") error(inner, "<" + kind + "> cannot hold <" + inner.Name.LocalName + ">");
+                    if (inner.Name != "gear") error(inner, "<" + kind + "> cannot hold <" + inner.Name + ">");
             }
             CheckReferences(child, kind, files, error);
             foreach (var gear in child.Elements("gear")) CheckGear(gear, controllers, error);
@@ -86,13 +85,13 @@ static class LayoutValidator
         foreach (var t in container.Elements("transition")) CheckTransition(t, names, error);
     }
 
-    static void CheckReferences(XElement child, string kind, IReadOnlyDictionary<string, LayoutFile> files, Action<XObject, string> error)
+    static void CheckReferences(LayoutElement child, string kind, IReadOnlyDictionary<string, LayoutFile> files, Action<LayoutNode, string> error)
     {
         if (LayoutFile.Text(child, "ref") is { } r)
         {
             if (!files.TryGetValue(r, out var target)) error(child, "ref names a missing layout " + r);
-            else if (target.Root.Name.LocalName != kind && kind != "component")
-                error(child, "<" + kind + "> refers to " + r + ", which is a <" + target.Root.Name.LocalName + ">");
+            else if (target.Root.Name != kind && kind != "component")
+                error(child, "<" + kind + "> refers to " + r + ", which is a <" + target.Root.Name + ">");
         }
         if (kind == "list")
         {
@@ -102,7 +101,7 @@ static class LayoutValidator
         }
     }
 
-    static void CheckGear(XElement gear, Dictionary<string, int> controllers, Action<XObject, string> error)
+    static void CheckGear(LayoutElement gear, Dictionary<string, int> controllers, Action<LayoutNode, string> error)
     {
         CheckAttributes(gear, error);
         var cn = LayoutFile.Text(gear, "controller");
@@ -122,13 +121,13 @@ static class LayoutValidator
             error(gear, "gear page " + LayoutFile.Int(gear, "page") + " is not a page of controller " + cn);
     }
 
-    static void CheckTransition(XElement t, HashSet<string> names, Action<XObject, string> error)
+    static void CheckTransition(LayoutElement t, HashSet<string> names, Action<LayoutNode, string> error)
     {
         CheckAttributes(t, error);
         if (LayoutFile.Text(t, "name") == null) error(t, "<transition> needs a name");
         foreach (var tween in t.Elements())
         {
-            if (tween.Name.LocalName != "tween") { error(tween, "<transition> holds only <tween>"); continue; }
+            if (tween.Name != "tween") { error(tween, "<transition> holds only <tween>"); continue; }
             CheckAttributes(tween, error);
             var target = LayoutFile.Text(tween, "target");
             if (target == null || !names.Contains(target)) error(tween, "tween target " + (target ?? "(none)") + " is not a child here");
@@ -150,16 +149,16 @@ static class LayoutValidator
         return true;
     }
 
-    static bool ValidInt(XElement e, string attribute) =>
+    static bool ValidInt(LayoutElement e, string attribute) =>
         e.Attribute(attribute) is not { } a || int.TryParse(a.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 
-    static void CheckAttributes(XElement e, Action<XObject, string> error)
+    static void CheckAttributes(LayoutElement e, Action<LayoutNode, string> error)
     {
-        string kind = e.Name.LocalName;
+        string kind = e.Name;
         if (!Elements.TryGetValue(kind, out var allowed)) { error(e, "unknown element <" + kind + ">"); return; }
         foreach (var a in e.Attributes())
         {
-            string n = a.Name.LocalName;
+            string n = a.Name;
             if (!allowed.TryGetValue(n, out var attr)) { error(a, "<" + kind + "> has no attribute \"" + n + "\""); continue; }
             string v = a.Value;
             bool ok = attr.Kind switch
@@ -197,7 +196,7 @@ static class LayoutValidator
         }
     }
 
-    static bool RefersBack(XElement e, string start, IReadOnlyDictionary<string, LayoutFile> files, HashSet<string> seen)
+    static bool RefersBack(LayoutElement e, string start, IReadOnlyDictionary<string, LayoutFile> files, HashSet<string> seen)
     {
         foreach (var d in e.Descendants())
         {
