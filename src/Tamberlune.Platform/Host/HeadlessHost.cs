@@ -20,7 +20,7 @@ namespace Tamberlune.Platform.Host;
 public sealed class HeadlessHost : IDisposable
 {
     readonly bool ownsDataFolder;
-    readonly HttpGetClient? ownedHttp;
+    readonly IHttpGet? ownedHttp;
     readonly GameLoop loop = new();
 
     public HeadlessHost(HeadlessOptions? options = null)
@@ -128,7 +128,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Engine.Uninstall();
-        ownedHttp?.Dispose();
         Log.Dispose();
         if (ownsDataFolder && Directory.Exists(Services.DataFolder.Path))
         {

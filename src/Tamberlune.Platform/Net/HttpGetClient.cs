@@ -1,21 +1,20 @@
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Text;
 using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Platform.Net;
 
-/// <summary>GET over HttpClient with a hard timeout, a bounded body and few redirects.</summary>
-public sealed class HttpGetClient : IHttpGet, IDisposable
+/// <summary>
+/// GET over a plain connection with a hard timeout, a bounded answer and few redirects. The time service asks one
+/// small question now and then; the full HTTP client would load several megabytes of code for it.
+/// </summary>
+public sealed class HttpGetClient : IHttpGet
 {
     public const int MaxBodyBytes = 64 * 1024;
     public const int MaxRedirects = 3;
+    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
 
-    // Made on the first request: building the client loads most of the HTTP stack, which the start page does not need.
-    readonly Lazy<HttpClient> client = new(static () => new HttpClient(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = MaxRedirects,
-        ConnectTimeout = TimeSpan.FromSeconds(10),
-    }) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes });
     readonly MainThreadQueue mainThread;
 
     public HttpGetClient(MainThreadQueue mainThread) => this.mainThread = mainThread;
@@ -34,25 +33,32 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
             Complete(HttpGetResult.Failed("bad url: " + url));
             return;
         }
-        // The client's first request builds the HTTP stack before its first wait: that runs on a worker, not the caller.
         _ = Task.Run(() => Send(uri, timeout, Complete));
     }
 
-    async Task Send(Uri uri, TimeSpan timeout, Action<HttpGetResult> complete)
+    static async Task Send(Uri uri, TimeSpan timeout, Action<HttpGetResult> complete)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            var body = await ReadBounded(response.Content, cts.Token).ConfigureAwait(false);
-            if (body == null)
+            for (int redirects = 0; ; redirects++)
             {
-                complete(HttpGetResult.Failed("response body larger than " + MaxBodyBytes + " bytes", (int)response.StatusCode));
+                var (head, body) = await Fetch(uri, cts.Token).ConfigureAwait(false);
+                if (body == null)
+                {
+                    complete(HttpGetResult.Failed("response body larger than " + MaxBodyBytes + " bytes", head.Status));
+                    return;
+                }
+                if (IsRedirect(head.Status) && head.Headers.TryGetValue("Location", out var location) && redirects < MaxRedirects
+                    && Uri.TryCreate(uri, location, out var next) && (next.Scheme == Uri.UriSchemeHttp || next.Scheme == Uri.UriSchemeHttps))
+                {
+                    uri = next;
+                    continue;
+                }
+                bool ok = head.Status is >= 200 and < 300;
+                complete(new HttpGetResult(ok, head.Status, body, ok ? null : "HTTP " + head.Status));
                 return;
             }
-            complete(response.IsSuccessStatusCode
-                ? new HttpGetResult(true, (int)response.StatusCode, body, null)
-                : new HttpGetResult(false, (int)response.StatusCode, body, "HTTP " + (int)response.StatusCode));
         }
         catch (OperationCanceledException)
         {
@@ -64,23 +70,57 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         }
     }
 
-    static async Task<string?> ReadBounded(HttpContent content, CancellationToken token)
+    static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    static async Task<(HttpAnswer.Head head, string? body)> Fetch(Uri uri, CancellationToken token)
     {
-        // The client's buffer limit does not cover streamed reads, so count the bytes ourselves.
-        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        var buffer = new byte[8192];
-        using var body = new MemoryStream();
-        int read;
-        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        using (var connect = CancellationTokenSource.CreateLinkedTokenSource(token))
         {
-            if (body.Length + read > MaxBodyBytes) return null;
-            body.Write(buffer, 0, read);
+            connect.CancelAfter(ConnectTimeout);
+            try
+            {
+                await socket.ConnectAsync(uri.IdnHost, uri.Port, connect.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!token.IsCancellationRequested)
+            {
+                throw new HttpAnswerException("no connection to " + uri.Authority + " within " + (int)ConnectTimeout.TotalSeconds + " s");
+            }
         }
-        return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+        var network = new NetworkStream(socket, ownsSocket: false);
+        Stream stream = network;
+        try
+        {
+            if (uri.Scheme == Uri.UriSchemeHttps) stream = await Secure(network, uri, token).ConfigureAwait(false);
+            var request = "GET " + uri.PathAndQuery + " HTTP/1.1\r\nHost: " + (uri.IsDefaultPort ? uri.IdnHost : uri.IdnHost + ":" + uri.Port) +
+                "\r\nUser-Agent: Tamberlune\r\nAccept: */*\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(request), token).ConfigureAwait(false);
+            await stream.FlushAsync(token).ConfigureAwait(false);
+            var reader = new BufferedReader(stream);
+            var head = await HttpAnswer.ReadHead(reader, token).ConfigureAwait(false);
+            return (head, await HttpAnswer.ReadBody(reader, head, MaxBodyBytes, token).ConfigureAwait(false));
+        }
+        finally
+        {
+            if (stream != network) await stream.DisposeAsync().ConfigureAwait(false);
+            network.Dispose();
+        }
     }
 
-    public void Dispose()
+    // Its own method, so a plain-HTTP question never loads the TLS code.
+    static async Task<Stream> Secure(NetworkStream network, Uri uri, CancellationToken token)
     {
-        if (client.IsValueCreated) client.Value.Dispose();
+        // Certificates are checked against the system's trust store, as any browser would.
+        var tls = new SslStream(network, leaveInnerStreamOpen: true);
+        try
+        {
+            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = uri.IdnHost }, token).ConfigureAwait(false);
+            return tls;
+        }
+        catch
+        {
+            await tls.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
     }
 }
