@@ -19,30 +19,38 @@ public static class HttpAnswer
 
     public static async Task<Head> ReadHead(BufferedReader reader, CancellationToken token)
     {
-        var status = await reader.ReadLine(MaxHeadBytes, token).ConfigureAwait(false)
-            ?? throw new HttpAnswerException("the connection closed before an answer");
-        // "HTTP/1.1 200 OK": the version, three digits, and a reason that may be empty.
-        var parts = status.Split(' ', 3);
-        if (parts.Length < 2 || !parts[0].StartsWith("HTTP/1.", StringComparison.Ordinal) || parts[1].Length != 3
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int code) || code < 100)
-            throw new HttpAnswerException("not an HTTP answer: " + Shorten(status));
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        int size = status.Length;
+        // One budget for every head read: 1xx answers come before the real one (a GET without "Expect" should not
+        // see them), and a server that sends them without end runs out of it.
+        int budget = MaxHeadBytes;
         while (true)
         {
-            var line = await reader.ReadLine(MaxHeadBytes - size, token).ConfigureAwait(false)
-                ?? throw new HttpAnswerException("the connection closed inside the headers");
-            if (line.Length == 0) break;
-            size += line.Length + 2;
-            int colon = line.IndexOf(':');
-            if (colon <= 0) throw new HttpAnswerException("a malformed header: " + Shorten(line));
-            var name = line[..colon].Trim();
-            var value = line[(colon + 1)..].Trim();
-            headers[name] = headers.TryGetValue(name, out var earlier) ? earlier + ", " + value : value;
+            var status = await ReadHeadLine(reader, budget, token).ConfigureAwait(false)
+                ?? throw new HttpAnswerException("the connection closed before an answer");
+            budget -= status.Length + 2;
+            // "HTTP/1.1 200 OK": the version, three digits, and a reason that may be empty.
+            var parts = status.Split(' ', 3);
+            if (parts.Length < 2 || !parts[0].StartsWith("HTTP/1.", StringComparison.Ordinal) || parts[1].Length != 3
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int code) || code < 100)
+                throw new HttpAnswerException("not an HTTP answer: " + Shorten(status));
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            while (true)
+            {
+                var line = await ReadHeadLine(reader, budget, token).ConfigureAwait(false)
+                    ?? throw new HttpAnswerException("the connection closed inside the headers");
+                budget -= line.Length + 2;
+                if (line.Length == 0) break;
+                int colon = line.IndexOf(':');
+                if (colon <= 0) throw new HttpAnswerException("a malformed header: " + Shorten(line));
+                var name = line[..colon].Trim();
+                var value = line[(colon + 1)..].Trim();
+                headers[name] = headers.TryGetValue(name, out var earlier) ? earlier + ", " + value : value;
+            }
+            if (code >= 200) return new Head(code, headers);
         }
-        // 1xx answers come before the real one; a GET without "Expect" should not see them, but skip them if sent.
-        return code < 200 ? await ReadHead(reader, token).ConfigureAwait(false) : new Head(code, headers);
     }
+
+    static Task<string?> ReadHeadLine(BufferedReader reader, int budget, CancellationToken token) =>
+        budget > 0 ? reader.ReadLine(budget, token) : throw new HttpAnswerException("headers larger than " + MaxHeadBytes + " bytes");
 
     /// <summary>The body as text, or null when it is larger than <paramref name="maxBytes"/>.</summary>
     public static async Task<string?> ReadBody(BufferedReader reader, Head head, int maxBytes, CancellationToken token)

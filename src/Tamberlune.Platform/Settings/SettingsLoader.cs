@@ -63,9 +63,9 @@ public static class SettingsLoader
             TimeServiceHost = r.Matching(time, "host", IsHost, "must be a host name"),
             TimeServicePath = r.String(time, "path"),
             TimeServiceTimeoutSeconds = r.Number(time, "timeoutSeconds", 0.1, 120),
-            TableAssetKey = r.Matching(keys, "tableAsset", s => Ascii(s, 16, 16, IsLetterOrDigit), "must be 16 ASCII letters and digits"),
-            SaveFileKey = r.Matching(keys, "saveFile", s => Ascii(s, 22, 22, IsLetterOrDigit), "must be 22 ASCII letters and digits"),
-            ProtectedStoreSecret = r.Matching(keys, "protectedStore", s => Ascii(s, 16, int.MaxValue, IsLetterOrDigit), "must be at least 16 ASCII letters and digits"),
+            TableAssetKey = r.Matching(keys, "tableAsset", s => Ascii(s, 16, 16, char.IsAsciiLetterOrDigit), "must be 16 ASCII letters and digits"),
+            SaveFileKey = r.Matching(keys, "saveFile", s => Ascii(s, 22, 22, char.IsAsciiLetterOrDigit), "must be 22 ASCII letters and digits"),
+            ProtectedStoreSecret = r.Matching(keys, "protectedStore", s => Ascii(s, 16, int.MaxValue, char.IsAsciiLetterOrDigit), "must be at least 16 ASCII letters and digits"),
             AdAppId = r.Matching(ads, "appId", s => Ascii(s, 7, 7, char.IsAsciiDigit), "must be seven digits"),
             AdRewardUnitId = r.Matching(ads, "rewardUnitId", s => Ascii(s, 9, 9, char.IsAsciiDigit), "must be nine digits"),
             AdMediation = r.Bool(ads, "mediation"),
@@ -83,8 +83,6 @@ public static class SettingsLoader
 
     // Plain character checks rather than patterns: the settings load before the first frame, and the pattern
     // engine is a library the game needs nowhere else.
-    static bool IsLetterOrDigit(char c) => char.IsAsciiLetterOrDigit(c);
-
     static bool Ascii(string s, int min, int max, Func<char, bool> allowed)
     {
         if (s.Length < min || s.Length > max) return false;

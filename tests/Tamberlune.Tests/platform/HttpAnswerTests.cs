@@ -63,6 +63,15 @@ public sealed class HttpAnswerTests
     }
 
     [Fact]
+    public async Task Interim_answers_without_end_share_the_head_limit()
+    {
+        // Read one after another rather than nested, so a flood neither overflows the stack nor resets the limit.
+        var raw = string.Concat(Enumerable.Repeat("HTTP/1.1 100 Continue\r\n\r\n", 20_000));
+        var e = await Assert.ThrowsAsync<HttpAnswerException>(() => Read(raw));
+        Assert.Matches("(longer|larger) than", e.Message);
+    }
+
+    [Fact]
     public void A_relative_redirect_is_followed_and_the_final_answer_returned()
     {
         using var server = new LoopbackHttpServer(line => line.StartsWith("GET /start", StringComparison.Ordinal)

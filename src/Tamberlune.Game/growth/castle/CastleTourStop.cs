@@ -28,8 +28,7 @@ public sealed class CastleLateTourStop : TourStop
     {
         var p = context.Player;
         var levels = Config.DataManager.Instance.GetCastleNodeListDic();
-        int top = 1;
-        foreach (var level in levels.Keys) top = Math.Max(top, (int)level);
+        int top = (int)levels.Keys.DefaultIfEmpty(1).Max();
         p.CastleLevel = Math.Max(1, top - 1);
         for (int k = 0; k < 4; k++) p._castleSkillLevelDic[k] = Math.Max(1, p.CastleLevel - 1 - k);
         for (int i = 1; i <= 6; i++) p._forestStorageNum[i].forestNum = 98_765_432 / i;

@@ -46,8 +46,7 @@ public sealed class ForestTabLateTourStop : TourStop
     {
         var p = context.Player;
         var rows = Config.DataManager.Instance.GetForestListDic();
-        int top = 1;
-        foreach (var level in rows.Keys) top = Math.Max(top, (int)level);
+        int top = (int)rows.Keys.DefaultIfEmpty(1).Max();
         p.WorkAllNum = 500;
         for (int i = 0; i < ForestBuildings.Count; i++)
         {
