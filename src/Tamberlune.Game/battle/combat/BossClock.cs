@@ -14,6 +14,14 @@ public static class BossClock
         return true;
     }
 
+    /// <summary>Counts one frame off and shows what is left; true when the clock has run out (nothing is written then).</summary>
+    public static bool Tick(ref float seconds, float floor, float delta, char[] buffer, GTextField text)
+    {
+        if (Step(ref seconds, floor, delta)) return true;
+        Write(seconds, buffer, text);
+        return false;
+    }
+
     public static void Write(float seconds, char[] buffer, GTextField text)
     {
         seconds.TryFormat(buffer, out int n, "F2", System.Globalization.CultureInfo.InvariantCulture);

@@ -8,11 +8,10 @@ using Tamberlune.Platform.Engine;
 namespace Tamberlune.Game.Battle;
 
 // The automatic battle: the hero's rhythm, the three skill loops, hits, kills and the boss clock.
-public sealed partial class Main
+public sealed partial class Main : IHeroFight
 {
     public const float bossStaticTime = 30;
     public const float attackPositionX = 35;
-    const double StepBackSeconds = 0.08;
     // More than a new player's hero and three skills ever have in flight at once (ten in a long idle run).
     const int WarmDamageNumbers = 16;
     const string SkillName0 = "风刃术", SkillName1 = "连斩术", SkillName2 = "烈焰术";
@@ -32,8 +31,7 @@ public sealed partial class Main
     public int bossFailsTotal { get; private set; }
     public long kills { get; private set; }
 
-    // Cached once: a method group handed to a wait would otherwise allocate a delegate per wait.
-    TimerHandleUtil? heroStrike, heroStepBack, skill1Fire, skill1Again, skill2Fire, skill2Hit, skill2Again, skill3Fire, skill3Again;
+    HeroAttackLoop? heroLoop;
     readonly char[] numberBuffer = new char[64];
     readonly char[] labelBuffer = new char[80];
     HealthBarMotion? healthBar;
@@ -44,15 +42,7 @@ public sealed partial class Main
 
     void BindCombat()
     {
-        heroStrike = HeroStrike;
-        heroStepBack = HeroStepBack;
-        skill1Fire = Skill1Fire;
-        skill1Again = Skill1;
-        skill2Fire = Skill2Fire;
-        skill2Hit = Skill2Hit;
-        skill2Again = Skill2;
-        skill3Fire = Skill3Fire;
-        skill3Again = Skill3;
+        heroLoop = new HeroAttackLoop(this);
         healthBar = new HealthBarMotion(monsterProgressBar);
         damageNumbers = new DamageNumberEmitter(mainView, WarmDamageNumbers);
         bossTime = bossStaticTime;
@@ -64,69 +54,25 @@ public sealed partial class Main
     {
         if (loopsStarted) return;
         loopsStarted = true;
-        ArmHero();
+        heroLoop!.StartHero();
     }
 
-    void ArmHero() => TimerUtil.Wait(1 / ((P._skillDic[5].time + 100) / 100), heroStrike!);
+    public void SkillStart() => heroLoop!.StartSkills();
 
-    void HeroStrike()
-    {
-        playerGLoader.xy = playerAttackPosition;
-        PlayerAttack(-1, -1);
-        TimerUtil.Wait(StepBackSeconds, heroStepBack!);
-    }
+    // The main battle never ends while the main screen lives.
+    bool IHeroFight.Ended => false;
+    bool IHeroFight.Closed => false;
 
-    void HeroStepBack()
-    {
-        playerGLoader.xy = playerRestPosition;
-        ArmHero();
-    }
+    void IHeroFight.PlaceHero(bool attacking) => playerGLoader.xy = attacking ? playerAttackPosition : playerRestPosition;
 
-    public void SkillStart()
-    {
-        Skill1();
-        Skill2();
-        Skill3();
-    }
+    public void PlayerAttack(double atkNum, int skillId) => heroLoop!.Strike(atkNum, skillId);
 
-    public void Skill1() => TimerUtil.Wait(P._skillDic[0].time, skill1Fire!);
-
-    void Skill1Fire()
-    {
-        PlayerAttack(-1, 0);
-        TimerUtil.Wait(StepBackSeconds, skill1Again!);
-    }
-
-    public void Skill2() => TimerUtil.Wait(P._skillDic[1].time, skill2Fire!);
-
-    void Skill2Fire()
-    {
-        var s = P._skillDic[1];
-        int roll = Engine.Random.Range(0, 100);
-        if (s.probability > roll)
-            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, skill2Hit!);
-        TimerUtil.Wait(s.countnum * 0.082, skill2Again!);
-    }
-
-    void Skill2Hit() => PlayerAttack(-1, 1);
-
-    public void Skill3() => TimerUtil.Wait(P._skillDic[2].time, skill3Fire!);
-
-    void Skill3Fire()
-    {
-        double multiplier = P._castleSkillLevelDic.TryGetValue(1, out var level) ? level : 1;
-        PlayerAttack(P.ATK * multiplier, 2);
-        TimerUtil.Wait(StepBackSeconds, skill3Again!);
-    }
-
-    public void PlayerAttack(double atkNum, int skillId)
+    void IHeroFight.Land(double damage, bool isCrit, int critRoll, int skillId)
     {
         var p = P;
-        atk = atkNum == -1 ? p.ATK : atkNum;
-        ranCrit = Engine.Random.Range(0, HitRules.CritRollRange);
-        atk = HitRules.ApplyCrit(atk, p.Crit, p.CritAtk, ranCrit, out bool isCrit);
+        atk = damage;
+        ranCrit = critRoll;
         atkCritType = isCrit ? 1 : 0;
-        SoundManager.Instance.PlaySound("player_attak1");
         ShowDamage(skillId);
         if (atk < p.MonsterBlood)
         {
@@ -233,13 +179,7 @@ public sealed partial class Main
 
     public void UpdateBoss()
     {
-        if (!isBoss) return;
-        if (BossClock.Step(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime))
-        {
-            PlayBossFail();
-            return;
-        }
-        BossClock.Write(bossTime, numberBuffer, bossTimeText);
+        if (isBoss && BossClock.Tick(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime, numberBuffer, bossTimeText)) PlayBossFail();
     }
 
     public void PlayBossFail()

@@ -13,12 +13,11 @@ namespace Tamberlune.Game.Battle.War;
 /// One challenge fight: the main battle's hero and skill loops against a single monster with a 30 s clock on game
 /// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. Only "close" leaves, after the end.
 /// </summary>
-public sealed class WarBattleView : GameScreen, IUpdateOnView
+public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
 {
     public const string Layout = "WarBattleView";
     /// <summary>The log keeps its newest lines only, so a long fight costs the same to lay out as a short one.</summary>
     public const int LogLines = 30;
-    const double StepBackSeconds = 0.08;
 
     public double mosterBlood = 25, mosterMaxBlood = 25;
     public double atk;
@@ -38,25 +37,16 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
     HealthBarMotion healthMotion = null!;
     readonly FightLog log = new(LogLines);
     bool logDirty;
-    readonly char[] numberBuffer = new char[64];
-
-    // Made once: a method group handed to a wait would allocate a delegate for every hit.
-    readonly TimerHandleUtil heroStrike, heroStepBack, skill1Fire, skill1Again, skill2Fire, skill2Hit, skill2Again, skill3Fire, skill3Again;
+    // The damage and the health are written apart: a hit's line is made after its health text.
+    readonly char[] numberBuffer = new char[64], damageBuffer = new char[64];
+    readonly HeroAttackLoop heroLoop;
 
     public WarBattleView(WarView list, WarNode row, int index)
     {
         warView = list;
         node = row;
         monsterLevel = index;
-        heroStrike = HeroStrike;
-        heroStepBack = HeroStepBack;
-        skill1Fire = Skill1Fire;
-        skill1Again = Skill1;
-        skill2Fire = Skill2Fire;
-        skill2Hit = Skill2Hit;
-        skill2Again = Skill2;
-        skill3Fire = Skill3Fire;
-        skill3Again = Skill3;
+        heroLoop = new HeroAttackLoop(this);
     }
 
     protected override string ComponentName => Layout;
@@ -107,98 +97,29 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView
 
     void UpdateBoss()
     {
-        if (!isBoss) return;
-        if (BossClock.Step(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime))
-        {
-            PlayBossFail();
-            return;
-        }
-        BossClock.Write(bossTime, numberBuffer, clockText);
+        if (isBoss && BossClock.Tick(ref bossTime, bossTimeMin, Engine.Clock.DeltaTime, numberBuffer, clockText)) PlayBossFail();
     }
 
-    // The loops of the main battle; each stops as soon as the fight has ended.
-    public void PlayerStart()
-    {
-        if (Finished) return;
-        TimerUtil.Wait(1 / ((PlayerDate.Instance._skillDic[5].time + 100) / 100), heroStrike);
-    }
+    // The main battle's loops; each stops as soon as the fight has ended.
+    public void PlayerStart() => heroLoop.StartHero();
 
-    void HeroStrike()
-    {
-        if (Finished) return;
-        hero.xy = attackPosition;
-        PlayerAttack(-1, -1);
-        TimerUtil.Wait(StepBackSeconds, heroStepBack);
-    }
+    public void SkillStart() => heroLoop.StartSkills();
 
-    void HeroStepBack()
-    {
-        if (isClose) return;
-        hero.xy = restPosition;
-        PlayerStart();
-    }
+    bool IHeroFight.Ended => Finished;
+    bool IHeroFight.Closed => isClose;
 
-    public void SkillStart()
-    {
-        Skill1();
-        Skill2();
-        Skill3();
-    }
-
-    public void Skill1()
-    {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[0].time, skill1Fire);
-    }
-
-    void Skill1Fire()
-    {
-        if (Finished) return;
-        PlayerAttack(-1, 0);
-        TimerUtil.Wait(StepBackSeconds, skill1Again);
-    }
-
-    public void Skill2()
-    {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[1].time, skill2Fire);
-    }
-
-    void Skill2Fire()
-    {
-        if (Finished) return;
-        var s = PlayerDate.Instance._skillDic[1];
-        if (s.probability > Engine.Random.Range(0, 100))
-            for (int i = 0; i < s.countnum; i++) TimerUtil.Wait(StepBackSeconds, skill2Hit);
-        TimerUtil.Wait(s.countnum * 0.082, skill2Again);
-    }
-
-    void Skill2Hit() => PlayerAttack(-1, 1);
-
-    public void Skill3()
-    {
-        if (!Finished) TimerUtil.Wait(PlayerDate.Instance._skillDic[2].time, skill3Fire);
-    }
-
-    void Skill3Fire()
-    {
-        if (Finished) return;
-        var p = PlayerDate.Instance;
-        double multiplier = p._castleSkillLevelDic.TryGetValue(1, out var level) ? level : 1;
-        PlayerAttack(p.ATK * multiplier, 2);
-        TimerUtil.Wait(StepBackSeconds, skill3Again);
-    }
+    void IHeroFight.PlaceHero(bool attacking) => hero.xy = attacking ? attackPosition : restPosition;
 
     /// <summary>One hit; a hit that lands after the fight has ended (a second chain hit in the same frame) does nothing.</summary>
-    public void PlayerAttack(double atkNum, int skillId)
+    public void PlayerAttack(double atkNum, int skillId) => heroLoop.Strike(atkNum, skillId);
+
+    void IHeroFight.Land(double damage, bool isCrit, int critRoll, int skillId)
     {
-        if (Finished) return;
-        var p = PlayerDate.Instance;
-        atk = atkNum == -1 ? p.ATK : atkNum;
-        ranCrit = Engine.Random.Range(0, HitRules.CritRollRange);
-        atk = HitRules.ApplyCrit(atk, p.Crit, p.CritAtk, ranCrit, out bool isCrit);
+        atk = damage;
+        ranCrit = critRoll;
         atkCritType = isCrit ? 1 : 0;
-        SoundManager.Instance.PlaySound("player_attak1");
-        int n = NumToStringUtils.ToEString(atk, 3, numberBuffer);
-        var number = numberBuffer.AsSpan(0, n);
+        int n = NumToStringUtils.ToEString(atk, 3, damageBuffer);
+        var number = damageBuffer.AsSpan(0, n);
         if (atk < mosterBlood)
         {
             mosterBlood -= atk;

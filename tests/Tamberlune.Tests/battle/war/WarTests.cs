@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.State;
@@ -116,6 +117,30 @@ public class WarTests
         Assert.Equal(10, h.Player.WarAtkNum);
         Assert.EndsWith("进攻失败\n", battle.showAtkStr);
         Assert.True(battle.showAtkStr.Split('\n').Length <= WarBattleView.LogLines + 1);
+    }
+
+    [Theory]
+    [InlineData(700.0, 0.0)]
+    [InlineData(700.0, 10_000.0)]  // every hit critical: the crit's number, not the base attack
+    [InlineData(1e300, 0.0)]
+    public void Every_hit_of_a_challenge_logs_its_damage_not_the_health_left(double attack, double crit)
+    {
+        using var h = new MainHarness();
+        h.Player.ATK = attack;
+        h.Player.Crit = crit;
+        var battle = StartFirst(h);
+        // Health no hit reaches, so every line is a hit that does not kill.
+        battle.mosterBlood = battle.mosterMaxBlood = attack * 1e6;
+        h.Host.AdvanceSeconds(8);
+
+        double damage = crit > 0 ? Math.Ceiling(attack + attack * h.Player.CritAtk / 100) : attack;
+        string shown = NumToStringUtils.ToEString(damage, 3);
+        var numbers = battle.showAtkStr.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(line => line.Split("：").Skip(1))
+            .Select(part => part.Replace("暴击", "").Replace("攻击", "").Replace("风刃术", "").Replace("连斩术", "").Replace("烈焰术", ""))
+            .ToList();
+        Assert.True(numbers.Count >= 5, battle.showAtkStr);
+        Assert.All(numbers, n => Assert.Equal(shown, n));
     }
 
     [Fact]
