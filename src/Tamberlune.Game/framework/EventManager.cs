@@ -5,7 +5,7 @@ namespace Tamberlune.Game.Framework;
 
 /// <summary>
 /// The synchronous event bus. A listener is a delegate; two are equal when bound to the same object and method.
-/// Each name keeps one signature: registering a listener of another shape under a used name fails at once.
+/// The keys fix each event's payload at compile time; a second key of another shape under a used name fails at once.
 /// </summary>
 public static class EventManager
 {
@@ -13,18 +13,16 @@ public static class EventManager
 
     static EventManager() => Engine.RegisterReset(RemoveAllEvents);
 
-    public static bool HasListeners(string eventName) => events.ContainsKey(eventName);
-    public static int ListenerCount(string eventName) => events.TryGetValue(eventName, out var l) ? l.Count : 0;
+    public static bool HasListeners(EventName eventName) => events.ContainsKey(eventName.Name);
+    public static int ListenerCount(EventName eventName) => events.TryGetValue(eventName.Name, out var l) ? l.Count : 0;
 
-    public static void AddEvent(string eventName, Action callback) => CommonAdd(eventName, callback);
-    public static void AddEvent<T>(string eventName, Action<T> callback) => CommonAdd(eventName, callback);
-    public static void AddEvent<T, U>(string eventName, Action<T, U> callback) => CommonAdd(eventName, callback);
-    public static void AddEvent<T, U, V>(string eventName, Action<T, U, V> callback) => CommonAdd(eventName, callback);
+    public static void AddEvent(EventKey eventName, Action callback) => CommonAdd(eventName.Name, callback);
+    public static void AddEvent<T>(EventKey<T> eventName, Action<T> callback) => CommonAdd(eventName.Name, callback);
+    public static void AddEvent<T, U>(EventKey<T, U> eventName, Action<T, U> callback) => CommonAdd(eventName.Name, callback);
 
-    public static void RemoveEvent(string eventName, Action callback) => CommonRemove(eventName, callback);
-    public static void RemoveEvent<T>(string eventName, Action<T> callback) => CommonRemove(eventName, callback);
-    public static void RemoveEvent<T, U>(string eventName, Action<T, U> callback) => CommonRemove(eventName, callback);
-    public static void RemoveEvent<T, U, V>(string eventName, Action<T, U, V> callback) => CommonRemove(eventName, callback);
+    public static void RemoveEvent(EventKey eventName, Action callback) => CommonRemove(eventName.Name, callback);
+    public static void RemoveEvent<T>(EventKey<T> eventName, Action<T> callback) => CommonRemove(eventName.Name, callback);
+    public static void RemoveEvent<T, U>(EventKey<T, U> eventName, Action<T, U> callback) => CommonRemove(eventName.Name, callback);
 
     public static void RemoveAllEvents() => events.Clear();
 
@@ -51,8 +49,9 @@ public static class EventManager
         if (list.Count == 0) events.Remove(eventName);
     }
 
-    public static void DispatchEvent(string eventName)
+    public static void DispatchEvent(EventKey key)
     {
+        var eventName = key.Name;
         var listeners = Snapshot(eventName, out int count);
         if (listeners == null) return;
         try
@@ -62,8 +61,9 @@ public static class EventManager
         finally { ArrayPool<Delegate>.Shared.Return(listeners, clearArray: true); }
     }
 
-    public static void DispatchEvent<T>(string eventName, T arg)
+    public static void DispatchEvent<T>(EventKey<T> key, T arg)
     {
+        var eventName = key.Name;
         var listeners = Snapshot(eventName, out int count);
         if (listeners == null) return;
         try
@@ -73,24 +73,14 @@ public static class EventManager
         finally { ArrayPool<Delegate>.Shared.Return(listeners, clearArray: true); }
     }
 
-    public static void DispatchEvent<T, U>(string eventName, T arg1, U arg2)
+    public static void DispatchEvent<T, U>(EventKey<T, U> key, T arg1, U arg2)
     {
+        var eventName = key.Name;
         var listeners = Snapshot(eventName, out int count);
         if (listeners == null) return;
         try
         {
             for (int i = 0; i < count; i++) As<Action<T, U>>(listeners[i], eventName)(arg1, arg2);
-        }
-        finally { ArrayPool<Delegate>.Shared.Return(listeners, clearArray: true); }
-    }
-
-    public static void DispatchEvent<T, U, V>(string eventName, T arg1, U arg2, V arg3)
-    {
-        var listeners = Snapshot(eventName, out int count);
-        if (listeners == null) return;
-        try
-        {
-            for (int i = 0; i < count; i++) As<Action<T, U, V>>(listeners[i], eventName)(arg1, arg2, arg3);
         }
         finally { ArrayPool<Delegate>.Shared.Return(listeners, clearArray: true); }
     }

@@ -68,19 +68,19 @@ public abstract class GameScreen
 
     public virtual void RefreshView() { }
 
-    protected void Listen(string eventName, Action handler)
+    protected void Listen(EventKey eventName, Action handler)
     {
         EventManager.AddEvent(eventName, handler);
         removals.Add(() => EventManager.RemoveEvent(eventName, handler));
     }
 
-    protected void Listen<T>(string eventName, Action<T> handler)
+    protected void Listen<T>(EventKey<T> eventName, Action<T> handler)
     {
         EventManager.AddEvent(eventName, handler);
         removals.Add(() => EventManager.RemoveEvent(eventName, handler));
     }
 
-    protected void Listen<T, U>(string eventName, Action<T, U> handler)
+    protected void Listen<T, U>(EventKey<T, U> eventName, Action<T, U> handler)
     {
         EventManager.AddEvent(eventName, handler);
         removals.Add(() => EventManager.RemoveEvent(eventName, handler));

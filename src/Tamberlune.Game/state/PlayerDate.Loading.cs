@@ -72,7 +72,7 @@ public sealed partial class PlayerDate
         if (_isLoadCloud)
         {
             Log("加载存档ok");
-            EventManager.DispatchEvent("LOADCLOUDDATA");
+            EventManager.DispatchEvent(EventID.LOADCLOUDDATA);
         }
         else
         {

@@ -90,11 +90,13 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_name_keeps_one_signature()
+    public void A_second_key_of_a_used_name_with_another_payload_is_refused()
     {
+        // The keys make a wrong shape a compile error; a key made again under the same name is caught at run time.
         EventManager.AddEvent(EventID.SHOWAD, (bool _) => { });
-        Assert.Throws<ArgumentException>(() => EventManager.AddEvent(EventID.SHOWAD, A));
-        Assert.Throws<InvalidOperationException>(() => EventManager.DispatchEvent(EventID.SHOWAD, 1));
+        var rogue = new EventKey<int>(EventID.SHOWAD.Name);
+        Assert.Throws<ArgumentException>(() => EventManager.AddEvent(new EventKey(EventID.SHOWAD.Name), A));
+        Assert.Throws<InvalidOperationException>(() => EventManager.DispatchEvent(rogue, 1));
     }
 }
 
