@@ -27,8 +27,8 @@ static class MainScreenCombat
         Tamberlune.Game.GameBoot.Start();
         frame();
         Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
-        for (int i = 0; i < 600 && StartView.main == null; i++) frame();
-        return StartView.main ?? throw new InvalidOperationException("the main screen did not come up");
+        for (int i = 0; i < 600 && ScreenNavigator.Root == null; i++) frame();
+        return ScreenNavigator.Root ?? throw new InvalidOperationException("the main screen did not come up");
     }
 
     /// <summary>Boots the game and sets up the fight, stepping frames with <paramref name="frame"/>.</summary>

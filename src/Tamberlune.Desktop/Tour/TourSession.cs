@@ -63,13 +63,13 @@ public sealed class TourSession : IDisposable
             return null;
         }
         start.AgreePrivacyBtn();
-        for (int i = 0; i < MaxFramesToMain && StartView.main == null; i++) Host.AdvanceFrames(1);
-        if (StartView.main == null)
+        for (int i = 0; i < MaxFramesToMain && ScreenNavigator.Root == null; i++) Host.AdvanceFrames(1);
+        if (ScreenNavigator.Root == null)
         {
             failures.Add("the main screen never came up within " + MaxFramesToMain + " frames");
             return null;
         }
-        return new TourContext(StartView.main, Host.AdvanceFrames);
+        return new TourContext(ScreenNavigator.Root, Host.AdvanceFrames);
     }
 
     // Opened before the first frame: the start page is up and the load has not yet handed over.

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.State;
@@ -18,16 +19,12 @@ public sealed partial class Main
             return;
         }
         if (clothView is { IsOpen: true }) return;
-        clothView = new ClothView();
-        clothView.SetMainCom(mainView, this);
-        clothView.CreateView();
+        clothView = ScreenNavigator.Open(new ClothView(), this);
     }
 
     bool OpenCasting()
     {
-        castingView = new CastingView();
-        castingView.SetMainCom(mainView, this);
-        castingView.CreateView();
+        castingView = ScreenNavigator.Open(new CastingView(), this);
         return true;
     }
 

@@ -29,6 +29,15 @@ public abstract class GameScreen
     /// <summary>Panels of the left column hold the main screen's exclusive flag while they are open.</summary>
     protected virtual bool IsExclusive => false;
 
+    /// <summary>Whether closing lets go of the exclusive flag; some screens clear it without holding it.</summary>
+    protected virtual bool ClearsExclusiveOnClose => IsExclusive;
+
+    /// <summary>Tab pages live inside the main screen and are not stacked over it.</summary>
+    internal virtual bool Stacks => true;
+
+    /// <summary>Opens a screen from this one, over this one's main screen.</summary>
+    protected T Open<T>(T screen) where T : GameScreen => ScreenNavigator.Open(screen, main);
+
     public void SetMainCom(GComponent com, Main mainScreen)
     {
         mainCom = com;
@@ -98,7 +107,7 @@ public abstract class GameScreen
         foreach (var remove in removals) remove();
         removals.Clear();
         OnCloseView();
-        if (IsExclusive && main != null) main.isOpenView = false;
+        if (ClearsExclusiveOnClose && main != null) main.isOpenView = false;
         Dispose(view);
         view = null;
         Closed?.Invoke();

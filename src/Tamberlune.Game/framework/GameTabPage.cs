@@ -25,6 +25,8 @@ public abstract class GameTabPage : GameScreen
         return page;
     }
 
+    internal override bool Stacks => false;
+
     // The page belongs to the main screen; closing only lets go of the listeners.
     protected override void Dispose(GComponent com) { }
 }

@@ -33,7 +33,7 @@ public static class PayButtons
     public static bool Pass(string? shortage, Main? main)
     {
         if (shortage == null) return true;
-        (main ?? Services.Start.StartView.main)?.ShowTip(shortage);
+        (main ?? ScreenNavigator.Root)?.ShowTip(shortage);
         return false;
     }
 

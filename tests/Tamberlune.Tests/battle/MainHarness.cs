@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
@@ -18,8 +19,8 @@ public sealed class MainHarness : IDisposable
         Tamberlune.Game.GameBoot.Start();
         Host.AdvanceFrames(1);
         Start.AgreePrivacyBtn();
-        for (int i = 0; i < 600 && StartView.main == null; i++) Host.AdvanceFrames(1);
-        Main = StartView.main ?? throw new InvalidOperationException("the main screen never came up");
+        for (int i = 0; i < 600 && ScreenNavigator.Root == null; i++) Host.AdvanceFrames(1);
+        Main = ScreenNavigator.Root ?? throw new InvalidOperationException("the main screen never came up");
     }
 
     public GameHost Game { get; }

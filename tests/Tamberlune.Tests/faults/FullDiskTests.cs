@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Newtonsoft.Json.Linq;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
@@ -28,7 +29,7 @@ public sealed class FullDiskTests
             host.Log.AttachFolder(Path.Combine(data, "logs"), new DateTime(2026, 1, 15));
             Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
             host.AdvanceSeconds(20);
-            Assert.NotNull(StartView.main);
+            Assert.NotNull(ScreenNavigator.Root);
             Assert.Null(PlayerStores.Notice);
 
             var filler = fs.Fill();

@@ -29,9 +29,9 @@ public class GameScreenTests
         var panel = new Panel();
         int closed = 0;
         panel.Closed += () => closed++;
-        panel.SetMainCom(h.Main.mainView, h.Main);
-        panel.CreateView();
+        ScreenNavigator.Open(panel);
         Assert.True(h.Main.isOpenView);
+        Assert.Same(panel, ScreenNavigator.Top);
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         Assert.Equal(1, panel.refreshed);
         var com = panel.view!;
@@ -48,9 +48,32 @@ public class GameScreenTests
         Assert.False(panel.IsOpen);
         Assert.Null(com.parent);
         Assert.False(h.Main.isOpenView);
+        Assert.Null(ScreenNavigator.Top);
         Assert.Equal((1, 1), (closed, panel.closing));
         Assert.Equal(before, EventManager.ListenerCount(EventID.REFRESHMAINVIEW));
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         Assert.Equal(1, panel.refreshed);
+    }
+
+    [Fact]
+    public void Screens_stack_in_the_order_they_open_and_tab_pages_and_repeat_opens_do_not_stack()
+    {
+        using var h = new MainHarness();
+        Assert.Same(h.Main, ScreenNavigator.Root);
+        Assert.Equal(0, ScreenNavigator.OpenCount);
+        h.Main.warBtn.onClick.Call();
+        var list = h.Main.warView!;
+        Assert.Same(list, ScreenNavigator.Top);
+        list.itemGlist!.GetChildAt(0).asCom.GetChild("upBtn").onClick.Call();
+        var battle = list.battle!;
+        Assert.Same(battle, ScreenNavigator.Top);
+        ScreenNavigator.Open(battle);
+        h.Main.tabController.selectedIndex = 1;
+        Assert.Equal(2, ScreenNavigator.OpenCount);
+
+        battle.CloseView();
+        Assert.Same(list, ScreenNavigator.Top);
+        list.CloseView();
+        Assert.Null(ScreenNavigator.Top);
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Newtonsoft.Json.Linq;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Start;
@@ -38,7 +39,7 @@ public class AccountTests
         using (var game = Boot(dir, "taptap"))
         {
             Run(game);
-            Assert.NotNull(StartView.main);
+            Assert.NotNull(ScreenNavigator.Root);
             Assert.Equal(1, AccountSdk.logins);
             Assert.NotNull(PlayManager.Instance.GetOpenid());
             game.Host.SendQuit();
@@ -46,7 +47,7 @@ public class AccountTests
         using (var game = Boot(dir, "taptap"))
         {
             Run(game);
-            Assert.NotNull(StartView.main);
+            Assert.NotNull(ScreenNavigator.Root);
             Assert.Equal(0, AccountSdk.logins);
         }
     }
@@ -57,7 +58,7 @@ public class AccountTests
         using var dir = new TempFolder();
         using var game = Boot(dir, "taptap", ("loginError", "80010"));
         Run(game);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         Assert.False(game.Host.Device.QuitRequested);
         Assert.Contains(game.Host.Log.Recent, l => l.Contains("80010"));
     }
@@ -72,7 +73,7 @@ public class AccountTests
         LoginDialog.Shown!.view!.GetChild("cancelBtn").onClick.Call();
         Run(game, 1);
         Assert.True(game.Host.Device.QuitRequested);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public class AccountTests
         Run(game, 2);
         LoginDialog.Shown!.view!.GetChild("loginBtn").onClick.Call();
         Run(game, 1);
-        Assert.NotNull(StartView.main);
+        Assert.NotNull(ScreenNavigator.Root);
     }
 
     [Theory]
@@ -96,7 +97,7 @@ public class AccountTests
         using var dir = new TempFolder();
         using var game = Boot(dir, "taptap", ("playTimeCode", code));
         Run(game);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         Assert.Equal(quits, game.Host.Device.QuitRequested);
         Assert.Equal(canPlay, PlayManager.Instance.GetCanPlayGame());
         Assert.Equal(!canPlay, QuitGameView.shown != null);
@@ -110,7 +111,7 @@ public class AccountTests
         using var game = Boot(dir, "taptap", ("playTimeCode", "9002"));
         Run(game, 3);
         Assert.True(PlayTimeKit.startups > 3);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         Assert.False(game.Host.Device.QuitRequested);
     }
 

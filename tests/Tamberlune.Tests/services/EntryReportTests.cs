@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
@@ -29,8 +30,8 @@ public class EntryReportTests
         }
         using (var game = new GameHost(new HeadlessOptions { DataFolder = folder.Path }))
         {
-            for (int i = 0; i < 300 && StartView.main == null; i++) game.Host.AdvanceFrames(1);
-            Assert.NotNull(StartView.main);
+            for (int i = 0; i < 300 && ScreenNavigator.Root == null; i++) game.Host.AdvanceFrames(1);
+            Assert.NotNull(ScreenNavigator.Root);
             int first = PlayerDate.Instance._allPartnerList[0].id, second = PlayerDate.Instance._allPartnerList[1].id;
             Assert.Contains(game.Host.Log.Recent,
                 l => l.EndsWith($"{EntryReport.Prefix}7 (4/10) with coins 1234.5 and partners {first}:9 {second}:3", StringComparison.Ordinal));

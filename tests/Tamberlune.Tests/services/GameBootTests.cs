@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Services.Start;
@@ -28,11 +29,11 @@ public sealed class GameBootTests
 
         GameBoot.LoadPlayerState();
         Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
-        for (int i = 0; i < 300 && StartView.main == null; i++) game.Host.AdvanceFrames(1);
+        for (int i = 0; i < 300 && ScreenNavigator.Root == null; i++) game.Host.AdvanceFrames(1);
 
         Assert.True(DataManager.Instance.IsLoaded);
         Assert.True(PlayerStores.ProtectedFileExists);
-        Assert.NotNull(StartView.main);
+        Assert.NotNull(ScreenNavigator.Root);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
@@ -15,7 +16,7 @@ public class StartViewTests
 
     static void RunUntilMain(HeadlessHost host, double seconds = 5)
     {
-        for (int i = 0; i < seconds * 60 && StartView.main == null; i++) host.AdvanceFrames(1);
+        for (int i = 0; i < seconds * 60 && ScreenNavigator.Root == null; i++) host.AdvanceFrames(1);
     }
 
     [Fact]
@@ -26,9 +27,9 @@ public class StartViewTests
         {
             Assert.Equal(0, Start.tabController.selectedIndex);
             game.Host.AdvanceSeconds(5);
-            Assert.Null(StartView.main);
+            Assert.Null(ScreenNavigator.Root);
             Start.AgreePrivacyBtn();
-            Assert.NotNull(StartView.main);
+            Assert.NotNull(ScreenNavigator.Root);
             Assert.Equal(StartView.IsFirstStart, PlayerStores.Protected.GetString(StartView.IsFirstStart));
             game.Host.SendQuit();
         }
@@ -36,7 +37,7 @@ public class StartViewTests
         {
             Assert.Equal(1, Start.tabController.selectedIndex);
             RunUntilMain(game.Host);
-            Assert.NotNull(StartView.main);
+            Assert.NotNull(ScreenNavigator.Root);
         }
     }
 
@@ -45,12 +46,12 @@ public class StartViewTests
     {
         using var game = new GameHost();
         Start.AgreePrivacyBtn();
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         // The state loads within a few frames; then 1.2 s of waiting and 0.3 s of fading.
         game.Host.AdvanceSeconds(1.2);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         game.Host.AdvanceSeconds(0.6);
-        Assert.NotNull(StartView.main);
+        Assert.NotNull(ScreenNavigator.Root);
     }
 
     [Fact]
@@ -69,9 +70,9 @@ public class StartViewTests
         Start.ageBtn.onClick.Call();
         Start.AgreePrivacyBtn();
         game.Host.AdvanceSeconds(3);
-        Assert.Null(StartView.main);
+        Assert.Null(ScreenNavigator.Root);
         Start.ageView!.view!.GetChild("n54").onClick.Call();
-        Assert.NotNull(StartView.main);
+        Assert.NotNull(ScreenNavigator.Root);
         game.Host.AdvanceFrames(2);
         Assert.True(PlayTimeKit.inGame);
     }

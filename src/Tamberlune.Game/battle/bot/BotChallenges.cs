@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.State;
@@ -40,9 +41,7 @@ public sealed class BotChallenges
             return;
         }
         if (main.isOpenView || (p.WarAtkNum <= 0 && p.ForestNum <= 0) || (p.ForestNum <= 0 && Hardest(p).row == null)) return;
-        list = new WarView();
-        list.SetMainCom(main.mainView, main);
-        list.CreateView();
+        list = ScreenNavigator.Open(new WarView(), main);
     }
 
     static (WarNode? row, int index) Hardest(PlayerDate p)

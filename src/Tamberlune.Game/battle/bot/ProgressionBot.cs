@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using System.Globalization;
 using System.Text;
 using Tamberlune.Game.Config;
@@ -35,7 +36,7 @@ public sealed class ProgressionBot : Component
     /// <summary>Longest stretch from stage 100 on with no purchase at all.</summary>
     public double longestUnboughtAfter100Seconds { get; private set; }
     public int bossFights { get; private set; }
-    public int bossFails => StartView.main?.bossFailsTotal ?? 0;
+    public int bossFails => ScreenNavigator.Root?.bossFailsTotal ?? 0;
     public string Csv => csv.ToString();
 
     double lastProgressSeconds;
@@ -46,7 +47,7 @@ public sealed class ProgressionBot : Component
 
     public override void Update()
     {
-        var main = StartView.main;
+        var main = ScreenNavigator.Root;
         if (main == null)
         {
             Engine.Scene.Find<StartView>()?.AgreePrivacyBtn();

@@ -9,8 +9,6 @@ public sealed class KeyHelpTourStop : TourStop
 
     public override void Open(TourContext context)
     {
-        var view = new KeyHelpView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var view = ScreenNavigator.Open(new KeyHelpView(), context.Main);
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle.Keys;
 using Tamberlune.Platform.Input;
 using Tamberlune.Platform.UI;
@@ -37,9 +38,7 @@ public sealed partial class Main
         }
         if (key == GameKey.F1)
         {
-            keyHelpView = new KeyHelpView();
-            keyHelpView.SetMainCom(mainView, this);
-            keyHelpView.CreateView();
+            keyHelpView = ScreenNavigator.Open(new KeyHelpView(), this);
         }
     }
 }

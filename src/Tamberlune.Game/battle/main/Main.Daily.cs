@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 
@@ -12,16 +13,12 @@ public sealed partial class Main
     void OpenSign()
     {
         if (signView?.IsOpen == true) return;
-        signView = new SignView();
-        signView.SetMainCom(mainView, this);
-        signView.CreateView();
+        signView = ScreenNavigator.Open(new SignView(), this);
     }
 
     void OpenTask()
     {
         if (taskView?.IsOpen == true) return;
-        taskView = new TaskView();
-        taskView.SetMainCom(mainView, this);
-        taskView.CreateView();
+        taskView = ScreenNavigator.Open(new TaskView(), this);
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Growth.Rebirth;
@@ -27,23 +28,17 @@ public sealed partial class Main
     void OpenChongSheng()
     {
         if (!Unlocked(ChongShengUnlockLevel, "重置功能20关开启")) return;
-        chongShengView = new ChongShengView();
-        chongShengView.SetMainCom(mainView, this);
-        chongShengView.CreateView();
+        chongShengView = ScreenNavigator.Open(new ChongShengView(), this);
     }
 
     void OpenFuwen()
     {
         if (!Unlocked(FuwenUnlockLevel, "符文功能1关开启")) return;
-        fuwenView = new FuwenView();
-        fuwenView.SetMainCom(mainView, this);
-        fuwenView.CreateView();
+        fuwenView = ScreenNavigator.Open(new FuwenView(), this);
     }
 
     void OpenNameGrade()
     {
-        nameGradeView = new NameGradeView();
-        nameGradeView.SetMainCom(mainView, this);
-        nameGradeView.CreateView();
+        nameGradeView = ScreenNavigator.Open(new NameGradeView(), this);
     }
 }

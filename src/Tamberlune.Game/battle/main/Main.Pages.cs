@@ -35,14 +35,10 @@ public sealed partial class Main
                 OpenNameGrade();
                 return true;
             case ExclusivePanel.Skill:
-                skillView = new SkillView();
-                skillView.SetMainCom(mainView, this);
-                skillView.CreateView();
+                skillView = ScreenNavigator.Open(new SkillView(), this);
                 return true;
             case ExclusivePanel.Castle:
-                castleView = new CastleView();
-                castleView.SetMainCom(mainView, this);
-                castleView.CreateView();
+                castleView = ScreenNavigator.Open(new CastleView(), this);
                 return true;
             default:
                 return false;
@@ -62,8 +58,7 @@ public sealed partial class Main
             _ => null, // a page without a screen keeps the layout's own content
         };
         if (built == null) return;
-        built.SetMainCom(mainView, this);
-        built.CreateView();
+        ScreenNavigator.Open(built, this);
         // The box page shows its cooldown from the first frame.
         if (page == 3) built.RefreshView();
     }
@@ -84,9 +79,7 @@ public sealed partial class Main
     void OpenHuoBanKa()
     {
         if (huoBanKaView?.IsOpen == true) return;
-        huoBanKaView = new HuoBanKaView();
-        huoBanKaView.SetMainCom(mainView, this);
-        huoBanKaView.CreateView();
+        huoBanKaView = ScreenNavigator.Open(new HuoBanKaView(), this);
     }
 
     void AddListeners()

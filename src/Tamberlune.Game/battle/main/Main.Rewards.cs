@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Levels;
 
 namespace Tamberlune.Game.Battle;
@@ -14,17 +15,13 @@ public sealed partial class Main
     {
         if (P.Level < LevelRewardStage) { ShowTip("关卡奖励20关开启"); return; }
         if (levelRewardView?.IsOpen == true) return;
-        levelRewardView = new LevelRewardView();
-        levelRewardView.SetMainCom(mainView, this);
-        levelRewardView.CreateView();
+        levelRewardView = ScreenNavigator.Open(new LevelRewardView(), this);
     }
 
     void OpenNewReward()
     {
         if (P.Level < NewRewardStage) { ShowTip("新手奖励30关开启"); return; }
         if (newRewardView?.IsOpen == true) return;
-        newRewardView = new NewRewardView();
-        newRewardView.SetMainCom(mainView, this);
-        newRewardView.CreateView();
+        newRewardView = ScreenNavigator.Open(new NewRewardView(), this);
     }
 }

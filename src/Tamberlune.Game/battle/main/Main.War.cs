@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle.War;
 
 namespace Tamberlune.Game.Battle;
@@ -10,8 +11,6 @@ public sealed partial class Main
     void OpenWar()
     {
         if (warView?.IsOpen == true) return;
-        warView = new WarView();
-        warView.SetMainCom(mainView, this);
-        warView.CreateView();
+        warView = ScreenNavigator.Open(new WarView(), this);
     }
 }

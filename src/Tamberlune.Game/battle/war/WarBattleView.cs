@@ -218,6 +218,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
     {
         UpdateManager.Instance.RemoveUpdateView(this);
         isClose = true;
-        if (main != null) main.isOpenView = false;
     }
+
+    protected override bool ClearsExclusiveOnClose => true;
 }

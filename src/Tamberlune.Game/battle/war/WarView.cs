@@ -80,13 +80,9 @@ public sealed class WarView : GameScreen
     {
         if (battle?.IsOpen == true || main == null) return;
         if (!PayButtons.Pass(AttemptShortage(), main)) return;
-        battle = new WarBattleView(this, row, index);
-        battle.SetMainCom(mainCom!, main);
-        battle.CreateView();
+        battle = Open(new WarBattleView(this, row, index));
     }
 
-    protected override void OnCloseView()
-    {
-        if (main != null) main.isOpenView = false;
-    }
+    // Closing the list clears the main screen's exclusive flag, though opening it does not set it.
+    protected override bool ClearsExclusiveOnClose => true;
 }

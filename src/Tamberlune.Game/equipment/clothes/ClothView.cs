@@ -139,9 +139,7 @@ public sealed class ClothView : GameScreen
     void OpenAutoSolve()
     {
         if (autoSolveView is { IsOpen: true }) return;
-        autoSolveView = new AutoSolveView();
-        autoSolveView.SetMainCom(mainCom ?? view!, main!);
-        autoSolveView.CreateView();
+        autoSolveView = Open(new AutoSolveView());
     }
 
     protected override void OnCloseView()

@@ -61,8 +61,6 @@ public sealed class ForestView : GameTabPage
     public void OpenWorkerShop()
     {
         if (main == null || main.isOpenView || addWorkerView is { IsOpen: true }) return;
-        addWorkerView = new AddWorkerView();
-        addWorkerView.SetMainCom(mainCom!, main);
-        addWorkerView.CreateView();
+        addWorkerView = Open(new AddWorkerView());
     }
 }

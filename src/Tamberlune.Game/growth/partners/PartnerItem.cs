@@ -130,8 +130,6 @@ public sealed class PartnerItem : GComponent
     void OpenInfo()
     {
         if (partnerNode == null || partnerBase == null) return;
-        var info = new PartnerInfoView(partnerNode, partnerBase.id);
-        if (main != null) info.SetMainCom(main.mainView, main);
-        info.CreateView();
+        var info = ScreenNavigator.Open(new PartnerInfoView(partnerNode, partnerBase.id), main);
     }
 }

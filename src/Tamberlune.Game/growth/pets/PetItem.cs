@@ -132,9 +132,7 @@ public sealed class PetItem : GComponent
 
     void OpenGradeUp()
     {
-        var confirm = new PetUpView(pet!, index, () => page?.RefreshView());
-        if (main != null) confirm.SetMainCom(main.mainView, main);
-        confirm.CreateView();
+        var confirm = ScreenNavigator.Open(new PetUpView(pet!, index, () => page?.RefreshView()), main);
     }
 
     void OnBuyClicked()

@@ -38,7 +38,6 @@ public static class OfflineOpener
             return;
         }
         view = new OfflineView();
-        if (StartView.main is { } main) view.SetMainCom(main.mainView, main);
         view.Closed += onClosed;
         view.Open(span);
     }

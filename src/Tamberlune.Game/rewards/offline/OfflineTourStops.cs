@@ -11,8 +11,7 @@ public sealed class OfflineWaitingTourStop : TourStop
     public override void Open(TourContext context)
     {
         var view = new OfflineView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.Open(TimeSpan.FromHours(2) + TimeSpan.FromMinutes(14) + TimeSpan.FromSeconds(9));
+        view.Open(TimeSpan.FromHours(2) + TimeSpan.FromMinutes(14) + TimeSpan.FromSeconds(9), context.Main);
     }
 }
 
@@ -30,8 +29,7 @@ public sealed class OfflineResultsTourStop : TourStop
         p.AddForestWorker(1);
         p._forestStorageNum[0].forestNum = 300;
         var view = new OfflineView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.Open(TimeSpan.FromHours(2));
+        view.Open(TimeSpan.FromHours(2), context.Main);
         context.AdvanceFrames(90);
     }
 }
@@ -50,8 +48,7 @@ public sealed class OfflineLimitsTourStop : TourStop
         p.MonsterBlood = 1e12;
         p.ATK = 5;
         var view = new OfflineView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.Open(TimeSpan.FromHours(10));
+        view.Open(TimeSpan.FromHours(10), context.Main);
         context.AdvanceFrames(120);
     }
 }

@@ -50,10 +50,10 @@ public sealed class OfflineView : GameScreen
     }
 
     /// <summary>Opens the screen for an absence of <paramref name="span"/> and starts the replay.</summary>
-    public void Open(TimeSpan span)
+    public void Open(TimeSpan span, Battle.Main? over = null)
     {
         _timeSpan = span;
-        CreateView();
+        ScreenNavigator.Open(this, over);
         RefreshView();
     }
 

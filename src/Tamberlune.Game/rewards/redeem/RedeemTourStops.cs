@@ -9,9 +9,7 @@ public sealed class RedeemTourStop : TourStop
 
     public override void Open(TourContext context)
     {
-        var view = new RedeemCodeView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var view = ScreenNavigator.Open(new RedeemCodeView(), context.Main);
         view.input.text = "HELLO2026";
         view.input.onChanged.Call();
         view.ConfirmBtn();
@@ -27,8 +25,6 @@ public sealed class GiftListTourStop : TourStop
     {
         var rows = Config.DataManager.Instance.GetRedeemCodeIosNodeListDic();
         if (rows.Count > 0) context.Player.CollectGift(rows.GetAt(0).Value);
-        var view = new RedeemIosRewardView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var view = ScreenNavigator.Open(new RedeemIosRewardView(), context.Main);
     }
 }

@@ -11,7 +11,7 @@ public static class RewardFloats
 
     public static void Icon(double amount, string icon)
     {
-        var main = StartView.main;
+        var main = ScreenNavigator.Root;
         if (main == null) return;
         ObjectEmitManager.Instance.Emit(main.objectEmitGraph.xy, ObjectEmitType.Coin_Diamond, NumToStringUtils.ToEString(amount, 3), icon, "", 0, 0);
     }

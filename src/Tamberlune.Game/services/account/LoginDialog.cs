@@ -21,7 +21,7 @@ public sealed class LoginDialog : GameScreen
     {
         var dialog = new LoginDialog(answered);
         Shown = dialog;
-        dialog.CreateView();
+        ScreenNavigator.Open(dialog);
     }
 
     protected override string ComponentName => "LoginDialog";

@@ -24,7 +24,7 @@ public sealed class QuitGameView : GameScreen
     {
         if (shown != null) return;
         var q = new QuitGameView();
-        q.CreateView();
+        ScreenNavigator.Open(q);
         shown = q;
     }
 

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 namespace Tamberlune.Game.Services.Ads;
 
 /// <summary>One loaded stand-in video: its listeners, and the window that plays it.</summary>
@@ -40,7 +41,7 @@ public sealed class RewardVideoAd
         if (!withWindow) return;
         window = new StandInVideoView(listener, failure);
         window.Closed += () => window = null;
-        window.CreateView();
+        ScreenNavigator.Open(window);
     }
 
     public void Dispose()

@@ -25,8 +25,6 @@ public sealed class PlayerInfoView : GameScreen
     void OpenStatistics()
     {
         if (statistics?.IsOpen == true) return;
-        statistics = new Stats.StatisticsView();
-        if (main != null) statistics.SetMainCom(mainCom!, main);
-        statistics.CreateView();
+        statistics = Open(new Stats.StatisticsView());
     }
 }

@@ -24,13 +24,13 @@ public sealed class SettingView : GameTabPage
         musicSlider = v.GetChild("musicSlider").asSlider;
         audioSlider = v.GetChild("audioSlider").asSlider;
         kuanggaoSlider = v.GetChild("kuanggaoSlider").asSlider;
-        v.GetChild("strategy").onClick.Add(() => Open(new IntroduceView()));
-        v.GetChild("redeemCode").onClick.Add(() => Open(new RedeemCodeView()));
+        v.GetChild("strategy").onClick.Add(() => OpenOnce(new IntroduceView()));
+        v.GetChild("redeemCode").onClick.Add(() => OpenOnce(new RedeemCodeView()));
         v.GetChild("like").onClick.Add(OnLike);
-        v.GetChild("playerInfo").onClick.Add(() => Open(new PlayerInfoView()));
-        v.GetChild("redeemiosCode").onClick.Add(() => Open(new RedeemIosRewardView()));
+        v.GetChild("playerInfo").onClick.Add(() => OpenOnce(new PlayerInfoView()));
+        v.GetChild("redeemiosCode").onClick.Add(() => OpenOnce(new RedeemIosRewardView()));
         v.GetChild("numberFormat").onClick.Add(OnNumberFormat);
-        v.GetChild("saveList").onClick.Add(() => Open(new Backups.BackupListView()));
+        v.GetChild("saveList").onClick.Add(() => OpenOnce(new Backups.BackupListView()));
     }
 
     protected override void OnInitData()
@@ -113,11 +113,9 @@ public sealed class SettingView : GameTabPage
         if (EditionSettings.OpensStorePage(GameStartManager.Instance)) Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
     }
 
-    void Open(GameScreen screen)
+    void OpenOnce(GameScreen screen)
     {
         if (opened?.IsOpen == true) return;
-        opened = screen;
-        if (main != null) screen.SetMainCom(mainCom!, main);
-        screen.CreateView();
+        opened = Open(screen);
     }
 }

@@ -39,9 +39,7 @@ public sealed class StatisticsTourStop : TourStop
         s.bossWins = 47;
         s.bossLosses = 6;
         s.rebirths = 2;
-        var view = new StatisticsView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var view = ScreenNavigator.Open(new StatisticsView(), context.Main);
     }
 }
 
@@ -53,9 +51,7 @@ public sealed class BackupsTourStop : TourStop
     public override void Open(TourContext context)
     {
         BackupTour.Seed(context);
-        var view = new BackupListView();
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var view = ScreenNavigator.Open(new BackupListView(), context.Main);
     }
 }
 
@@ -67,12 +63,8 @@ public sealed class BackupConfirmTourStop : TourStop
     public override void Open(TourContext context)
     {
         BackupTour.Seed(context);
-        var list = new BackupListView();
-        list.SetMainCom(context.Main.mainView, context.Main);
-        list.CreateView();
-        var view = new BackupConfirmView(list.entries[^1], list);
-        view.SetMainCom(context.Main.mainView, context.Main);
-        view.CreateView();
+        var list = ScreenNavigator.Open(new BackupListView(), context.Main);
+        var view = ScreenNavigator.Open(new BackupConfirmView(list.entries[^1], list), context.Main);
         TourContext.Click(view.view!.GetChild("ok"));
     }
 }

@@ -30,12 +30,7 @@ public sealed class StartView : Component, IStartView
     public bool isShowAge;
     public AgeView? ageView;
 
-    /// <summary>The main screen made by the hand-over; null until then.</summary>
-    public static Main? main { get; private set; }
-
     bool entered, consented, handedOver;
-
-    static StartView() => Engine.RegisterReset(static () => main = null);
 
     public override void Awake()
     {
@@ -131,7 +126,7 @@ public sealed class StartView : Component, IStartView
     {
         isShowAge = true;
         ageView = new AgeView(StartGame);
-        ageView.CreateView();
+        ScreenNavigator.Open(ageView);
     }
 
     public void StartGame()
@@ -200,11 +195,11 @@ public sealed class StartView : Component, IStartView
 
     void EnterMain()
     {
-        if (main != null) return;
+        if (ScreenNavigator.Root != null) return;
         CoroutineSingleton.Instance.StopAllCoroutine();
         gcom.Dispose();
         var m = new Main();
-        main = m;
+        ScreenNavigator.SetRoot(m);
         UpdateManager.Instance.AddUpdateView(m);
         m.CreateView(-1);
         ObjectEmitManager.Instance.Init();

@@ -53,9 +53,7 @@ public sealed class BackupListView : GameScreen
     void OnRestore(BackupEntry entry)
     {
         if (confirm?.IsOpen == true) return;
-        confirm = new BackupConfirmView(entry, this);
-        if (main != null) confirm.SetMainCom(mainCom!, main);
-        confirm.CreateView();
+        confirm = Open(new BackupConfirmView(entry, this));
     }
 
     /// <summary>Closes the list before the game closes for a restore.</summary>
