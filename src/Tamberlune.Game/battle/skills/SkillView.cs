@@ -5,37 +5,23 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Battle.Skills;
 
 /// <summary>The skill screen, an exclusive panel of the left column ("skillbtn").</summary>
-public sealed class SkillView : GameScreen
+public sealed class SkillView : ListScreen<SkillItem>
 {
     public const string Layout = "SkillView";
     public const string ItemName = "skillUpItem";
 
-    public GList? itemGlist;
     readonly Action refreshView;
 
     public SkillView() => refreshView = RefreshView;
 
     protected override string ComponentName => Layout;
     protected override bool IsExclusive => true;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "n57/itemGlist";
+    protected override int RowCount => DataManager.Instance.GetSkillUpNodeListDic().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<SkillItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void Render(int index, SkillItem item)
     {
-        itemGlist = view!.GetChild("n57").asCom.GetChild("itemGlist").asList;
-    }
-
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = DataManager.Instance.GetSkillUpNodeListDic().Count;
-    }
-
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
-
-    public void RenderListItem(int index, GObject obj)
-    {
-        if (obj is not SkillItem item) return;
         item.index = index;
         item.main = main;
         item.upgraded = refreshView;

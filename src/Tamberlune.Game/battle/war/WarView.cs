@@ -6,36 +6,30 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Battle.War;
 
 /// <summary>The list of battle challenges ("warBtn"): attempts left, tickets won, one row per challenge.</summary>
-public sealed class WarView : GameScreen
+public sealed class WarView : ListScreen<WarItem>
 {
     public const string Layout = "WarView";
     public const string ItemName = "warItem";
 
-    public GList? itemGlist;
     GTextField attemptsText = null!, ticketsText = null!;
 
     /// <summary>The fight started from this list, while it runs.</summary>
     public WarBattleView? battle;
 
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "n59/itemGlist";
+    protected override int RowCount => DataManager.Instance.GetWarNodeListListDic().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<WarItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        itemGlist = view!.GetChild("n59").asCom.GetChild("itemGlist").asList;
-        attemptsText = view.GetChild("n61").asTextField;
-        ticketsText = view.GetChild("n58").asTextField;
-        view.GetChild("n60").onClick.Add(UseForestBtn);
-        view.GetChild("n62").onClick.Add(UseForestAllBtn);
+        attemptsText = v.GetChild("n61").asTextField;
+        ticketsText = v.GetChild("n58").asTextField;
+        v.GetChild("n60").onClick.Add(UseForestBtn);
+        v.GetChild("n62").onClick.Add(UseForestAllBtn);
     }
 
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = DataManager.Instance.GetWarNodeListListDic().Count;
-        RefreshView();
-    }
+    protected override void OnListBound() => RefreshView();
 
     public override void RefreshView()
     {
@@ -47,9 +41,8 @@ public sealed class WarView : GameScreen
         itemGlist?.RefreshVirtualList();
     }
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, WarItem item)
     {
-        if (obj is not WarItem item) return;
         DataManager.Instance.GetWarNodeListListDic().TryGetValue(index, out var row);
         item.Bind(this, row, index);
         item.RefreshItem();

@@ -7,36 +7,31 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Equipment.Runes;
 
 /// <summary>The rune screen ("fuwenBtn"): one row per rune of the table, each buying levels of the treasure rune.</summary>
-public sealed class FuwenView : GameScreen
+public sealed class FuwenView : ListScreen<FuwenBaoxianItem>
 {
     public const string Layout = "FuwenView";
     public const string ItemName = "FuwenBaoxianItem";
 
-    public GList? list;
     GTextField? pointsText;
 
+    public GList? list => itemGlist;
+
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "n69/n90";
+    protected override int RowCount => DataManager.Instance.GetFuwenNodeListDic().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<FuwenBaoxianItem>(UIPackage.DefaultPackage, ItemName);
+    protected override void BindChildren(GComponent v) => pointsText = v.GetChild("n53").asTextField;
 
-    protected override void OnInitView()
-    {
-        pointsText = view!.GetChild("n53").asTextField;
-        list = view.GetChild("n69").asCom.GetChild("n90").asList;
-    }
+    protected override void OnListBound() => RefreshPoints();
 
-    protected override void OnInitData()
-    {
-        list!.itemRenderer = RenderListItem;
-        list.numItems = DataManager.Instance.GetFuwenNodeListDic().Count;
-        RefreshPoints();
-    }
+    // The rows refresh themselves after a purchase.
+    public override void RefreshView() { }
 
     public void RefreshPoints() => pointsText?.SetVar("num", PlayerDate.Instance.FuwenNum.ToString(CultureInfo.InvariantCulture));
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, FuwenBaoxianItem item)
     {
-        if (obj is not FuwenBaoxianItem item) return;
         var rows = DataManager.Instance.GetFuwenNodeListDic();
         item.SetRow(rows.GetAt(index).Value, this);
     }

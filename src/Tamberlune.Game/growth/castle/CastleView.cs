@@ -6,13 +6,12 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Growth.Castle;
 
 /// <summary>The castle screen, an exclusive panel of the left column ("castlebtn"): castle level and its four skills.</summary>
-public sealed class CastleView : GameScreen
+public sealed class CastleView : ListScreen<CastleItem>
 {
     public const string Layout = "CastleView";
     public const string ItemName = "castleItem";
     public const int SkillCount = 4;
 
-    public GList? itemGlist;
     public GTextField? n56, n53, n54;
     public GButton? n55;
     readonly Action onForest, onCastle;
@@ -26,13 +25,12 @@ public sealed class CastleView : GameScreen
 
     protected override string ComponentName => Layout;
     protected override bool IsExclusive => true;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "castleComponent/itemGlist";
+    protected override int RowCount => SkillCount;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<CastleItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        var v = view!;
-        itemGlist = v.GetChild("castleComponent").asCom.GetChild("itemGlist").asList;
         n56 = v.GetChild("n56").asTextField;
         n53 = v.GetChild("n53").asTextField;
         n54 = v.GetChild("n54").asTextField;
@@ -40,10 +38,8 @@ public sealed class CastleView : GameScreen
         n55.onClick.Add(UpCastle);
     }
 
-    protected override void OnInitData()
+    protected override void OnListBound()
     {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = SkillCount;
         WriteCastle();
         Listen(EventID.refresh_forest_view, onForest);
         Listen(EventID.refresh_castle_view, onCastle);
@@ -55,9 +51,8 @@ public sealed class CastleView : GameScreen
         itemGlist?.RefreshVirtualList();
     }
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, CastleItem item)
     {
-        if (obj is not CastleItem item) return;
         item.index = index;
         item.changed = onForest;
         item.RefreshItem();

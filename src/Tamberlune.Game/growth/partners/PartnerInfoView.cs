@@ -5,13 +5,12 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Growth.Partners;
 
 /// <summary>A partner's seven milestones, opened by tapping its picture on the partner tab.</summary>
-public sealed class PartnerInfoView : GameScreen
+public sealed class PartnerInfoView : ListScreen<PartnerInfoItem>
 {
     public const string Layout = "PartnerInfoView";
     public const string ItemName = "partnerInfoItem";
     public const int MilestoneCount = 7;
 
-    public GList? itemGlist;
     readonly PartnerNode row;
     readonly int partnerId;
 
@@ -22,26 +21,23 @@ public sealed class PartnerInfoView : GameScreen
     }
 
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "partnerInfoComponent/itemGlist";
+    protected override int RowCount => MilestoneCount;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<PartnerInfoItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        view!.GetChild("name").text = row.name;
-        view.GetChild("icon").asLoader.url = "Image/Partner/" + partnerId;
-        itemGlist = view.GetChild("partnerInfoComponent").asCom.GetChild("itemGlist").asList;
+        v.GetChild("name").text = row.name;
+        v.GetChild("icon").asLoader.url = "Image/Partner/" + partnerId;
     }
 
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = MilestoneCount;
-        view!.FindTransition("t1")?.Play();
-    }
+    protected override void OnListBound() => view!.FindTransition("t1")?.Play();
 
-    public void RenderListItem(int index, GObject obj)
+    // The milestones are fixed while the screen is up.
+    public override void RefreshView() { }
+
+    protected override void Render(int index, PartnerInfoItem item)
     {
-        if (obj is not PartnerInfoItem item) return;
         int kind = row.levelUpDic.TryGetValue(index, out int k) ? k : -1;
         int level = index < row.levelunlockList.Count ? row.levelunlockList[index] : 0;
         item.Show(kind, level);

@@ -6,25 +6,19 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Rewards.Levels;
 
 /// <summary>The stage rewards ("levelReward", from stage 20): the rows not yet claimed, in table order.</summary>
-public sealed class LevelRewardView : GameScreen
+public sealed class LevelRewardView : ListScreen<StageRewardItem>
 {
     public const string Layout = "LevelRewardView";
     public const string ItemName = "LevelRewardItem";
 
-    public GList? itemGlist;
     public readonly List<StageRewardRow> rows = new();
 
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "levelRewardComponent/itemGlist";
+    protected override int RowCount => rows.Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<StageRewardItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView() => itemGlist = view!.GetChild("levelRewardComponent").asCom.GetChild("itemGlist").asList;
-
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        RefreshView();
-    }
+    protected override void OnListBound() => RefreshView();
 
     public override void RefreshView()
     {
@@ -36,8 +30,8 @@ public sealed class LevelRewardView : GameScreen
         itemGlist.RefreshVirtualList();
     }
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, StageRewardItem item)
     {
-        if (obj is StageRewardItem item && index < rows.Count) item.Show(rows[index], main, RefreshView);
+        if (index < rows.Count) item.Show(rows[index], main, RefreshView);
     }
 }

@@ -5,31 +5,20 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Rewards.Levels;
 
 /// <summary>The newcomer rewards ("guangBtn", from stage 30): every row in table order, claimed ones stay.</summary>
-public sealed class NewRewardView : GameScreen
+public sealed class NewRewardView : ListScreen<StageRewardItem>
 {
     public const string Layout = "NewRewardView";
     public const string ItemName = "NewRewardItem";
 
-    public GList? itemGlist;
-
     protected override string ComponentName => Layout;
-
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<StageRewardItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView() => itemGlist = view!.GetChild("NewRewardComponent").asCom.GetChild("itemGlist").asList;
-
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = DataManager.Instance.GetNewRewardNodeListDic().Count;
-    }
-
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "NewRewardComponent/itemGlist";
+    protected override int RowCount => DataManager.Instance.GetNewRewardNodeListDic().Count;
 
     // Rows in table order: a table whose ids skip a number still shows every row.
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, StageRewardItem item)
     {
         var table = DataManager.Instance.GetNewRewardNodeListDic();
-        if (obj is StageRewardItem item && index < table.Count) item.Show(StageRewardRow.Of(table.GetAt(index).Value), main, null);
+        if (index < table.Count) item.Show(StageRewardRow.Of(table.GetAt(index).Value), main, null);
     }
 }

@@ -1,37 +1,21 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Rewards.Sign;
 
 /// <summary>The seven-day sign-in, opened by the main screen's "signBtn".</summary>
-public sealed class SignView : GameScreen
+public sealed class SignView : ListScreen<SignItem>
 {
     public const string Layout = "SignView";
     public const string ItemName = "SignItem";
 
-    public GList? itemGlist;
-
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "signC/itemGlist";
+    protected override int RowCount => DataManager.Instance.GetSignNodeDic().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<SignItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void Render(int index, SignItem item)
     {
-        itemGlist = view!.GetChild("signC").asCom.GetChild("itemGlist").asList;
-    }
-
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = DataManager.Instance.GetSignNodeDic().Count;
-    }
-
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
-
-    public void RenderListItem(int index, GObject obj)
-    {
-        if (obj is not SignItem item) return;
         DataManager.Instance.GetSignNodeDic().TryGetValue(index, out var row);
         item.Show(index, row);
     }

@@ -1,39 +1,20 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Rewards.Tasks;
 
 /// <summary>The daily tasks, opened by the main screen's "taskbtn"; rebuilt whenever a task's state changes.</summary>
-public sealed class TaskView : GameScreen
+public sealed class TaskView : ListScreen<TaskItem>
 {
     public const string Layout = "TaskView";
     public const string ItemName = "TaskItem";
 
-    public GList? itemGlist;
-
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "taskC/itemGlist";
+    protected override int RowCount => DataManager.Instance.GetTaskNodeDic().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<TaskItem>(UIPackage.DefaultPackage, ItemName);
+    protected override void OnListBound() => Listen(EventID.REFRESHTASKVIEW, Recount);
 
-    protected override void OnInitView()
-    {
-        itemGlist = view!.GetChild("taskC").asCom.GetChild("itemGlist").asList;
-    }
-
-    protected override void OnInitData()
-    {
-        itemGlist!.itemRenderer = RenderListItem;
-        Rebuild();
-        Listen(EventID.REFRESHTASKVIEW, Rebuild);
-    }
-
-    void Rebuild() => itemGlist!.numItems = DataManager.Instance.GetTaskNodeDic().Count;
-
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
-
-    public void RenderListItem(int index, GObject obj)
-    {
-        if (obj is TaskItem item) item.Show(index);
-    }
+    protected override void Render(int index, TaskItem item) => item.Show(index);
 }
