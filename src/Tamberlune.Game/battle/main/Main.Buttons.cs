@@ -8,7 +8,7 @@ namespace Tamberlune.Game.Battle;
 // The two button columns: stage gates, red dots and the exclusive panels they open.
 public sealed partial class Main
 {
-    public const int TipSign = 0, TipChong = 1, TipRating = 2, TipTask = 3;
+    public const int TipSign = RedDots.Sign, TipChong = RedDots.Rebirth, TipRating = RedDots.Rating, TipTask = RedDots.Task;
 
     public GButton signBtn = null!, clothbtn = null!, taskbtn = null!, nameGradeBtn = null!, castingBtn = null!, castlebtn = null!, skillbtn = null!;
     public GButton vehiclebtn = null!, guangBtn = null!, chongBtn = null!, fuwenBtn = null!, warBtn = null!, levelReward = null!, setRBtn = null!;

@@ -33,7 +33,7 @@ public sealed partial class PlayerDate
             GuangkaUseNum -= 1;
             GuangkaNum += ChongShengRangeStep;
             FuwenNum += ChongShengFuwenGain;
-            if (GuangkaUseNum <= 0) SetTipShow(1, false);
+            if (GuangkaUseNum <= 0) SetTipShow(Battle.RedDots.Rebirth, false);
             RefreshAtk();
             CountRebirth();
 

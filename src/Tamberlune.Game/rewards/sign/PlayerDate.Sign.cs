@@ -6,7 +6,7 @@ namespace Tamberlune.Game.State;
 // The seven-day sign-in: one claim per day of the cycle; the cycle waits on a day that was not claimed.
 public sealed partial class PlayerDate
 {
-    public const int SignTip = 0;
+    public const int SignTip = Battle.RedDots.Sign;
 
     public bool SignIsGet
     {

@@ -6,7 +6,7 @@ namespace Tamberlune.Game.State;
 // Daily task claims: a finished task pays its title points once.
 public sealed partial class PlayerDate
 {
-    public const int TaskTip = 3;
+    public const int TaskTip = Battle.RedDots.Task;
     public const int TaskInProgress = 0, TaskWaiting = 1, TaskClaimed = 2;
 
     public List<TaskItemData> GetTaskItemDataList() => _allTaskList;
