@@ -4,6 +4,7 @@ using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
+DiagnosticsServerOff.Apply();
 WindowsConsole.AttachToParent();
 StartupTrace.Mark("runtime");
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;

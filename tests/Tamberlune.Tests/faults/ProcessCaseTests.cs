@@ -115,6 +115,47 @@ public sealed class ProcessCaseTests : IDisposable
         AssertCleanlyClosed();
     }
 
+    /// <summary>
+    /// The shipped build opens no diagnostics socket that another process of the user could attach through; a Debug
+    /// build keeps it for development, and so does a shipped one started with the switch set by hand.
+    /// </summary>
+    [SkippableFact]
+    [Trait("Category", "Slow")]
+    public void A_release_build_opens_no_diagnostics_socket_and_a_debug_build_does()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the socket's name is checked in the temporary folder");
+        var release = temp.File("release");
+        var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(RepoPaths.Root, "src", "Tamberlune.Desktop"), "-c", "Release", "-p:ReadyToRunBuild=false", "-o", release])
+            { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var buildOutput = build.StandardOutput.ReadToEndAsync();
+        build.WaitForExit();
+        Assert.True(build.ExitCode == 0, buildOutput.GetAwaiter().GetResult());
+        var assets = new Dictionary<string, string> { ["TAMBERLUNE_ASSETS"] = RepoPaths.Assets };
+        Assert.Equal(0, Sockets(Path.Combine(release, "Tamberlune"), assets, "shipped"));
+        Assert.Equal(0, Sockets("dotnet", assets, "hosted", Path.Combine(release, "Tamberlune.dll")));
+        Assert.NotEqual(0, Sockets(Path.Combine(release, "Tamberlune"), new(assets) { ["DOTNET_EnableDiagnostics"] = "1" }, "asked for"));
+        Assert.NotEqual(0, Sockets("dotnet", assets, "debug", RepoPaths.GameDll));
+    }
+
+    /// <summary>The diagnostics sockets a running game has open, counted once its main screen stands; then a clean stop.</summary>
+    int Sockets(string program, Dictionary<string, string> environment, string name, string? dll = null)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (dll != null) start.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--headless", "--bot", "--csv", temp.File(name + ".csv"), "--minutes", "60000", "--data-dir", temp.File(name) })
+            start.ArgumentList.Add(a);
+        foreach (var (k, v) in environment) start.Environment[k] = v;
+        var running = GameProcess.Start(start);
+        using var process = running.Process;
+        using var cleanup = new KillOnFailure(process);
+        Assert.True(running.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), running.Output);
+        int sockets = Directory.GetFiles(Path.GetTempPath(), "dotnet-diagnostic-" + process.Id + "-*-socket").Length;
+        Assert.Equal(0, Signals.Kill(process.Id, Signals.SIGTERM));
+        Assert.True(process.WaitForExit(30_000), name + ": the run stops");
+        Assert.True(process.ExitCode == 0, name + ": exit " + process.ExitCode + ": " + running.Output);
+        return sockets;
+    }
+
     /// <summary>Both logs folded back, no evidence copies, and the next start finds nothing to replay.</summary>
     void AssertCleanlyClosed()
     {
