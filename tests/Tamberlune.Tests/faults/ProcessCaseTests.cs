@@ -8,7 +8,7 @@ namespace Tamberlune.Tests.Faults;
 
 /// <summary>
 /// How the real executable runs and ends: a rich save does not stall the bot, a stop signal is a clean quit
-/// whoever receives it, a crash leaves a report.
+/// whoever receives it, and the shipped build opens no diagnostics socket.
 /// </summary>
 public sealed class ProcessCaseTests : IDisposable
 {
@@ -36,6 +36,9 @@ public sealed class ProcessCaseTests : IDisposable
         var r = GameProcess.Run(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--frames", "300", "--data-dir", Data], timeout: TimeSpan.FromSeconds(120));
         Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
         Assert.Contains("headless: 300 frames", r.Output, StringComparison.Ordinal);
+        // Bounded, the bot still spends: its purchases column counts what it bought.
+        var last = File.ReadAllLines(temp.File("bot.csv"))[^1].Split(',');
+        Assert.True(int.Parse(last[6], System.Globalization.CultureInfo.InvariantCulture) > 0, string.Join(',', last));
     }
 
     [SkippableFact]
@@ -108,7 +111,9 @@ public sealed class ProcessCaseTests : IDisposable
         Assert.NotNull(group);
         Assert.Equal(0, Signals.Kill(-group!.Value, signal));
         Assert.True(process.WaitForExit(60_000), "the window closes");
-        Assert.True(process.ExitCode == 0 || process.ExitCode == 5, "exit " + process.ExitCode + ": " + start.Output);
+        // xvfb-run puts 5 in place of the game's 0 when it cannot clean up after it.
+        bool wrapperFailed = process.ExitCode == 5 && start.Output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
+        Assert.True(process.ExitCode == 0 || wrapperFailed, "exit " + process.ExitCode + ": " + start.Output);
         Assert.DoesNotContain("Tamberlune stopped: ", start.Output, StringComparison.Ordinal);
         // Less than an hour of play: the one new backup is the quit's.
         Assert.Equal(backups + 1, Directory.GetFiles(Path.Combine(Data, "backups"), "save-*.dat").Length);
@@ -169,17 +174,5 @@ public sealed class ProcessCaseTests : IDisposable
         Assert.DoesNotContain("a log file left beside the store", again.Output + again.Error, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(Data, "*.found"));
         Assert.Empty(Directory.GetFiles(Data, "*.before-log"));
-    }
-
-    sealed class KillOnFailure(Process process) : IDisposable
-    {
-        public void Dispose()
-        {
-            try
-            {
-                if (!process.HasExited) process.Kill(entireProcessTree: true);
-            }
-            catch (InvalidOperationException) { }
-        }
     }
 }
