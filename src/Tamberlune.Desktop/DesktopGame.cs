@@ -120,6 +120,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        CrashInjection.AfterFrame();
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);
     }

@@ -31,7 +31,11 @@ static class HeadlessRun
         var bot = options.Bot ? BotRun.Start() : null;
         double minutes = options.Minutes ?? 1;
         long frames = options.Frames ?? (long)Math.Ceiling(minutes * 60 / host.FrameSeconds - 1e-9);
-        for (long i = 0; i < frames && signals?.Requested != true; i++) host.Step();
+        for (long i = 0; i < frames && signals?.Requested != true; i++)
+        {
+            host.Step();
+            CrashInjection.AfterFrame();
+        }
         if (signals?.Requested == true) Console.WriteLine("headless: stopped by a signal");
         host.SendQuit();
         if (bot != null) BotRun.Finish(bot, options.BotCsv ?? "bot.csv");

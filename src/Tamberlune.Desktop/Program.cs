@@ -4,7 +4,9 @@ using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
+DiagnosticsServerOff.Apply();
 WindowsConsole.AttachToParent();
+CrashGuard.Install();
 StartupTrace.Mark("runtime");
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -73,4 +75,9 @@ catch (StartupFailure e)
 {
     Console.Error.WriteLine("Tamberlune cannot start. " + e.Message);
     return 1;
+}
+// The filter runs before the stack unwinds: the report and the one last commit see the state as the failure left it.
+catch (Exception e) when (CrashGuard.Decide(e))
+{
+    return CrashGuard.Finish();
 }

@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
+using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Desktop;
 
 /// <summary>
 /// SIGTERM and SIGINT ask the game to stop the way a closed window does, so the quit flush runs instead of the
-/// runtime ending the process on the spot.
+/// runtime ending the process on the spot. A game that must be ended without its quit takes SIGKILL.
 /// </summary>
 sealed class StopSignals : IDisposable
 {
@@ -19,10 +20,12 @@ sealed class StopSignals : IDisposable
             {
                 registrations.Add(PosixSignalRegistration.Create(signal, context =>
                 {
-                    // A second signal while the first is still being served ends the process as usual.
-                    if (requested) return;
+                    // Every copy is absorbed: a signal to the process group reaches the game and `dotnet run`, which
+                    // forwards its own copy, and Ctrl+C pressed again while the quit saves would otherwise end the
+                    // process half-way. The quit itself runs on the main thread.
                     context.Cancel = true;
                     requested = true;
+                    QuitRequest.Ask();
                 }));
             }
             catch (PlatformNotSupportedException) { }

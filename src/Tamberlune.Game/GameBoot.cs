@@ -35,5 +35,6 @@ public static class GameBoot
         if (Engine.Display.StopReason != null) return;
         State.PlayerStateBoot.Start();
         Engine.Log.Log("Tamberlune " + Engine.Device.AppVersion + " started");
+        Services.Crash.CrashNotice.ShowIfLastRunCrashed();
     }
 }

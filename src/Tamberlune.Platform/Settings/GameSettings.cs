@@ -37,6 +37,12 @@ public sealed class GameSettings
     public static readonly string[] KnownStandIns =
         ["loginDialog", "loginError", "playTimeCode", "adFailure", "adVideoSeconds", "adAutoCloseSeconds", "emulator"];
 
+    /// <summary>The failures the video stand-in can act out ("adFailure").</summary>
+    public static readonly string[] AdFailures = ["none", "init", "load", "play", "skip", "noReward", "nothing"];
+
+    /// <summary>The longest a stand-in video or its wait for the close button may last, in seconds.</summary>
+    public const double MaxStandInSeconds = 3600;
+
     /// <summary>Optional switches of the desktop stand-ins (login dialog, ad failures, play-time code).</summary>
     public required IReadOnlyDictionary<string, string> StandIns { get; init; }
 

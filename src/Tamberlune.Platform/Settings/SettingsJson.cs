@@ -82,6 +82,8 @@ sealed class SettingsJson
                     var nameLine = lines.At(reader.TokenStartIndex);
                     var memberPath = path.Length == 0 ? name : path + "." + name;
                     if (node[name] != null) throw new SettingsException(file, nameLine, memberPath, "is not valid JSON: the member is given twice");
+                    // A value the reader refuses (NaN, a bare word) is this member's fault, not the one before it.
+                    at = memberPath;
                     reader.Read();
                     node.Members.Add(new Member(name, nameLine, ReadValue(ref reader, utf8, memberPath, lines, file, ref at)));
                 }

@@ -52,7 +52,7 @@ public static class SettingsLoader
         {
             if (standInsObject.Type != SettingsJson.Kind.Object) throw r.Fail(standInsObject, "must be an object");
             r.OnlyKnown(standInsObject, GameSettings.KnownStandIns);
-            foreach (var p in standInsObject.Members) standIns[p.Name] = p.Value.Text;
+            foreach (var p in standInsObject.Members) standIns[p.Name] = r.StandIn(p.Name, p.Value);
         }
 
         return new GameSettings
@@ -91,14 +91,18 @@ public static class SettingsLoader
         return true;
     }
 
-    /// <summary>Letters, digits, dots and hyphens, with an optional port of one to five digits.</summary>
+    /// <summary>Letters, digits, dots and hyphens, with an optional port from 1 to 65535.</summary>
     static bool IsHost(string s)
     {
         int colon = s.IndexOf(':');
         var name = colon < 0 ? s : s[..colon];
         if (!Ascii(name, 1, int.MaxValue, c => char.IsAsciiLetterOrDigit(c) || c == '.' || c == '-')) return false;
-        return colon < 0 || Ascii(s[(colon + 1)..], 1, 5, char.IsAsciiDigit);
+        return colon < 0 || IsPort(s[(colon + 1)..]);
     }
+
+    // Port 0 or 99999 would otherwise be left to the connection to fall back on a default without a word.
+    static bool IsPort(string s) =>
+        Ascii(s, 1, 5, char.IsAsciiDigit) && int.Parse(s, CultureInfo.InvariantCulture) is >= 1 and <= 65535;
 
     sealed class Reader(string path, SettingsJson root)
     {
@@ -157,6 +161,29 @@ public static class SettingsLoader
             var value = String(parent, name);
             return Uri.TryCreate(value, UriKind.Absolute, out var u) && (u.Scheme == "https" || u.Scheme == "http")
                 ? value : throw Fail(parent[name]!, "must be an http or https link");
+        }
+
+        /// <summary>A stand-in switch as the game reads it (a text), checked against what the game understands.</summary>
+        public string StandIn(string name, SettingsJson value)
+        {
+            if (value.Type is not (SettingsJson.Kind.String or SettingsJson.Kind.Number)) throw Fail(value, "must be a text");
+            var text = value.Text;
+            switch (name)
+            {
+                case "loginDialog" or "emulator":
+                    return text is "on" or "off" ? text : throw Fail(value, "must be \"on\" or \"off\"");
+                case "adFailure":
+                    return Array.IndexOf(GameSettings.AdFailures, text) >= 0 ? text
+                        : throw Fail(value, "must be one of " + string.Join(", ", GameSettings.AdFailures));
+                case "loginError" or "playTimeCode":
+                    return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? text
+                        : throw Fail(value, "must be a whole number (the answer code)");
+                case "adVideoSeconds" or "adAutoCloseSeconds":
+                    return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= GameSettings.MaxStandInSeconds
+                        ? text : throw Fail(value, string.Create(CultureInfo.InvariantCulture, $"must be a number of seconds between 0 and {GameSettings.MaxStandInSeconds}"));
+                default:
+                    return text;
+            }
         }
 
         public void OnlyKnown(SettingsJson parent, params string[] known)

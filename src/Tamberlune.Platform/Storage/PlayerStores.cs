@@ -18,6 +18,7 @@ public static partial class PlayerStores
     {
         Engine.Engine.RegisterReset(Close);
         Engine.Engine.RegisterReset(ForgetFailures);
+        Engine.Engine.RegisterReset(ReleaseCommits);
     }
 
     public static SqlitePreferences Protected => protectedStore ??= OpenOnce(ref protectedFailure, OpenProtected);
@@ -72,7 +73,7 @@ public static partial class PlayerStores
 
     public static void Flush(SqlitePreferences? store)
     {
-        if (store == null || !store.HasPendingWrites) return;
+        if (store == null || !store.HasPendingWrites || commitsHeld) return;
         CommitOrKeepPending(store);
     }
 

@@ -39,6 +39,16 @@ public sealed class SettingsLoaderTests
     [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"a:1:2\"", "timeService.host", "host name")]
     [InlineData("\"appId\": \"5123456\"", "\"appId\": \"512345６\"", "ads.appId", "seven digits")]
     [InlineData("\"clientId\": \"tbl7x2q9w4k8m3n5p1\"", "\"clientId\": \"Tbl7x2q9w4k8m3n5p1\"", "account.clientId", "lower-case")]
+    [InlineData("\"latitude\": 30.2741", "\"latitude\": NaN", "ads.latitude", "is not valid JSON")]
+    [InlineData("\"adFailure\": \"none\"", "\"adFailure\": \"nothingg\"", "standIns.adFailure", "must be one of none, init")]
+    [InlineData("\"adVideoSeconds\": \"15\"", "\"adVideoSeconds\": \"-5\"", "standIns.adVideoSeconds", "between 0 and 3600")]
+    [InlineData("\"adVideoSeconds\": \"15\"", "\"adVideoSeconds\": \"1e20\"", "standIns.adVideoSeconds", "between 0 and 3600")]
+    [InlineData("\"adAutoCloseSeconds\": \"3\"", "\"adAutoCloseSeconds\": \"soon\"", "standIns.adAutoCloseSeconds", "between 0 and 3600")]
+    [InlineData("\"playTimeCode\": \"500\"", "\"playTimeCode\": \"5OO\"", "standIns.playTimeCode", "whole number")]
+    [InlineData("\"emulator\": \"off\"", "\"emulator\": \"yes\"", "standIns.emulator", "\"on\" or \"off\"")]
+    [InlineData("\"emulator\": \"off\"", "\"emulator\": [\"on\"]", "standIns.emulator", "must be a text")]
+    [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"127.0.0.1:0\"", "timeService.host", "host name")]
+    [InlineData("\"host\": \"api.m.taobao.com\"", "\"host\": \"127.0.0.1:99999\"", "timeService.host", "host name")]
     public void A_bad_member_is_named_with_its_line(string find, string replace, string member, string problem)
     {
         Assert.Contains(find, Shipped);

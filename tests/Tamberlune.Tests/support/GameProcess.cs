@@ -34,9 +34,10 @@ public static class GameProcess
         }
     }
 
-    public static Running Start(IEnumerable<string> args, string? prefix = null)
+    public static Running Start(IEnumerable<string> args, string? prefix = null) => Start(Info(args, null, prefix));
+
+    public static Running Start(ProcessStartInfo start)
     {
-        var start = Info(args, null, prefix);
         var process = new Process { StartInfo = start };
         var running = new Running(process);
         process.OutputDataReceived += (_, e) => running.Add(e.Data);

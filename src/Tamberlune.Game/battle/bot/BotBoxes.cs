@@ -94,7 +94,7 @@ public sealed class BotBoxes
 
     void DrawCards(PlayerDate p)
     {
-        while (p.HuoBanKaNum >= Growth.Cards.CardDraw.Cost)
+        for (int n = 0; BotSteps.More(ref n) && p.HuoBanKaNum >= Growth.Cards.CardDraw.Cost;)
         {
             var result = p.DrawCard(out _);
             if (result == CardDrawResult.Refused) return;

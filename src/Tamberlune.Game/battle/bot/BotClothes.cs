@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
+using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Game.Battle.Bot;
 
@@ -20,7 +21,7 @@ public static class BotClothes
         p.BeginDeferredClothWrites();
         try
         {
-            while (done < CastsPerDecision && p.Cast(1) != PlayerDate.CastResult.NoStones) done++;
+            while (done < CastsPerDecision && !QuitRequest.Asked && p.Cast(1) != PlayerDate.CastResult.NoStones) done++;
         }
         finally
         {

@@ -22,15 +22,15 @@ public static class BotForest
 
     public static void Play(PlayerDate p)
     {
-        while (p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker()) { }
+        for (int n = 0; BotSteps.More(ref n) && p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker();) { }
         PlaceIdleWorkers(p);
         StaffEveryMaterial(p);
         Rebalance(p);
         for (int i = 0; i < ForestBuildings.Count; i++)
-            while (p.UpForest(i)) { }
-        while (p.UpCastle()) { }
+            for (int n = 0; BotSteps.More(ref n) && p.UpForest(i);) { }
+        for (int n = 0; BotSteps.More(ref n) && p.UpCastle();) { }
         for (int k = 0; k < 4; k++)
-            while (p.UpCastleSkill(k)) { }
+            for (int n = 0; BotSteps.More(ref n) && p.UpCastleSkill(k);) { }
         diamondsConverted += p.ConvertForestDiamonds();
     }
 
@@ -95,7 +95,7 @@ public static class BotForest
     static void PlaceIdleWorkers(PlayerDate p)
     {
         var farm = p._forestStorageNum[ForestBuildings.Farm];
-        while (p.WorkAllNum > 0)
+        for (int n = 0; BotSteps.More(ref n) && p.WorkAllNum > 0;)
         {
             int target = -1;
             foreach (int i in EaterOrder)

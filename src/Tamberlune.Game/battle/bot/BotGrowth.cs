@@ -17,10 +17,10 @@ public static class BotGrowth
     {
         int done = 0;
         var p = PlayerDate.Instance;
-        while (CheapestPetStep(p)) done++;
+        for (int n = 0; BotSteps.More(ref n) && CheapestPetStep(p);) done++;
         var runes = DataManager.Instance.GetFuwenNodeListDic();
         for (int i = 0; i < runes.Count; i++)
-            while (p.BuyFuwenBaoxian(runes.GetAt(i).Value)) done++;
+            for (int n = 0; BotSteps.More(ref n) && p.BuyFuwenBaoxian(runes.GetAt(i).Value);) done++;
         if (p.Level > Main.ChongShengUnlockLevel && p.TryChongSheng("1", out _) == RebirthInputKind.Valid)
         {
             EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);

@@ -61,10 +61,10 @@ public sealed class ProgressionBot : Component
             challenges.Act(main);
             ledger.Look(PlayerDate.Instance);
             if (challenges.Busy) return;
-            while (BuyBestPartner(main)) Progressed();
+            for (int n = 0; BotSteps.More(ref n) && BuyBestPartner(main);) Progressed();
             // Skill levels first: their first steps are cheap next to a pet's, and the castle caps them anyway.
             for (int i = 0; i < 12; i++)
-                while (PlayerDate.Instance.UpSkill(i))
+                for (int n = 0; BotSteps.More(ref n) && PlayerDate.Instance.UpSkill(i);)
                 {
                     skillFirstUpSeconds[i] ??= Now;
                     Progressed();

@@ -44,7 +44,8 @@ public static class StandInAdSettings
 
     static string Setting(string key) => Engine.Settings.StandIns.TryGetValue(key, out var v) ? v : "";
 
+    // The settings loader has refused anything else; an absent switch keeps the default.
     static double Seconds(string key, double fallback) =>
         double.TryParse(Setting(key), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s)
-        && s >= 0 && s <= 3600 ? s : fallback;
+        && s >= 0 && s <= Platform.Settings.GameSettings.MaxStandInSeconds ? s : fallback;
 }
