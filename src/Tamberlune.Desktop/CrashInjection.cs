@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 
@@ -19,7 +20,7 @@ static class CrashInjection
     /// <summary>Called by the host between frames, outside the components (whose failures are caught and logged).</summary>
     public static void AfterFrame()
     {
-        if (kind == null || done || StartView.main == null) return;
+        if (kind == null || done || ScreenNavigator.Root == null) return;
         done = true;
         var p = PlayerDate.Instance;
         switch (kind)

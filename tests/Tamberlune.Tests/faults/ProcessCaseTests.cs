@@ -121,12 +121,12 @@ public sealed class ProcessCaseTests : IDisposable
     }
 
     /// <summary>
-    /// The shipped build opens no diagnostics socket that another process of the user could attach through; a Debug
+    /// The shipped build leaves no diagnostics socket that another process of the user could attach through; a Debug
     /// build keeps it for development, and so does a shipped one started with the switch set by hand.
     /// </summary>
     [SkippableFact]
     [Trait("Category", "Slow")]
-    public void A_release_build_opens_no_diagnostics_socket_and_a_debug_build_does()
+    public void A_release_build_leaves_no_diagnostics_socket_and_a_debug_build_does()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the socket's name is checked in the temporary folder");
         var release = temp.File("release");
