@@ -20,6 +20,7 @@ public sealed partial class PlayerDate
     {
         LoadFailed = null;
         SaveFileRefused = null;
+        LastImportRefusal = null;
         ResetFlushScopes();
         ResetDeferredClothWrites();
     });
@@ -36,7 +37,7 @@ public sealed partial class PlayerDate
         _systemVersion = 100;
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
-        RepairParsedRecords();
+        RepairParsedRecords(isSuccess, data);
         QuarantineNotice.ShowIfProgressKeptAside();
 
         try
