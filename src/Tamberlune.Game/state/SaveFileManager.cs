@@ -10,11 +10,22 @@ public static class SaveFileManager
 {
     static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The file of the signed-in account, or null without one.</summary>
+    /// <summary>The file of the signed-in account, or null without one (or when its name would leave the data folder).</summary>
     public static string? GetFilePath()
     {
         var openid = PlayManager.Instance.GetOpenid();
-        return openid == null ? null : Engine.DataFolder.File(openid + ".dat");
+        if (openid == null) return null;
+        var folder = Engine.DataFolder.Path;
+        var path = Engine.DataFolder.File(SaveFileName.Of(openid));
+        if (!AtomicFile.Exists(path) && SaveFileName.IsPlainEarlierName(openid))
+        {
+            // A file an earlier version named after an unusual key is still found.
+            var earlier = Engine.DataFolder.File(openid + ".dat");
+            if (SaveFileName.IsInside(folder, earlier) && AtomicFile.Exists(earlier)) path = earlier;
+        }
+        if (SaveFileName.IsInside(folder, path)) return path;
+        Engine.Log.Error("the save file of this account would lie outside the data folder; no save file is used");
+        return null;
     }
 
     /// <summary>Writes the file in one piece: a kill at any moment leaves the old file or the new one, whole.</summary>
