@@ -42,7 +42,7 @@ public static class RecordRangeTable
         [(typeof(Cloth), nameof(Cloth.clothNum))] = () => new(0, _clothMaxNum),
         [(typeof(SkillBase), nameof(SkillBase.level))] = () => new(1, SkillLevelCap()),
         [(typeof(Sign), nameof(Sign.signDayNum))] = () => new(0, 6),
-        [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, 1),
+        [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, TaskClaimed),
         [(typeof(Setting), nameof(Setting.musicValue))] = () => new(0, 1),
         [(typeof(Setting), nameof(Setting.audioValue))] = () => new(0, 1),
         [(typeof(Setting), nameof(Setting.kuanggaoValue))] = () => new(0, 100),

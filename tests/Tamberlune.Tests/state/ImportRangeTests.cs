@@ -151,4 +151,25 @@ public class ImportRangeTests
         Assert.Equal(TimeSpan.Zero, h.Player._timeSpan);
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("stored value out of range, repaired: TIME.timeOfflineStr", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_backup_holding_a_number_out_of_range_is_listed_as_damaged_beside_the_good_ones()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player.SetGuanka(5);
+        var good = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime)!;
+        var bad = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime.AddHours(1))!;
+        var file = JObject.Parse(SaveFileManager.LoadFile(bad)!);
+        var box = JObject.Parse((string)file["101"]!["BOX"]!);
+        box["diamondBoxNum"] = -1000;
+        file["101"]!["BOX"] = box.ToString(Newtonsoft.Json.Formatting.None);
+        SaveFileManager.WriteFile(bad, file.ToString(Newtonsoft.Json.Formatting.None));
+
+        var list = Tamberlune.Game.Services.Settings.Backups.SaveBackups.List();
+
+        Assert.Equal([true, false], list.Select(e => e.Damaged));
+        Assert.Equal(good, list[1].Path);
+        Assert.Contains(h.Host.Log.Recent, l => l.Contains("a number out of range: BOX.diamondBoxNum", StringComparison.Ordinal));
+    }
 }
