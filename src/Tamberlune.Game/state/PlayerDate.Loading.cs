@@ -39,6 +39,7 @@ public sealed partial class PlayerDate
         if (!TryOpenAndCheck()) return;
         RepairParsedRecords(isSuccess, data);
         QuarantineNotice.ShowIfProgressKeptAside();
+        RepairNotice.ShowIfRepaired(RepairedAtLoad);
 
         try
         {

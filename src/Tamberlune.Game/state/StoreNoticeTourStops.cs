@@ -24,3 +24,14 @@ public sealed class StoreKeyChangedTourStop : TourStop
         Engine.Display.AddLayer(new LoadErrorFrame(new LoadFailure("存档与本机标识不符", null, path, refused.Message, LoadErrorFrame.KeyChangedAdvice)));
     }
 }
+
+/// <summary>The banner after a load put forged numbers back into range.</summary>
+public sealed class ValuesRepairedTourStop : TourStop
+{
+    public override string Name => "values-repaired";
+
+    public override void Open(TourContext context) => RepairNotice.ShowIfRepaired([
+        "BOX.diamondBoxNum: -1000 -> 0", "PLAYER.levelSmall: 99 -> 10", "SKILL.skillDic[3].level: -5 -> 1",
+        "BAG.bagItems[0].num: 1E+300 -> 5", "TIME.timeOfflineStr: 3155378975999999999 -> 0",
+    ]);
+}

@@ -136,6 +136,21 @@ public class ImportRangeTests
         }));
         Assert.Equal(repaired, (double)stored.SelectToken(path)!);
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("stored value out of range, repaired: " + key + ".", StringComparison.Ordinal));
+        // The player is told too, for a while, and then the banner goes.
+        Assert.Single(h.Host.Services.Display.Layers.OfType<RepairNotice>());
+        h.Host.AdvanceSeconds(RepairNotice.ShowSeconds + 1);
+        Assert.Empty(h.Host.Services.Display.Layers.OfType<RepairNotice>());
+    }
+
+    [Fact]
+    public void A_load_with_nothing_to_repair_shows_no_banner()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Restart();
+        h.Load();
+        Assert.Empty(h.Player.RepairedAtLoad);
+        Assert.Empty(h.Host.Services.Display.Layers.OfType<RepairNotice>());
     }
 
     [Fact]
