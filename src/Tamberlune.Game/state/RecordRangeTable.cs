@@ -40,6 +40,8 @@ public static class RecordRangeTable
         [(typeof(Pet), nameof(Pet.petNum))] = () => new(0, PetCatalogue.Count),
         [(typeof(Pet), nameof(Pet.level))] = () => new(0, PetMax),
         [(typeof(Cloth), nameof(Cloth.clothNum))] = () => new(0, _clothMaxNum),
+        [(typeof(ClothItem), nameof(ClothItem.frameId))] = () => new(0, TopQuality),
+        [(typeof(ClothItem), nameof(ClothItem.clothId))] = () => new(0, ClothSlotCap()),
         [(typeof(SkillBase), nameof(SkillBase.level))] = () => new(1, SkillLevelCap()),
         [(typeof(Sign), nameof(Sign.signDayNum))] = () => new(0, 6),
         [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, TaskClaimed),
@@ -54,6 +56,9 @@ public static class RecordRangeTable
         [(typeof(TimeOffline), nameof(TimeOffline.timeOfflineStr))] = () => new(0, TimeService.LatestPlausible.Ticks, 0),
     };
 
+    /// <summary>The quality frames run from white (0) to red (5).</summary>
+    const int TopQuality = 5;
+
     public static ValueRange For(Type owner, string member) =>
         Declared.TryGetValue((owner, member), out var range) ? range() : Amount;
 
@@ -62,6 +67,14 @@ public static class RecordRangeTable
         if (Rows<SkillUpNode>() is not { } rows) return double.MaxValue;
         double cap = 1;
         foreach (var row in rows.Values) cap = Math.Max(cap, row.maxlevel);
+        return cap;
+    }
+
+    static double ClothSlotCap()
+    {
+        if (Rows<ClothNode>() is not { } rows) return double.MaxValue;
+        double cap = 0;
+        foreach (var id in rows.Keys) cap = Math.Max(cap, id);
         return cap;
     }
 

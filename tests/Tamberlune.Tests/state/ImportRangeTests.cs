@@ -30,6 +30,7 @@ public class ImportRangeTests
         { "TIME", "timeOfflineStr", long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), "TIME.timeOfflineStr" },
         { "TIME", "timeOfflineStr", DateTime.MaxValue.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), "TIME.timeOfflineStr" },
         { "SIGN", "signDayNum", "7", "SIGN.signDayNum" },
+        { "CLOTH", "clothItems", "[{\"id\":10,\"isUse\":false,\"clothId\":0,\"frameId\":9,\"atkPercent\":1.0,\"critPercent\":0.0,\"critAtkPercent\":0.0,\"isBest\":0,\"lv\":1.0,\"sale\":0}]", "CLOTH.clothItems[0].frameId" },
         { "SETTING", "musicValue", "-0.5", "SETTING.musicValue" },
     };
 
