@@ -17,7 +17,9 @@ public sealed partial class PlayerDate
     {
         RepairedAtLoad.Clear();
         foreach (var (key, record) in parsedAtLoad)
-            foreach (var repair in RecordRanges.Repair(key, record))
+        {
+            var repairs = RecordRanges.Repair(key, record);
+            foreach (var repair in repairs)
             {
                 Engine.Log.Error("stored value out of range, repaired: " + repair);
                 RepairedAtLoad.Add(repair);
@@ -28,6 +30,11 @@ public sealed partial class PlayerDate
                     Engine.Log.Error("the last time is set to the network time " + now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
+            // Stored repaired (committed with the first flush, dropped if this load fails), so the next start finds nothing to tell.
+            if (repairs.Count == 0) continue;
+            if (key == PlayerKeys.TimeReward) WritePlainRecord(key, record);
+            else Prefs.SetString(key, RecordJson.Write(record));
+        }
     }
 
     /// <summary>A save file larger than this is refused before it is read: a real one is a few hundred kilobytes.</summary>

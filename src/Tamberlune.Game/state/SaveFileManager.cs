@@ -59,14 +59,23 @@ public static class SaveFileManager
     /// <summary>The descrambled JSON of the save file at a path, or null when it is missing, too large or not a save file's bytes.</summary>
     public static string? LoadFile(string path)
     {
-        // Measured before it is read: a huge file must not be pulled into memory whole.
-        var size = AtomicFile.SizeOf(path);
-        if (size > PlayerDate.SaveFileMaxBytes)
+        byte[]? bytes;
+        try
         {
-            Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+            // Measured before it is read: a huge file must not be pulled into memory whole.
+            var size = AtomicFile.SizeOf(path);
+            if (size > PlayerDate.SaveFileMaxBytes)
+            {
+                Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+                return null;
+            }
+            bytes = AtomicFile.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("save file " + path + " cannot be read: " + e.Message);
             return null;
         }
-        var bytes = AtomicFile.ReadAllBytes(path);
         if (bytes == null) return null;
         int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
         int end = bytes.Length;

@@ -141,6 +141,10 @@ public class ImportRangeTests
         Assert.Single(h.Host.Services.Display.Layers.OfType<RepairNotice>());
         h.Host.AdvanceSeconds(RepairNotice.ShowSeconds + 1);
         Assert.Empty(h.Host.Services.Display.Layers.OfType<RepairNotice>());
+        // The repair was stored: the next start has nothing to tell.
+        h.Restart();
+        h.Load();
+        Assert.Empty(h.Player.RepairedAtLoad);
     }
 
     [Fact]
