@@ -4,14 +4,21 @@ using System.Reflection;
 
 namespace Tamberlune.Game.State;
 
-/// <summary>A stored number outside what play can reach: where it is ("BOX.diamondBoxNum"), its value and its range.</summary>
-public sealed record RangeProblem(string Path, double Value, ValueRange Range)
+/// <summary>A stored number outside what play can reach: where it is ("BOX.diamondBoxNum"), its value as stored and its range.</summary>
+public sealed record RangeProblem(string Path, string ValueText, ValueRange Range)
 {
-    public string ValueText => Text(Value);
-
     public override string ToString() => Path + " = " + ValueText + " (allowed " + Text(Range.Min) + " … " + Text(Range.Max) + ")";
 
     internal static string Text(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>A tick count keeps all its digits; a double its shortest round trip.</summary>
+    internal static string Text(object stored) => stored switch
+    {
+        double d => Text(d),
+        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        IFormattable n => n.ToString(null, CultureInfo.InvariantCulture),
+        _ => stored.ToString() ?? "",
+    };
 }
 
 /// <summary>
@@ -27,11 +34,11 @@ public static class RecordRanges
     public static RangeProblem? Problem(string key, object record)
     {
         RangeProblem? found = null;
-        Walk(record, key, (path, owner, member, value) =>
+        Walk(record, key, (path, owner, member, value, stored) =>
         {
             if (found != null) return null;
             var range = RecordRangeTable.For(owner, member);
-            if (!range.Holds(value)) found = new RangeProblem(path, value, range);
+            if (!range.Holds(value)) found = new RangeProblem(path, RangeProblem.Text(stored), range);
             return null;
         });
         return found;
@@ -41,21 +48,22 @@ public static class RecordRanges
     public static List<string> Repair(string key, object record)
     {
         var repairs = new List<string>();
-        Walk(record, key, (path, owner, member, value) =>
+        Walk(record, key, (path, owner, member, value, stored) =>
         {
             var range = RecordRangeTable.For(owner, member);
             if (range.Holds(value)) return null;
             // An infinite coin count has its own repair (and its own log line) in the player loader.
             if (owner == typeof(PlayerDate.Player) && member == nameof(PlayerDate.Player.coinNum) && double.IsInfinity(value)) return null;
             double replacement = range.RepairOf(value);
-            repairs.Add(path + ": " + RangeProblem.Text(value) + " -> " + RangeProblem.Text(replacement));
+            var repaired = Convert(replacement, stored);
+            repairs.Add(path + ": " + RangeProblem.Text(stored) + " -> " + RangeProblem.Text(repaired));
             return replacement;
         });
         return repairs;
     }
 
     /// <summary>Visits one number; a non-null answer replaces it.</summary>
-    delegate double? Visitor(string path, Type owner, string member, double value);
+    delegate double? Visitor(string path, Type owner, string member, double value, object stored);
 
     static void Walk(object? node, string path, Visitor visit)
     {
@@ -68,7 +76,7 @@ public static class RecordRanges
             var value = field.GetValue(node);
             if (TryNumber(value, out var number))
             {
-                if (visit(p, type, field.Name, number) is double r) field.SetValue(node, Convert(r, value!));
+                if (visit(p, type, field.Name, number, value!) is double r) field.SetValue(node, Convert(r, value!));
             }
             else if (value is IDictionary map) WalkMap(map, p, type, field.Name, visit);
             else if (value is IList list) WalkList(list, p, type, field.Name, visit);
@@ -83,7 +91,7 @@ public static class RecordRanges
         {
             var p = path + "[" + System.Convert.ToString(k, CultureInfo.InvariantCulture) + "]";
             var value = map[k];
-            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number) is double r) map[k] = Convert(r, value!); }
+            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number, value!) is double r) map[k] = Convert(r, value!); }
             else Walk(value, p, visit);
         }
     }
@@ -94,7 +102,7 @@ public static class RecordRanges
         {
             var p = path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             var value = list[i];
-            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number) is double r) list[i] = Convert(r, value!); }
+            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number, value!) is double r) list[i] = Convert(r, value!); }
             else Walk(value, p, visit);
         }
     }
