@@ -192,4 +192,29 @@ public class ImportRangeTests
         Assert.Equal(good, list[1].Path);
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("a number out of range: BOX.diamondBoxNum", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_backup_changed_out_of_range_after_it_was_listed_is_not_restored_and_the_refusal_names_the_member()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player.SetGuanka(5);
+        var path = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime)!;
+        var entry = Assert.Single(Tamberlune.Game.Services.Settings.Backups.SaveBackups.List());
+        Assert.False(entry.Damaged);
+        var file = JObject.Parse(SaveFileManager.LoadFile(path)!);
+        var pet = JObject.Parse((string)file["101"]!["PET"]!);
+        pet["petNum"] = 99999;
+        file["101"]!["PET"] = pet.ToString(Newtonsoft.Json.Formatting.None);
+        SaveFileManager.WriteFile(path, file.ToString(Newtonsoft.Json.Formatting.None));
+        h.Player.SetGuanka(9);
+        h.Player.SaveData(false);
+
+        var outcome = Tamberlune.Game.Services.Settings.Backups.BackupRestore.Restore(entry, null);
+
+        Assert.Equal(Tamberlune.Game.Services.Settings.Backups.RestoreOutcome.Damaged, outcome);
+        Assert.StartsWith("存档文件未导入：PET.petNum 的值 99999", Tamberlune.Game.Services.Settings.Backups.BackupRestore.Refusal);
+        Assert.Equal(9, h.Stored<Player>(PlayerKeys.Player).level);
+        Assert.False(h.Host.Device.QuitRequested);
+    }
 }
