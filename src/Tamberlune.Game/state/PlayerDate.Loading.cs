@@ -21,6 +21,7 @@ public sealed partial class PlayerDate
         LoadFailed = null;
         SaveFileRefused = null;
         LastImportRefusal = null;
+        LastImportProblem = null;
         ResetFlushScopes();
         ResetDeferredClothWrites();
     });

@@ -17,6 +17,9 @@ public sealed partial class PlayerDate
     /// <summary>Why the last import was refused (the pop-up's text), or null after one that succeeded.</summary>
     public static string? LastImportRefusal { get; private set; }
 
+    /// <summary>The number that refused the last import, or null when it was refused for another reason or succeeded.</summary>
+    public static RangeProblem? LastImportProblem { get; private set; }
+
     /// <summary>Raised with the pop-up text when an import is refused.</summary>
     public static event Action<string>? SaveFileRefused;
 
@@ -123,6 +126,7 @@ public sealed partial class PlayerDate
     {
         var row = ParseSaveFileRow(text);
         var refusal = ImportRefusedText;
+        RangeProblem? outOfRange = null;
         var parsed = new List<(string Key, string Json, object Record)>();
         if (row != null)
         {
@@ -139,16 +143,19 @@ public sealed partial class PlayerDate
             {
                 Engine.Log.Error("save file refused, a number out of range: " + problem);
                 refusal = ImportOutOfRangeText(problem);
+                outOfRange = problem;
                 row = null;
             }
         }
         if (row == null)
         {
             LastImportRefusal = refusal;
+            LastImportProblem = outOfRange;
             SaveFileRefused?.Invoke(refusal);
             return false;
         }
         LastImportRefusal = null;
+        LastImportProblem = null;
         foreach (var (key, json, record) in parsed)
         {
             Adopt(key, record);

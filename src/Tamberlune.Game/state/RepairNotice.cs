@@ -18,16 +18,6 @@ public sealed class RepairNotice : IDrawLayer
     static readonly Color Amber = Color.Parse("#F2994A");
     static readonly Color Text = Color.Parse("#F2F2F2");
 
-    /// <summary>The part of the game each record holds, as the player knows it.</summary>
-    static readonly Dictionary<string, string> Parts = new(StringComparer.Ordinal)
-    {
-        [PlayerKeys.Player] = "关卡与金币", [PlayerKeys.Weapon] = "武器", [PlayerKeys.Partner] = "伙伴", [PlayerKeys.Pet] = "宠物",
-        [PlayerKeys.Bag] = "背包", [PlayerKeys.Skill] = "技能", [PlayerKeys.Box] = "宝箱", [PlayerKeys.HuoBanKa] = "伙伴卡",
-        [PlayerKeys.Sign] = "签到", [PlayerKeys.Cloth] = "装备", [PlayerKeys.Task] = "任务", [PlayerKeys.Setting] = "设置",
-        [PlayerKeys.ChongSheng] = "重生", [PlayerKeys.Fuwen] = "符文", [PlayerKeys.Forest] = "森林", [PlayerKeys.Castle] = "城堡",
-        [PlayerKeys.Casting] = "铸造", [PlayerKeys.TimeOffline] = "离线时间", [PlayerKeys.WarLevel] = "挑战",
-    };
-
     readonly List<string> texts = new();
     readonly double until;
     readonly List<(string Text, float Size)> lines = new();
@@ -54,9 +44,7 @@ public sealed class RepairNotice : IDrawLayer
     /// <summary>"BOX.diamondBoxNum: -1000 -> 0" as "宝箱 BOX.diamondBoxNum：-1000 → 0".</summary>
     static string Describe(string repair)
     {
-        int dot = repair.IndexOf('.');
-        var key = dot > 0 ? repair[..dot] : repair;
-        var part = Parts.TryGetValue(key, out var name) ? name + " " : "";
+        var part = RecordParts.Name(RecordParts.KeyOf(repair)) is { } name ? name + " " : "";
         return part + repair.Replace(": ", "：", StringComparison.Ordinal).Replace(" -> ", " → ", StringComparison.Ordinal);
     }
 

@@ -35,3 +35,14 @@ public sealed class ValuesRepairedTourStop : TourStop
         "BAG.bagItems[0].num: 1E+300 -> 5", "TIME.timeOfflineStr: 3155378975999999999 -> 0",
     ]);
 }
+
+/// <summary>The tip of a restore refused for one number out of range, the longest tip a restore shows.</summary>
+public sealed class RestoreOutOfRangeTourStop : TourStop
+{
+    public override string Name => "restore-out-of-range";
+
+    public override int SettleFrames => 20;
+
+    public override void Open(TourContext context) =>
+        context.Main.ShowTip(Services.Settings.Backups.BackupRestore.OutOfRangeTip(new RangeProblem("PLAYER.levelSmall", "99", new ValueRange(1, 10))));
+}

@@ -213,7 +213,8 @@ public class ImportRangeTests
         var outcome = Tamberlune.Game.Services.Settings.Backups.BackupRestore.Restore(entry, null);
 
         Assert.Equal(Tamberlune.Game.Services.Settings.Backups.RestoreOutcome.Damaged, outcome);
-        Assert.StartsWith("存档文件未导入：PET.petNum 的值 99999", Tamberlune.Game.Services.Settings.Backups.BackupRestore.Refusal);
+        Assert.Equal("存档未恢复：宠物的数值超出范围", Tamberlune.Game.Services.Settings.Backups.BackupRestore.Refusal);
+        Assert.StartsWith("存档文件未导入：PET.petNum 的值 99999", PlayerDate.LastImportRefusal);
         Assert.Equal(9, h.Stored<Player>(PlayerKeys.Player).level);
         Assert.False(h.Host.Device.QuitRequested);
     }

@@ -14,8 +14,15 @@ public static class BackupRestore
 {
     static BackupRestore() => Engine.RegisterReset(static () => { RestorePending = false; Refusal = null; });
 
-    /// <summary>Why the last restore's import was refused (naming a number out of range, say), or null.</summary>
+    /// <summary>Why the last restore's import was refused, short enough for a tip (the part of the game whose number is out of range), or null.</summary>
     public static string? Refusal { get; private set; }
+
+    /// <summary>The tip for a backup refused for one number; the log names the record and member.</summary>
+    public static string OutOfRangeTip(RangeProblem problem)
+    {
+        var key = RecordParts.KeyOf(problem.Path);
+        return "存档未恢复：" + (RecordParts.Name(key) ?? key) + "的数值超出范围";
+    }
 
     /// <summary>Set once a backup was put back; nothing of this run may be saved over it any more.</summary>
     public static bool RestorePending { get; private set; }
@@ -41,7 +48,7 @@ public static class BackupRestore
         SaveBackups.Write(Engine.Clock.Now);
         if (!p.ImportSaveFileText(text))
         {
-            Refusal = PlayerDate.LastImportRefusal;
+            if (PlayerDate.LastImportProblem is { } problem) Refusal = OutOfRangeTip(problem);
             return RestoreOutcome.Damaged;
         }
         // The time away starts now: a backup's old quit time must not pay offline earnings for the days since.
