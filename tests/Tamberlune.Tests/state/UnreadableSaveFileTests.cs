@@ -68,4 +68,25 @@ public class UnreadableSaveFileTests
         Assert.Equal([7d, 5d], list.Where(e => !e.Damaged).Select(e => e.Level));
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("backup " + Path.GetFileNameWithoutExtension(bad) + " cannot be restored", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_backup_screen_lists_the_others_beside_one_with_half_a_surrogate_pair()
+    {
+        using var h = new Tamberlune.Tests.Battle.MainHarness();
+        h.Player.SetGuanka(5);
+        SaveBackups.Write(T0);
+        var bad = SaveBackups.Write(T0.AddHours(1))!;
+        SaveFileManager.WriteFile(bad, WithLoneSurrogate(SaveFileManager.LoadFile(bad)!, "CLOUDTIME"));
+
+        h.Main.tabController.selectedIndex = 4;
+        h.Host.Step();
+        Tamberlune.Game.Framework.TourContext.Click(h.Main.settingView!.view!.GetChild("saveList"));
+        var list = (BackupListView)h.Main.settingView.opened!;
+
+        Assert.Equal(2, list.backupList!.numItems);
+        Assert.False(list.view!.GetChild("emptyText").visible);
+        var shown = Enumerable.Range(0, 2).Select(i => ((BackupItem)list.backupList.GetChildAt(i)).entry!).ToList();
+        Assert.Equal([true, false], shown.Select(e => e.Damaged));
+        Assert.Equal(5, shown[1].Level);
+    }
 }
