@@ -11,12 +11,33 @@ namespace Tamberlune.Tests.State;
 /// The real executable on a folder whose sealed store holds numbers play cannot reach (a cheat that re-seals them):
 /// the start puts them back, logs each one and plays on; the store then holds the repaired value.
 /// </summary>
-public sealed class ForgedStoreProcessTests : IDisposable
+public sealed class ForgedStoreProcessTests(ForgedStoreProcessTests.PlayedFolder played) : IDisposable, IClassFixture<ForgedStoreProcessTests.PlayedFolder>
 {
     readonly TempFolder temp = new();
     string Data => temp.File("data");
 
     public void Dispose() => temp.Dispose();
+
+    /// <summary>A folder the executable has played once, copied for each case.</summary>
+    public sealed class PlayedFolder : IDisposable
+    {
+        readonly TempFolder temp = new();
+        public string Data => temp.File("data");
+
+        public PlayedFolder()
+        {
+            var first = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", Data]);
+            if (first.ExitCode != 0) throw new InvalidOperationException(first.Output + first.Error);
+        }
+
+        public void CopyTo(string target)
+        {
+            Directory.CreateDirectory(target);
+            foreach (var file in Directory.GetFiles(Data)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+
+        public void Dispose() => temp.Dispose();
+    }
 
     /// <summary>record, member as a JSON path, forged value, the log's repair, the value the store holds after.</summary>
     public static TheoryData<string, string, string, string, string> Forgeries => new()
@@ -37,8 +58,7 @@ public sealed class ForgedStoreProcessTests : IDisposable
     [MemberData(nameof(Forgeries))]
     public void A_forged_stored_number_is_put_back_logged_and_stored_repaired(string key, string path, string forged, string logged, string? after)
     {
-        var first = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", Data]);
-        Assert.True(first.ExitCode == 0, first.Output + first.Error);
+        played.CopyTo(Data);
         Reseal(key, path, forged);
 
         var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", Data]);
