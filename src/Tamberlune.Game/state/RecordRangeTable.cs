@@ -39,6 +39,7 @@ public static class RecordRangeTable
         [(typeof(Weapon), nameof(Weapon.weaponNum))] = () => new(0, WeaponCatalogue.Count),
         [(typeof(Pet), nameof(Pet.petNum))] = () => new(0, PetCatalogue.Count),
         [(typeof(Pet), nameof(Pet.level))] = () => new(0, PetMax),
+        [(typeof(Pet), nameof(Pet.levelUp))] = () => new(0, PetGradeRule.TopGrade),
         [(typeof(Cloth), nameof(Cloth.clothNum))] = () => new(0, _clothMaxNum),
         [(typeof(ClothItem), nameof(ClothItem.frameId))] = () => new(0, TopQuality),
         [(typeof(ClothItem), nameof(ClothItem.clothId))] = () => new(0, ClothSlotCap()),

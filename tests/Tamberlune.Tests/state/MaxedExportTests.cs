@@ -36,6 +36,7 @@ public class MaxedExportTests
         var rows = DataManager.Instance.GetSkillUpNodeListDic();
         Assert.All(p._skillDic, s => Assert.Equal(rows[s.Key].maxlevel, s.Value.level));
         Assert.Equal(Tamberlune.Game.Growth.Pets.PetCatalogue.Count, p._pet.petNum);
+        Assert.Contains(Tamberlune.Game.Growth.Pets.PetGradeRule.TopGrade, p._pet.levelUp!);
         Assert.Equal(PlayerDate._clothMaxNum, p._cloth.clothNum);
         Assert.NotEmpty(p._bag.bagItems!);
 
