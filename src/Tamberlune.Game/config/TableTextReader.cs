@@ -30,9 +30,9 @@ static class TableTextReader
                 // Ids are parsed from the bytes: a string per row would cost more than the row itself.
                 long id;
                 bool parsed = reader.ValueIsEscaped
-                    ? long.TryParse(reader.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id)
+                    ? long.TryParse(Text(ref reader), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id)
                     : long.TryParse(reader.ValueSpan, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id);
-                if (!parsed) throw new TableFormatException(table, reader.GetString(), null, "the row id is not a decimal integer");
+                if (!parsed) throw new TableFormatException(table, Text(ref reader), null, "the row id is not a decimal integer");
                 rowId = id;
                 reader.Read();
                 if (reader.TokenType != JsonTokenType.StartObject)
@@ -52,6 +52,10 @@ static class TableTextReader
         {
             throw new TableFormatException(table, Name(rowId), null,
                 "the text is not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message);
+        }
+        catch (UnreadableTextException e)
+        {
+            throw new TableFormatException(table, Name(rowId), null, e.Message);
         }
         finally
         {
@@ -126,9 +130,29 @@ static class TableTextReader
     {
         var max = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
         var target = row.Reserve(max);
-        length = reader.ValueIsEscaped ? reader.CopyString(target) : CopyInto(reader.ValueSpan, target);
+        try
+        {
+            length = reader.ValueIsEscaped ? reader.CopyString(target) : CopyInto(reader.ValueSpan, target);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new UnreadableTextException(reader.TokenStartIndex, e);
+        }
         return row.Commit(length);
     }
+
+    static string? Text(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException e) { throw new UnreadableTextException(reader.TokenStartIndex, e); }
+    }
+
+    /// <summary>
+    /// A string the reader cannot turn into text (an escape of half a surrogate pair, "\ud800"): the reader says so
+    /// with an InvalidOperationException, which must reach the caller as a broken table like any other bad text.
+    /// </summary>
+    sealed class UnreadableTextException(long at, Exception inner)
+        : Exception("a text at byte " + at.ToString(CultureInfo.InvariantCulture) + " is not valid UTF-16 (" + inner.Message + ")", inner);
 
     static int CopyInto(ReadOnlySpan<byte> source, Span<byte> target)
     {

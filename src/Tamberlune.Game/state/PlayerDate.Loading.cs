@@ -20,6 +20,8 @@ public sealed partial class PlayerDate
     {
         LoadFailed = null;
         SaveFileRefused = null;
+        LastImportRefusal = null;
+        LastImportProblem = null;
         ResetFlushScopes();
         ResetDeferredClothWrites();
     });
@@ -36,8 +38,9 @@ public sealed partial class PlayerDate
         _systemVersion = 100;
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
-        RepairParsedRecords();
+        RepairParsedRecords(isSuccess, data);
         QuarantineNotice.ShowIfProgressKeptAside();
+        RepairNotice.ShowIfRepaired(RepairedAtLoad);
 
         try
         {

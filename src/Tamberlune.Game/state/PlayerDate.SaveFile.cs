@@ -10,6 +10,16 @@ public sealed partial class PlayerDate
 {
     public const string ImportRefusedText = "存档文件已损坏，未导入";
 
+    /// <summary>The pop-up of an import refused for one number, naming its record and member.</summary>
+    public static string ImportOutOfRangeText(RangeProblem problem) =>
+        "存档文件未导入：" + problem.Path + " 的值 " + problem.ValueText + " 超出游戏可达的范围";
+
+    /// <summary>Why the last import was refused (the pop-up's text), or null after one that succeeded.</summary>
+    public static string? LastImportRefusal { get; private set; }
+
+    /// <summary>The number that refused the last import, or null when it was refused for another reason or succeeded.</summary>
+    public static RangeProblem? LastImportProblem { get; private set; }
+
     /// <summary>Raised with the pop-up text when an import is refused.</summary>
     public static event Action<string>? SaveFileRefused;
 
@@ -115,6 +125,8 @@ public sealed partial class PlayerDate
     public bool ImportSaveFileText(string? text)
     {
         var row = ParseSaveFileRow(text);
+        var refusal = ImportRefusedText;
+        RangeProblem? outOfRange = null;
         var parsed = new List<(string Key, string Json, object Record)>();
         if (row != null)
         {
@@ -127,17 +139,23 @@ public sealed partial class PlayerDate
                 Engine.Log.Error("save file record damaged: " + e.Message);
                 row = null;
             }
-            if (row != null && ImportRangeProblem(parsed) is string problem)
+            if (row != null && ImportRangeProblem(parsed) is { } problem)
             {
                 Engine.Log.Error("save file refused, a number out of range: " + problem);
+                refusal = ImportOutOfRangeText(problem);
+                outOfRange = problem;
                 row = null;
             }
         }
         if (row == null)
         {
-            SaveFileRefused?.Invoke(ImportRefusedText);
+            LastImportRefusal = refusal;
+            LastImportProblem = outOfRange;
+            SaveFileRefused?.Invoke(refusal);
             return false;
         }
+        LastImportRefusal = null;
+        LastImportProblem = null;
         foreach (var (key, json, record) in parsed)
         {
             Adopt(key, record);

@@ -4,30 +4,41 @@ using System.Reflection;
 
 namespace Tamberlune.Game.State;
 
+/// <summary>A stored number outside what play can reach: where it is ("BOX.diamondBoxNum"), its value as stored and its range.</summary>
+public sealed record RangeProblem(string Path, string ValueText, ValueRange Range)
+{
+    public override string ToString() => Path + " = " + ValueText + " (allowed " + Text(Range.Min) + " … " + Text(Range.Max) + ")";
+
+    internal static string Text(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>A tick count keeps all its digits; a double its shortest round trip.</summary>
+    internal static string Text(object stored) => stored switch
+    {
+        double d => Text(d),
+        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        IFormattable n => n.ToString(null, CultureInfo.InvariantCulture),
+        _ => stored.ToString() ?? "",
+    };
+}
+
 /// <summary>
-/// The meaningful range of stored numbers: every amount is finite and not negative, and the stage counts from 1.
-/// An import outside it is refused; a stored record outside it is repaired at load, as an infinite coin count is.
+/// Checks every number of a record (ints, longs, doubles and floats, in members, arrays, lists and maps, nested items
+/// too) against <see cref="RecordRangeTable"/>. An import outside it is refused; a stored record outside it is
+/// repaired at load, as an infinite coin count is.
 /// </summary>
 public static class RecordRanges
 {
-    /// <summary>A NaN coin count is mended like an infinite one.</summary>
-    public const double UnusableCoinReplacement = 100000000;
+    public const double UnusableCoinReplacement = RecordRangeTable.UnusableCoinReplacement;
 
-    /// <summary>Members whose least meaningful value is not 0, with the value a repair puts back.</summary>
-    static readonly Dictionary<(Type, string), double> Floors = new()
+    /// <summary>Null when every number of the record is in range; otherwise the first that is not.</summary>
+    public static RangeProblem? Problem(string key, object record)
     {
-        [(typeof(PlayerDate.Player), nameof(PlayerDate.Player.level))] = 1,
-        [(typeof(PlayerDate.Player), nameof(PlayerDate.Player.levelMax))] = 1,
-    };
-
-    /// <summary>Null when every number of the record is in range; otherwise the first that is not, with its path.</summary>
-    public static string? Problem(string key, object record)
-    {
-        string? found = null;
-        Walk(record, key, (path, owner, field, value) =>
+        RangeProblem? found = null;
+        Walk(record, key, (path, owner, member, value, stored) =>
         {
-            if (found == null && !InRange(owner, field, value))
-                found = path + " = " + value.ToString("R", CultureInfo.InvariantCulture);
+            if (found != null) return null;
+            var range = RecordRangeTable.For(owner, member);
+            if (!range.Holds(value)) found = new RangeProblem(path, RangeProblem.Text(stored), range);
             return null;
         });
         return found;
@@ -37,59 +48,83 @@ public static class RecordRanges
     public static List<string> Repair(string key, object record)
     {
         var repairs = new List<string>();
-        Walk(record, key, (path, owner, field, value) =>
+        Walk(record, key, (path, owner, member, value, stored) =>
         {
-            if (InRange(owner, field, value)) return null;
-            // An infinite coin count has its own repair in the player loader.
-            if (owner == typeof(PlayerDate.Player) && field == nameof(PlayerDate.Player.coinNum) && double.IsInfinity(value)) return null;
-            double replacement = Floors.TryGetValue((owner, field), out var floor) ? floor
-                : owner == typeof(PlayerDate.Player) && field == nameof(PlayerDate.Player.coinNum) && double.IsNaN(value) ? UnusableCoinReplacement
-                : 0;
-            repairs.Add(path + ": " + value.ToString("R", CultureInfo.InvariantCulture) + " -> " + replacement.ToString("R", CultureInfo.InvariantCulture));
+            var range = RecordRangeTable.For(owner, member);
+            if (range.Holds(value)) return null;
+            // An infinite coin count has its own repair (and its own log line) in the player loader.
+            if (owner == typeof(PlayerDate.Player) && member == nameof(PlayerDate.Player.coinNum) && double.IsInfinity(value)) return null;
+            double replacement = range.RepairOf(value);
+            var repaired = Convert(replacement, stored);
+            repairs.Add(path + ": " + RangeProblem.Text(stored) + " -> " + RangeProblem.Text(repaired));
             return replacement;
         });
         return repairs;
     }
 
-    static bool InRange(Type owner, string field, double value) =>
-        double.IsFinite(value) && value >= (Floors.TryGetValue((owner, field), out var floor) ? floor : 0);
-
-    /// <summary>Visits every double and float of a record; a non-null answer replaces the value.</summary>
-    delegate double? Visitor(string path, Type owner, string field, double value);
+    /// <summary>Visits one number; a non-null answer replaces it.</summary>
+    delegate double? Visitor(string path, Type owner, string member, double value, object stored);
 
     static void Walk(object? node, string path, Visitor visit)
     {
         if (node == null) return;
         var type = node.GetType();
-        if (node is IDictionary map)
-        {
-            foreach (var k in map.Keys.Cast<object>().ToList())
-            {
-                var p = path + "[" + Convert.ToString(k, CultureInfo.InvariantCulture) + "]";
-                if (map[k] is double d) { if (visit(p, type, "", d) is double r) map[k] = r; }
-                else Walk(map[k], p, visit);
-            }
-            return;
-        }
-        if (node is IList list)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var p = path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
-                if (list[i] is double d) { if (visit(p, type, "", d) is double r) list[i] = r; }
-                else if (list[i] is float f) { if (visit(p, type, "", f) is double r) list[i] = (float)r; }
-                else Walk(list[i], p, visit);
-            }
-            return;
-        }
         if (type.DeclaringType != typeof(PlayerDate)) return;
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             var p = path + "." + field.Name;
             var value = field.GetValue(node);
-            if (value is double d) { if (visit(p, type, field.Name, d) is double r) field.SetValue(node, r); }
-            else if (value is float f) { if (visit(p, type, field.Name, f) is double r) field.SetValue(node, (float)r); }
-            else if (value is not (string or null) && !field.FieldType.IsPrimitive && !field.FieldType.IsEnum) Walk(value, p, visit);
+            if (TryNumber(value, out var number))
+            {
+                if (visit(p, type, field.Name, number, value!) is double r) field.SetValue(node, Convert(r, value!));
+            }
+            else if (value is IDictionary map) WalkMap(map, p, type, field.Name, visit);
+            else if (value is IList list) WalkList(list, p, type, field.Name, visit);
+            else if (value != null && value is not string) Walk(value, p, visit);
         }
     }
+
+    // Elements of a collection share the range of the member that holds them.
+    static void WalkMap(IDictionary map, string path, Type owner, string member, Visitor visit)
+    {
+        foreach (var k in map.Keys.Cast<object>().ToList())
+        {
+            var p = path + "[" + System.Convert.ToString(k, CultureInfo.InvariantCulture) + "]";
+            var value = map[k];
+            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number, value!) is double r) map[k] = Convert(r, value!); }
+            else Walk(value, p, visit);
+        }
+    }
+
+    static void WalkList(IList list, string path, Type owner, string member, Visitor visit)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            var value = list[i];
+            if (TryNumber(value, out var number)) { if (visit(p, owner, member, number, value!) is double r) list[i] = Convert(r, value!); }
+            else Walk(value, p, visit);
+        }
+    }
+
+    static bool TryNumber(object? value, out double number)
+    {
+        switch (value)
+        {
+            case double d: number = d; return true;
+            case float f: number = f; return true;
+            case int i: number = i; return true;
+            case long l: number = l; return true;
+            default: number = 0; return false;
+        }
+    }
+
+    /// <summary>The repaired value in the member's own type; a range's ends always fit it.</summary>
+    static object Convert(double value, object like) => like switch
+    {
+        float => (object)(float)value,
+        int => (object)(int)Math.Clamp(value, int.MinValue, int.MaxValue),
+        long => (object)(value >= long.MaxValue ? long.MaxValue : (long)value),
+        _ => (object)value,
+    };
 }

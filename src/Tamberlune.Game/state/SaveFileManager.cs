@@ -10,11 +10,22 @@ public static class SaveFileManager
 {
     static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The file of the signed-in account, or null without one.</summary>
+    /// <summary>The file of the signed-in account, or null without one (or when its name would leave the data folder).</summary>
     public static string? GetFilePath()
     {
         var openid = PlayManager.Instance.GetOpenid();
-        return openid == null ? null : Engine.DataFolder.File(openid + ".dat");
+        if (openid == null) return null;
+        var folder = Engine.DataFolder.Path;
+        var path = Engine.DataFolder.File(SaveFileName.Of(openid));
+        if (!AtomicFile.Exists(path) && SaveFileName.IsPlainEarlierName(openid))
+        {
+            // A file an earlier version named after an unusual key is still found.
+            var earlier = Engine.DataFolder.File(openid + ".dat");
+            if (SaveFileName.IsInside(folder, earlier) && AtomicFile.Exists(earlier)) path = earlier;
+        }
+        if (SaveFileName.IsInside(folder, path)) return path;
+        Engine.Log.Error("the save file of this account would lie outside the data folder; no save file is used");
+        return null;
     }
 
     /// <summary>Writes the file in one piece: a kill at any moment leaves the old file or the new one, whole.</summary>
@@ -48,14 +59,23 @@ public static class SaveFileManager
     /// <summary>The descrambled JSON of the save file at a path, or null when it is missing, too large or not a save file's bytes.</summary>
     public static string? LoadFile(string path)
     {
-        // Measured before it is read: a huge file must not be pulled into memory whole.
-        var size = AtomicFile.SizeOf(path);
-        if (size > PlayerDate.SaveFileMaxBytes)
+        byte[]? bytes;
+        try
         {
-            Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+            // Measured before it is read: a huge file must not be pulled into memory whole.
+            var size = AtomicFile.SizeOf(path);
+            if (size > PlayerDate.SaveFileMaxBytes)
+            {
+                Engine.Log.Error("save file " + path + " is " + size + " bytes, more than a save file can be (" + PlayerDate.SaveFileMaxBytes + ")");
+                return null;
+            }
+            bytes = AtomicFile.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("save file " + path + " cannot be read: " + e.Message);
             return null;
         }
-        var bytes = AtomicFile.ReadAllBytes(path);
         if (bytes == null) return null;
         int start = bytes.AsSpan().StartsWith(Bom) ? Bom.Length : 0;
         int end = bytes.Length;

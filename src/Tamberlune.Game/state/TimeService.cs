@@ -12,7 +12,7 @@ public static class TimeService
     static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
     // Answers outside this window are a broken or hostile service, not the time.
     static readonly DateTime EarliestPlausible = new(2020, 1, 1);
-    static readonly DateTime LatestPlausible = new(2100, 1, 1);
+    internal static readonly DateTime LatestPlausible = new(2100, 1, 1);
 
     /// <summary>The service time as wall-clock time in UTC+8, without a zone.</summary>
     public static DateTime GetTimeFromStamp(long TimeStamp, bool AccurateToMilliseconds) =>

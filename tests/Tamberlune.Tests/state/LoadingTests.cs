@@ -241,7 +241,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Record_with_a_time_outside_the_calendar_stops_the_load_instead_of_crashing()
+    public void Record_with_a_time_outside_the_calendar_is_repaired_at_load_instead_of_crashing()
     {
         using var h = new StateHarness();
         h.Load();
@@ -251,8 +251,9 @@ public class LoadingTests
         LoadFailure? seen = null;
         PlayerDate.LoadFailed += f => seen = f;
         h.Load();
-        Assert.Equal(0, h.Entered);
-        Assert.Equal("存档内容无法使用", seen?.What);
+        Assert.Null(seen);
+        Assert.Equal(1, h.Entered);
+        Assert.Contains(h.Host.Log.Recent, l => l.Contains("TIME.timeOfflineStr: -5 -> 0", StringComparison.Ordinal));
     }
 
     [Theory]

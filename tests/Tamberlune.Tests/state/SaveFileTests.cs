@@ -160,7 +160,10 @@ public class SaveFileTests
         string? popUp = null;
         PlayerDate.SaveFileRefused += text => popUp = text;
         Assert.False(h.Player.GetSaveFileData());
-        Assert.Equal(PlayerDate.ImportRefusedText, popUp);
+        // A number out of range is refused with its record and member named.
+        if (damage is Damage.NaNCoins or Damage.InfiniteCoins or Damage.NegativeCoinsAndStage) Assert.StartsWith("存档文件未导入：PLAYER.", popUp);
+        else if (damage is Damage.NaNStone) Assert.StartsWith("存档文件未导入：BAG.bagItems[0].num", popUp);
+        else Assert.Equal(PlayerDate.ImportRefusedText, popUp);
         Assert.Equal(before, PlayerKeys.ProtectedRecords.ToDictionary(k => k, k => h.Prefs.GetString(k)));
         Assert.Equal(31, h.Player._player.coinNum);
     }

@@ -52,6 +52,6 @@ public sealed class BackupConfirmView(BackupEntry entry, BackupListView? list) :
         CloseView();
         list?.CloseForRestore();
         var outcome = BackupRestore.Restore(entry, mainScreen);
-        if (outcome != RestoreOutcome.Restored) mainScreen?.ShowTip(DamagedText);
+        if (outcome != RestoreOutcome.Restored) mainScreen?.ShowTip(BackupRestore.Refusal ?? DamagedText);
     }
 }

@@ -12,7 +12,17 @@ public enum RestoreOutcome { Restored, Damaged, Refused }
 /// </summary>
 public static class BackupRestore
 {
-    static BackupRestore() => Engine.RegisterReset(static () => RestorePending = false);
+    static BackupRestore() => Engine.RegisterReset(static () => { RestorePending = false; Refusal = null; });
+
+    /// <summary>Why the last restore's import was refused, short enough for a tip (the part of the game whose number is out of range), or null.</summary>
+    public static string? Refusal { get; private set; }
+
+    /// <summary>The tip for a backup refused for one number; the log names the record and member.</summary>
+    public static string OutOfRangeTip(RangeProblem problem)
+    {
+        var key = RecordParts.KeyOf(problem.Path);
+        return "存档未恢复：" + (RecordParts.Name(key) ?? key) + "的数值超出范围";
+    }
 
     /// <summary>Set once a backup was put back; nothing of this run may be saved over it any more.</summary>
     public static bool RestorePending { get; private set; }
@@ -26,6 +36,7 @@ public static class BackupRestore
 
     public static RestoreOutcome Restore(BackupEntry entry, Main? main)
     {
+        Refusal = null;
         if (entry.Damaged || RestorePending) return RestoreOutcome.Refused;
         // Read before the safety copy below, which may push this backup out of the newest ten.
         string? text;
@@ -35,7 +46,11 @@ public static class BackupRestore
         var p = PlayerDate.Instance;
         // The progress being replaced becomes a backup itself, so a wrong choice can be undone.
         SaveBackups.Write(Engine.Clock.Now);
-        if (!p.ImportSaveFileText(text)) return RestoreOutcome.Damaged;
+        if (!p.ImportSaveFileText(text))
+        {
+            if (PlayerDate.LastImportProblem is { } problem) Refusal = OutOfRangeTip(problem);
+            return RestoreOutcome.Damaged;
+        }
         // The time away starts now: a backup's old quit time must not pay offline earnings for the days since.
         p.SetTimeOfflineStr(TimeManager.Instance.GetTimeManagerTime().Ticks);
         RestorePending = true;
