@@ -29,12 +29,19 @@ public static class RecordRangeTable
     /// <summary>A NaN coin count is mended like an infinite one.</summary>
     public const double UnusableCoinReplacement = 100000000;
 
+    /// <summary>
+    /// The anchor of the last band of monster health: past it the health soon overflows, so play cannot get there.
+    /// A monster's health is grown stage by stage from its band's anchor, so a forged stage of 1e15 would stall the
+    /// load for days.
+    /// </summary>
+    public const double StageCeiling = 8e9;
+
     /// <summary>The member (or, for a collection, each element) of a record class; a member of a nested item names the item's class.</summary>
     static readonly Dictionary<(Type Owner, string Member), Func<ValueRange>> Declared = new()
     {
         [(typeof(Player), nameof(Player.coinNum))] = () => Amount with { NaNRepair = UnusableCoinReplacement },
-        [(typeof(Player), nameof(Player.level))] = () => new(1, double.MaxValue, 1),
-        [(typeof(Player), nameof(Player.levelMax))] = () => new(1, double.MaxValue, 1),
+        [(typeof(Player), nameof(Player.level))] = () => new(1, StageCeiling),
+        [(typeof(Player), nameof(Player.levelMax))] = () => new(1, StageCeiling),
         [(typeof(Player), nameof(Player.levelSmall))] = () => new(1, MonsterHealth.BossSubStage),
         [(typeof(Weapon), nameof(Weapon.weaponNum))] = () => new(0, WeaponCatalogue.Count),
         [(typeof(Pet), nameof(Pet.petNum))] = () => new(0, PetCatalogue.Count),

@@ -27,6 +27,7 @@ public class ImportRangeTests
         { "SKILL", "skillDic['3'].level", "-5", "SKILL.skillDic[3].level" },
         { "PLAYER", "levelSmall", "-5", "PLAYER.levelSmall" },
         { "PLAYER", "levelSmall", "99", "PLAYER.levelSmall" },
+        { "PLAYER", "level", "1E+15", "PLAYER.level" },  // would grow its monster's health stage by stage for days
         { "BAG", "bagItems", "[{\"id\":10001,\"num\":1E+300}]", "BAG.bagItems[0].num" },
         { "TIME", "timeOfflineStr", long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), "TIME.timeOfflineStr" },
         { "TIME", "timeOfflineStr", DateTime.MaxValue.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), "TIME.timeOfflineStr" },
@@ -115,6 +116,7 @@ public class ImportRangeTests
         { "CHONGSHENG", "fuwenNum", "-5", 0 },
         { "PLAYER", "levelSmall", "-5", 1 },
         { "PLAYER", "levelSmall", "99", 10 },
+        { "PLAYER", "level", "1E+15", 8e9 },
         { "SKILL", "skillDic['3'].level", "-5", 1 },
     };
 
