@@ -24,25 +24,13 @@ public sealed class SecureTimeServiceTests : IDisposable
     const string TimePath = "/rest/api3.do?api=mtop.common.getTimestamp";
     static readonly byte[] TimeAnswer = LoopbackHttpServer.Answer(200, "{\"data\":{\"t\":\"" + March10Ms + "\"}}");
 
-    readonly X509Certificate2 certificate = SelfSigned();
+    readonly X509Certificate2 certificate = LoopbackCertificate.Create();
     readonly TempFolder dir = new();
 
     public void Dispose()
     {
         certificate.Dispose();
         dir.Dispose();
-    }
-
-    static X509Certificate2 SelfSigned()
-    {
-        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
-        var names = new SubjectAlternativeNameBuilder();
-        names.AddIpAddress(IPAddress.Loopback);
-        request.CertificateExtensions.Add(names.Build());
-        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
-        // Through PKCS #12, so the key is one the TLS layer of every system can use.
-        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pkcs12), null);
     }
 
     /// <summary>Trusts exactly the test's own certificate, as the system's store would trust a real one.</summary>
@@ -64,6 +52,14 @@ public sealed class SecureTimeServiceTests : IDisposable
         var error = Record.Exception(() => SettingsLoader.Load(path));
         if (accepted) Assert.Null(error);
         else Assert.Contains("'timeService.host' must be a host name", Assert.IsType<SettingsException>(error).Message);
+    }
+
+    [Fact]
+    public void The_game_starts_with_an_https_time_service_host_in_its_settings()
+    {
+        var settings = SettingsWithHost("https://127.0.0.1:9", dir.File("settings-https.json"));
+        var r = Support.GameProcess.Run(["--headless", "--frames", "5", "--settings", settings, "--data-dir", dir.File("data")]);
+        Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
     }
 
     public enum Route { Https, HttpsUntrustedCertificate, HttpsRedirectedToHttp, HttpsRedirectedToHttps, HttpRedirectedToHttps }
