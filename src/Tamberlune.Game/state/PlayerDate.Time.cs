@@ -41,7 +41,9 @@ public sealed partial class PlayerDate
         }
         ApplyOfflineThresholds();
         TimeOfflineStr = dateTimeGet.Ticks;
+        // The mark goes with the next commit, whichever comes first: it guards more than this run's absence.
         NoteTrustedTime(dateTimeGet);
+        WriteTimeLatest();
     }
 
     /// <summary>The offline check when the app comes back from the background with network time.</summary>

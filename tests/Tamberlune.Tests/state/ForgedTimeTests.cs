@@ -157,6 +157,31 @@ public sealed class ForgedTimeTests
         Assert.True(left[1] == 0 && left[2] is > 90 and <= 100 && left[3] is > 90 and <= 100, "cooldowns " + string.Join(", ", left));
     }
 
+    [Fact]
+    public void A_save_file_brought_back_does_not_pay_the_absence_since_it_was_written_again()
+    {
+        using var h = new StateHarness();
+        h.Time.Now = T0;
+        h.Load();
+        SignIn();
+        h.Player.SetSaveFile(T0);
+        var paid = new List<double>();
+        foreach (var minutes in new[] { 300, 302, 304 })
+        {
+            h.Restart();
+            h.Time.Now = T0.AddMinutes(minutes);
+            h.Load();
+            paid.Add(h.Player.IsShowOfflineView ? TimeSpan.FromTicks(h.Player.GetTimeSpan()).TotalSeconds : 0);
+            // The old file's "TIME" comes back with it.
+            SignIn();
+            Assert.True(h.Player.GetSaveFileData());
+        }
+        Assert.True(paid.SequenceEqual([18000.0, 120, 120]), "paid " + Text(paid));
+    }
+
+    // The save file is the account's.
+    static void SignIn() => PlayManager.Instance.SetTapProfile(new Tamberlune.Game.Services.Account.AccountProfile("open/id42", "Lee"));
+
     public enum Days { AnswerMovedBackADay, HonestAnswerBehindAForgedDay }
 
     // (the answer, the video boxes left and the sign-in day after the start; every start then spends the boxes and claims the day)
