@@ -30,6 +30,7 @@ public sealed partial class PlayerDate
     public void SaveOfflineData()
     {
         WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
+        WriteTimeLatest();
         Flush();
     }
 
@@ -80,6 +81,7 @@ public sealed partial class PlayerDate
         Log("DeleteKey");
         foreach (var key in PlayerKeys.ProtectedRecords) Prefs.DeleteKey(key);
         foreach (var key in PlayerKeys.Markers) Prefs.DeleteKey(key);
+        ForgetTimeLatest();
         Flush();
     }
 

@@ -21,21 +21,29 @@ public sealed partial class PlayerDate
                 return;
             }
             TimeOfflineStr = dateTimeGet.Ticks;
+            NoteTrustedTime(dateTimeGet);
             WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
+            WriteTimeLatest();
             return;
         }
         _timeOffline = LoadedOrRead<TimeOffline>(PlayerKeys.TimeOffline);
         _timeOfflineStr = _timeOffline.timeOfflineStr;
         if (!isGetTimeSuccess) return;
-        _timeSpan = dateTimeGet - new DateTime(_timeOffline.timeOfflineStr);
+        var sinceLastKnown = dateTimeGet - new DateTime(_timeOffline.timeOfflineStr);
+        _timeSpan = dateTimeGet - new DateTime(AbsenceStartTicks);
         if (LookAdTime > 0)
         {
-            // A negative span (clock moved back) lengthens the cooldown.
-            int left = LookAdTime - (int)_timeSpan.TotalSeconds;
+            // A clock moved back behind the last known time lengthens the cooldown; otherwise only time past the
+            // mark runs it down.
+            var by = sinceLastKnown < TimeSpan.Zero ? sinceLastKnown : _timeSpan < TimeSpan.Zero ? TimeSpan.Zero : _timeSpan;
+            int left = LookAdTime - (int)by.TotalSeconds;
             LookAdTime = left < 0 ? 0 : left;
         }
         ApplyOfflineThresholds();
         TimeOfflineStr = dateTimeGet.Ticks;
+        // The mark goes with the next commit, whichever comes first: it guards more than this run's absence.
+        NoteTrustedTime(dateTimeGet);
+        WriteTimeLatest();
     }
 
     /// <summary>The offline check when the app comes back from the background with network time.</summary>
@@ -46,6 +54,7 @@ public sealed partial class PlayerDate
         TimeManager.Instance.SetTimeNow(data.Ticks);
         _timeSpan = data - new DateTime(TimeOfflineStr);
         ApplyOfflineThresholds();
+        NoteTrustedTime(data);
         SetTimeOfflineStr(data.Ticks);
     }
 
@@ -72,6 +81,7 @@ public sealed partial class PlayerDate
         }
         dateTimeGet = dateTime;
         TimeOfflineStr = dateTime.Ticks;
+        NoteTrustedTime(dateTime);
         TimeManager.Instance.SetTimeNow(dateTime.Ticks);
         SaveOfflineData();
     }

@@ -33,6 +33,8 @@ public static class PlayerKeys
     public const string CloudSave = "CLOUDSAVE";
     public const string CloudSaveLocal = "CLOUDSAVELOCAL";
     public const string TimeOffline = "TIME";
+    /// <summary>The latest trusted time ever seen, as decimal ticks; not a record and not in the save file.</summary>
+    public const string TimeLatest = "TIMELATEST";
 
     public const string IsFirstWeapon = "ISFIRSTWEAPON";
     public const string ChongZhiPuTong = "CHOGNZHIPUTONG";

@@ -82,8 +82,8 @@ public sealed class TimeManager : Singleton<TimeManager>
         if (player._isInitGame && !player._isLookAd)
         {
             Engine.Log.Log("the game did not run for " + gap.TotalSeconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " s, asking the time");
-            // Measured from the last known time before the gap, even if the periodic save's answer lands first.
-            long since = player.TimeOfflineStr;
+            // Measured from where the absence began before the gap, even if the periodic save's answer lands first.
+            long since = player.AbsenceStartTicks;
             TimeService.GetDateTimeTao((ok, time) => GetInternetDateTime(ok, time, since), false);
         }
         player._isLookAd = false;
@@ -109,7 +109,7 @@ public sealed class TimeManager : Singleton<TimeManager>
     }
 
     public void GetInternetDateTime(bool isSuccess, DateTime dateTime) =>
-        GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.TimeOfflineStr);
+        GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.AbsenceStartTicks);
 
     void GetInternetDateTime(bool isSuccess, DateTime dateTime, long lastKnownTicks)
     {

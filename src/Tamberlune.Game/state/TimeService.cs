@@ -57,7 +57,7 @@ public static class TimeService
             if (done) return;
             if (!result.Ok)
             {
-                NetworkLog.Failed((result.Error ?? "request failed") + (string.IsNullOrEmpty(result.Body) ? "" : " " + Truncate(result.Body)));
+                NetworkLog.Failed(ServerText.ForLog(result.Error ?? "request failed", MaxLoggedError) + (string.IsNullOrEmpty(result.Body) ? "" : " " + ServerText.ForLog(result.Body, MaxLoggedBody)));
                 Finish(false, Engine.Clock.Now);
                 return;
             }
@@ -68,7 +68,7 @@ public static class TimeService
             }
             else
             {
-                NetworkLog.Failed("time service answer not understood: " + Truncate(result.Body));
+                NetworkLog.Failed("time service answer not understood: " + ServerText.ForLog(result.Body, MaxLoggedBody));
                 Finish(false, Engine.Clock.Now);
             }
         });
@@ -89,5 +89,7 @@ public static class TimeService
         return time >= EarliestPlausible && time < LatestPlausible;
     }
 
-    static string Truncate(string? text) => text == null ? "" : text.Length <= 200 ? text : text[..200];
+    // An error can quote a header or a status line of the server's.
+    const int MaxLoggedError = 300;
+    const int MaxLoggedBody = 200;
 }

@@ -16,8 +16,14 @@ public sealed class HttpGetClient : IHttpGet
     static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(10);
 
     readonly MainThreadQueue mainThread;
+    readonly RemoteCertificateValidationCallback? certificateCheck;
 
-    public HttpGetClient(MainThreadQueue mainThread) => this.mainThread = mainThread;
+    /// <param name="certificateCheck">Replaces the check against the system's trust store; for a test's own server.</param>
+    public HttpGetClient(MainThreadQueue mainThread, RemoteCertificateValidationCallback? certificateCheck = null)
+    {
+        this.mainThread = mainThread;
+        this.certificateCheck = certificateCheck;
+    }
 
     public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done)
     {
@@ -36,7 +42,7 @@ public sealed class HttpGetClient : IHttpGet
         _ = Task.Run(() => Send(uri, timeout, Complete));
     }
 
-    static async Task Send(Uri uri, TimeSpan timeout, Action<HttpGetResult> complete)
+    async Task Send(Uri uri, TimeSpan timeout, Action<HttpGetResult> complete)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
@@ -52,6 +58,12 @@ public sealed class HttpGetClient : IHttpGet
                 if (IsRedirect(head.Status) && head.Headers.TryGetValue("Location", out var location) && redirects < MaxRedirects
                     && Uri.TryCreate(uri, location, out var next) && (next.Scheme == Uri.UriSchemeHttp || next.Scheme == Uri.UriSchemeHttps))
                 {
+                    // A secure question must not be answered in the clear, where anyone on the way can write the time.
+                    if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
+                    {
+                        complete(HttpGetResult.Failed("refused a redirect from https to " + next.Scheme + " (" + next.Authority + ")", head.Status));
+                        return;
+                    }
                     uri = next;
                     continue;
                 }
@@ -72,7 +84,7 @@ public sealed class HttpGetClient : IHttpGet
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
-    static async Task<(HttpAnswer.Head head, string? body)> Fetch(Uri uri, CancellationToken token)
+    async Task<(HttpAnswer.Head head, string? body)> Fetch(Uri uri, CancellationToken token)
     {
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         using (var connect = CancellationTokenSource.CreateLinkedTokenSource(token))
@@ -108,13 +120,13 @@ public sealed class HttpGetClient : IHttpGet
     }
 
     // Its own method, so a plain-HTTP question never loads the TLS code.
-    static async Task<Stream> Secure(NetworkStream network, Uri uri, CancellationToken token)
+    async Task<Stream> Secure(NetworkStream network, Uri uri, CancellationToken token)
     {
         // Certificates are checked against the system's trust store, as any browser would.
         var tls = new SslStream(network, leaveInnerStreamOpen: true);
         try
         {
-            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = uri.IdnHost }, token).ConfigureAwait(false);
+            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = uri.IdnHost, RemoteCertificateValidationCallback = certificateCheck }, token).ConfigureAwait(false);
             return tls;
         }
         catch

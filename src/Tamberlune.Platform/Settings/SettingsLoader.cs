@@ -60,7 +60,7 @@ public static class SettingsLoader
             SourcePath = path,
             Editions = editions,
             DefaultEdition = defaultEdition,
-            TimeServiceHost = r.Matching(time, "host", IsHost, "must be a host name"),
+            TimeServiceHost = r.Matching(time, "host", IsTimeServiceHost, "must be a host name, or one after http:// or https://"),
             TimeServicePath = r.String(time, "path"),
             TimeServiceTimeoutSeconds = r.Number(time, "timeoutSeconds", 0.1, 120),
             TableAssetKey = r.Matching(keys, "tableAsset", s => Ascii(s, 16, 16, char.IsAsciiLetterOrDigit), "must be 16 ASCII letters and digits"),
@@ -89,6 +89,18 @@ public static class SettingsLoader
         foreach (var c in s)
             if (!allowed(c)) return false;
         return true;
+    }
+
+    /// <summary>A host as below, bare (asked over plain HTTP) or after "http://" or "https://", with one "/" allowed at the end.</summary>
+    static bool IsTimeServiceHost(string s)
+    {
+        foreach (var scheme in (ReadOnlySpan<string>)["https://", "http://"])
+        {
+            if (!s.StartsWith(scheme, StringComparison.OrdinalIgnoreCase)) continue;
+            var rest = s[scheme.Length..];
+            return IsHost(rest.EndsWith('/') ? rest[..^1] : rest);
+        }
+        return IsHost(s);
     }
 
     /// <summary>Letters, digits, dots and hyphens, with an optional port from 1 to 65535.</summary>

@@ -16,10 +16,14 @@ public sealed class LoopbackHttpServer : IDisposable
     readonly List<string> requestLines = new();
     readonly System.Threading.Tasks.Task loop;
 
+    readonly System.Security.Cryptography.X509Certificates.X509Certificate2? certificate;
+
     /// <param name="respond">Gets the request line; returns the bytes to send, or null to hold the connection open until disposed.</param>
-    public LoopbackHttpServer(Func<string, byte[]?> respond)
+    /// <param name="certificate">Speaks TLS with this certificate instead of plain HTTP.</param>
+    public LoopbackHttpServer(Func<string, byte[]?> respond, System.Security.Cryptography.X509Certificates.X509Certificate2? certificate = null)
     {
         this.respond = respond;
+        this.certificate = certificate;
         listener.Start();
         loop = System.Threading.Tasks.Task.Run(AcceptLoop);
     }
@@ -53,7 +57,13 @@ public sealed class LoopbackHttpServer : IDisposable
         {
             try
             {
-                var stream = client.GetStream();
+                Stream stream = client.GetStream();
+                if (certificate != null)
+                {
+                    var tls = new System.Net.Security.SslStream(stream);
+                    await tls.AuthenticateAsServerAsync(certificate).WaitAsync(stop.Token);
+                    stream = tls;
+                }
                 var buffer = new byte[4096];
                 var received = new StringBuilder();
                 while (!received.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
