@@ -67,9 +67,14 @@ static class Startup
         return new DataFolder(path);
     }
 
-    /// <summary>The log file is the first thing written; a folder that cannot take it stops the start untouched.</summary>
+    /// <summary>
+    /// The log file is the first thing written; a folder that cannot take it stops the start untouched. A file
+    /// named like the logs folder is not the folder's fault: play goes on with the log on the console only.
+    /// </summary>
     public static void AttachLog(GameLog log, DataFolder data)
     {
+        // A file in the folder's place costs the log file, not the game; the load tells the player once.
+        if (data.FileInPlaceOf(DataFolder.LogsFolderName)) return;
         try
         {
             log.AttachFolder(data.LogsFolder, DateTime.Now);
