@@ -81,7 +81,8 @@ static class Startup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message + ")");
+            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message
+                + "). Make " + data.Path + " writable, or copy it to a writable place and start with --data-dir");
         }
     }
 

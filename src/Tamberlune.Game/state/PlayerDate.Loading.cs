@@ -146,7 +146,8 @@ public sealed partial class PlayerDate
         catch (StoreException e)
         {
             bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
-            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message) { NothingWritten = !e.StoreChanged && !WroteSinceOpen(0) });
+            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message, e.FolderNotWritable ? LoadErrorFrame.FolderNotWritableAdvice : null)
+                { NothingWritten = !e.StoreChanged && !WroteSinceOpen(0) });
         }
         catch (RecordParseException e)
         {

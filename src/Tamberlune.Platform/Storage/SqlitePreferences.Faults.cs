@@ -85,6 +85,21 @@ public sealed partial class SqlitePreferences
         }
     }
 
+    /// <summary>Why nothing can be written beside the store (a read-only disk, no rights), or null when a file can be.</summary>
+    static string? FolderWriteProblem(string storePath)
+    {
+        var probe = Path.Combine(Path.GetDirectoryName(storePath)!, "." + Path.GetFileName(storePath) + "." + Guid.NewGuid().ToString("N")[..8] + ".write-test");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>The file did not exist before this open: everything in it was written by this run.</summary>
     public bool CreatedByThisOpen { get; private set; }
 

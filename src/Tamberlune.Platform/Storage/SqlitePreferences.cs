@@ -124,6 +124,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         {
             connection.Dispose();
             RemoveIfCreated(full, existed);
+            // SQLite says only "disk I/O error" when the folder cannot be written; say which folder and what to do.
+            if (e.SqliteErrorCode is 8 or 10 && FolderWriteProblem(full) is string why)
+                throw new StoreException(full, "the data folder " + Path.GetDirectoryName(full) + " cannot be written (" + why
+                    + "); the store needs to write beside itself even to be read. Make the folder writable, or copy it to a writable place and start with --data-dir", e)
+                    { FolderNotWritable = true };
             throw new StoreException(full, Describe(e), e);
         }
         catch (StoreKeyChangedException)

@@ -52,6 +52,94 @@ public sealed class StrayFileCaseTests : IDisposable
         Assert.Contains("was not its own", r.Output + r.Error, StringComparison.Ordinal);
     }
 
+    public enum FolderFault { DiskFullWhilePlaying, ReadOnlyPlayedFolder, ReadOnlyPlayedFolderDump, EmptyPlayerStoreDump, BackupsIsAFile }
+
+    [Theory]
+    [InlineData(FolderFault.EmptyPlayerStoreDump, 1, "the player store is empty (0 bytes)")]
+    [InlineData(FolderFault.BackupsIsAFile, 0, "is a file, not a folder; no backup is written")]
+    public void A_played_folder_that_cannot_keep_something_is_told_once(FolderFault fault, int exit, string message) =>
+        RunFolderFault(fault, exit, message, Data);
+
+    [SkippableTheory]
+    [Trait("Category", "Slow")]
+    [InlineData(FolderFault.DiskFullWhilePlaying, 1, "the progress could not be saved: ")]
+    [InlineData(FolderFault.ReadOnlyPlayedFolder, 1, "cannot be written (Read-only file system")]
+    [InlineData(FolderFault.ReadOnlyPlayedFolderDump, 1, "cannot be written (Read-only file system")]
+    public void A_played_folder_on_a_disk_that_fills_or_turns_read_only_is_told_with_the_folder(FolderFault fault, int exit, string message)
+    {
+        using var fs = SmallFileSystem.TryMount(3, out var why);
+        Skip.If(fs == null, why);
+        RunFolderFault(fault, exit, message, Path.Combine(fs!.Path, "data"), fs);
+    }
+
+    void RunFolderFault(FolderFault fault, int exit, string message, string data, SmallFileSystem? fs = null)
+    {
+        var play = Run(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "3", "--data-dir", data]);
+        Assert.True(play.ExitCode == 0, play.Output + play.Error);
+        int stage = (int)DumpOf(data)["PLAYER"]!["level"]!;
+        string[] args = ["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "2", "--data-dir", data];
+        switch (fault)
+        {
+            case FolderFault.DiskFullWhilePlaying: fs!.Fill(); break;
+            case FolderFault.ReadOnlyPlayedFolder: fs!.RemountReadOnly(); break;
+            case FolderFault.ReadOnlyPlayedFolderDump:
+                fs!.RemountReadOnly();
+                args = ["--dump-prefs", "--data-dir", data];
+                break;
+            case FolderFault.EmptyPlayerStoreDump:
+                File.WriteAllBytes(Path.Combine(data, PlayerStores.ProtectedFileName), []);
+                args = ["--dump-prefs", "--data-dir", data];
+                break;
+            case FolderFault.BackupsIsAFile:
+                Directory.Delete(Path.Combine(data, "backups"), true);
+                File.WriteAllText(Path.Combine(data, "backups"), "a sync tool's conflict copy");
+                break;
+        }
+        var r = Run(args);
+        var text = r.Output + r.Error;
+        Assert.True(r.ExitCode == exit, "exit " + r.ExitCode + ": " + text);
+        Assert.Contains(message, text, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", r.Error, StringComparison.Ordinal);
+        if (fault is FolderFault.ReadOnlyPlayedFolder or FolderFault.ReadOnlyPlayedFolderDump)
+            Assert.Contains("the data folder " + data + " cannot be written", text, StringComparison.Ordinal);
+        if (fault == FolderFault.DiskFullWhilePlaying)
+        {
+            // Two minutes of failing saves: said at the first and once a minute after, not at every try.
+            Assert.InRange(text.Split('\n').Count(l => l.Contains("could not commit", StringComparison.Ordinal)), 1, 3);
+            // Nothing is called saved that is not: the disk still holds the stage it had.
+            Assert.Equal(stage, (int)DumpOf(data)["PLAYER"]!["level"]!);
+        }
+        if (fault == FolderFault.BackupsIsAFile)
+        {
+            // Once, not at every backup: the quit backup is skipped without a word.
+            Assert.Single(text.Split('\n'), l => l.Contains(message, StringComparison.Ordinal));
+            Assert.DoesNotContain("backup not written: The file", text, StringComparison.Ordinal);
+            Assert.True(File.Exists(Path.Combine(data, "backups")), "the file is left alone");
+        }
+    }
+
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void A_logs_folder_that_is_a_file_costs_the_log_file_not_the_game()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        Play(1);
+        File.WriteAllText(Path.Combine(Data, "logs"), "a sync tool's conflict copy");
+        var r = GameProcess.Run(["--frames", "120", "--data-dir", Data], prefix: Xvfb.Runner, timeout: TimeSpan.FromSeconds(90));
+        Assert.True(r.ExitCode == 0 || (r.ExitCode == 5 && r.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)), "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        Assert.Single((r.Output + r.Error).Split('\n'), l => l.Contains("is a file, not a folder; no log file is written", StringComparison.Ordinal));
+        Assert.Equal("a sync tool's conflict copy", File.ReadAllText(Path.Combine(Data, "logs")));
+    }
+
+    static GameProcess.Result Run(string[] args) => GameProcess.Run(args);
+
+    static JObject DumpOf(string data)
+    {
+        var r = GameProcess.Run(["--dump-prefs", "--data-dir", data]);
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        return JObject.Parse(r.Output);
+    }
+
     IValueCodec CodecOf(Store store) => store == Store.Device
         ? PlainCodec.Instance
         : PlayerStores.SealFor(SettingsLoader.Load(Path.Combine(RepoPaths.Assets, "settings.json")), DeviceIdFile.TryRead(new DataFolder(Data))!);
