@@ -131,6 +131,23 @@ public sealed class StrayFileCaseTests : IDisposable
         Assert.Equal("a sync tool's conflict copy", File.ReadAllText(Path.Combine(Data, "logs")));
     }
 
+    [SkippableFact]
+    [Trait("Category", "Window")]
+    public void A_full_disk_under_a_played_folder_starts_the_window_without_its_log_file()
+    {
+        Skip.If(Xvfb.Runner == null, Xvfb.SkipReason);
+        using var fs = SmallFileSystem.TryMount(3, out var why);
+        Skip.If(fs == null, why);
+        var data = Path.Combine(fs!.Path, "data");
+        var play = Run(["--headless", "--minutes", "1", "--data-dir", data]);
+        Assert.True(play.ExitCode == 0, play.Output + play.Error);
+        fs.Fill();
+        var r = GameProcess.Run(["--frames", "120", "--data-dir", data], prefix: Xvfb.Runner, timeout: TimeSpan.FromSeconds(90));
+        Assert.True(r.ExitCode == 0 || (r.ExitCode == 5 && r.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)), "exit " + r.ExitCode + ": " + r.Output + r.Error);
+        Assert.Contains("log file not opened: ", r.Output + r.Error, StringComparison.Ordinal);
+        Assert.Contains("could not commit", r.Output + r.Error, StringComparison.Ordinal);
+    }
+
     static GameProcess.Result Run(string[] args) => GameProcess.Run(args);
 
     static JObject DumpOf(string data)

@@ -91,4 +91,27 @@ public sealed class StartNoticeTests
         Assert.Equal(9, h.Player.Level);
         Assert.Equal([QuarantineNotice.StrayLogText], Notice(h).Texts);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_error_screen_says_nothing_was_written_only_when_the_store_is_as_it_was(bool alsoQuarantined, bool nothingWritten)
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Prefs.SetString(PlayerKeys.Sign, "{not a record");
+        h.Restart();
+        // A value moved into the quarantine at open is a change of the file, even when the load stops after it.
+        if (alsoQuarantined) Reseal(h.DataPath, PlayerKeys.Pet);
+        h.Load();
+        var frame = Assert.Single(h.Host.Services.Display.Layers.OfType<LoadErrorFrame>());
+        Assert.Equal(PlayerKeys.Sign, frame.Failure.Key);
+        Assert.Equal(nothingWritten, frame.Failure.NothingWritten);
+        h.Host.Renderer.RecordTexts = true;
+        h.Host.AdvanceFrames(1);
+        // Long texts are drawn line by line.
+        var drawn = string.Concat(h.Host.Renderer.Texts);
+        Assert.Equal(nothingWritten, drawn.Contains(LoadErrorFrame.Untouched, StringComparison.Ordinal));
+        Assert.Equal(!nothingWritten, drawn.Contains(LoadErrorFrame.Changed, StringComparison.Ordinal));
+    }
 }
