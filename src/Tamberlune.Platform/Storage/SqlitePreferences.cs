@@ -42,6 +42,10 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         var full = Path.GetFullPath(path);
         if (!readOnly) EnsureFolder(full);
+        // Opening rolls a hot journal back into the file: a look that must change nothing does not open.
+        if (readOnly && File.Exists(full + "-journal") && new FileInfo(full + "-journal").Length > 0)
+            throw new StoreException(full, "a rollback journal (" + Path.GetFileName(full) + "-journal) lies beside the store and reading would roll it into the store;"
+                + " start the game once on this folder: it keeps copies of both and sets aside a journal that is not the store's");
         var leftover = readOnly ? null : LeftoverLog.KeepCopies(full);
         if (leftover == null) return OpenFile(full, codec, readOnly, busyWait, nowTicks);
         // What the store holds without the logs: a log that takes any of it away was not written by this store.

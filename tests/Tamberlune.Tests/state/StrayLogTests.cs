@@ -85,4 +85,23 @@ public sealed class StrayLogTests
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(stray, File.ReadAllBytes(path + suffix));
     }
+
+    [Fact]
+    public void A_read_only_look_refuses_a_store_with_a_journal_beside_it_and_changes_nothing()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        using (var store = SqlitePreferences.Open(path, Seal))
+        {
+            store.SetString("A", "a");
+            store.Save();
+        }
+        var (stray, suffix) = StrayLogs.Make(StrayLogs.Kind.HotJournalOfAnotherDatabase, dir.File("scratch"), Seal);
+        File.WriteAllBytes(path + suffix, stray);
+        var before = File.ReadAllBytes(path);
+        var e = Assert.Throws<StoreException>(() => SqlitePreferences.Open(path, Seal, readOnly: true));
+        Assert.Contains("rollback journal", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(stray, File.ReadAllBytes(path + suffix));
+    }
 }
