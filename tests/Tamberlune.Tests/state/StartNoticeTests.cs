@@ -30,6 +30,7 @@ public sealed class StartNoticeTests
     [InlineData(PlayerKeys.Cloth, "服装（CLOTH）", true)]
     [InlineData(PlayerKeys.Skill, "技能（SKILL）", true)]
     [InlineData(PlayerKeys.Forest, "森林（FOREST）", false)]
+    [InlineData(PlayerKeys.Player, "进度记录（PLAYER）", true)]
     public void A_record_reset_at_load_is_named_kept_and_offered_from_the_newest_backup_before_it(string key, string named, bool inBackups)
     {
         using var h = new StateHarness();
@@ -46,9 +47,10 @@ public sealed class StartNoticeTests
         Assert.Equal(1, h.Entered);
         var texts = string.Join("\n", Notice(h).Texts);
         Assert.Contains(named + "未通过校验，已隔离保存", texts);
+        Assert.Single(Notice(h).Texts, t => t.StartsWith(named, StringComparison.Ordinal));
         if (inBackups) Assert.Contains("含此记录的最新备份：" + start.AddHours(-1).ToString("yyyy/M/d H:mm:ss", System.Globalization.CultureInfo.InvariantCulture), texts);
         else Assert.Contains("没有含此记录的备份", texts);
-        Assert.DoesNotContain(QuarantineNotice.Message, texts);
+        Assert.Equal(key == PlayerKeys.Player, texts.Contains(QuarantineNotice.Message, StringComparison.Ordinal));
         // The value stays in the quarantine for a later restore, and the next start does not tell it again.
         Assert.Contains(PlayerStores.Protected.ReadQuarantine(), q => q.Key == key);
         h.Restart();
