@@ -18,8 +18,13 @@ static class DumpPrefs
             // Read only: a dump never creates the device id, a store or a quarantine row.
             // The folder's own id, as every host of the game uses it; a folder without one was the test host's.
             var deviceId = DeviceIdFile.TryRead(data) ?? new HeadlessDevice().UniqueId;
-            Add(result, data.File(PlayerStores.ProtectedFileName), new SealedCodec(settings.ProtectedStoreSecret, deviceId), errors);
-            Add(result, data.File(PlayerStores.PlainFileName), PlainCodec.Instance, errors);
+            var device = new JObject();
+            int deviceValues = Add(device, data.File(PlayerStores.PlainFileName), PlainCodec.Instance, errors);
+            // What the game refuses, the dump refuses too: an empty file there is not an empty progress.
+            var protectedPath = data.File(PlayerStores.ProtectedFileName);
+            if (PlayerStores.EmptiedStoreProblem(protectedPath, deviceValues) is string problem) throw new StoreException(protectedPath, problem);
+            Add(result, protectedPath, new SealedCodec(settings.ProtectedStoreSecret, deviceId), errors);
+            foreach (var (key, value) in device) result[key] = value;
         }
         catch (StoreException e)
         {
@@ -30,16 +35,18 @@ static class DumpPrefs
         return 0;
     }
 
-    static void Add(JObject result, string path, IValueCodec codec, TextWriter errors)
+    /// <summary>Adds the store's values; returns how many it holds.</summary>
+    static int Add(JObject result, string path, IValueCodec codec, TextWriter errors)
     {
         // Only a store that is truly absent may be left out; anything else in its place is an error.
         if (Directory.Exists(path)) throw new StoreException(path, "a folder stands where the store file should be");
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path)) return 0;
         using var store = SqlitePreferences.Open(path, codec, readOnly: true);
         foreach (var q in store.QuarantinedAtOpen) errors.WriteLine(Path.GetFileName(path) + ": \"" + q.Key + "\" fails its check (" + q.Reason + ")");
         foreach (var q in store.ReadQuarantine()) errors.WriteLine(Path.GetFileName(path) + ": \"" + q.Key + "\" kept in quarantine (" + q.Reason + ")");
         foreach (var key in store.Keys.OrderBy(k => k, StringComparer.Ordinal))
             result[key] = Decode(store, key);
+        return store.Keys.Count;
     }
 
     /// <summary>Records come out as JSON, markers and counters as they are.</summary>

@@ -46,6 +46,13 @@ static class HeadlessRun
             Console.Error.WriteLine("the player's data could not be loaded: " + failure.What + " (" + failure.DataPath + "): " + failure.Detail);
             return 1;
         }
+        if (PlayerStores.SaveFailing)
+        {
+            // The quit's own save was the last try: what was played since the last good save is not on disk.
+            Console.Error.WriteLine("the progress could not be saved: " + PlayerStores.LastCommitFailure
+                + "; play since the last save that succeeded is not on disk. Free space on the disk of (or allow writing to) " + host.Services.DataFolder.Path + " and start again.");
+            return 1;
+        }
         TakeBackNewDeviceId(host, idExisted);
         return Startup.ExitStatus(host.Services.Display);
     }

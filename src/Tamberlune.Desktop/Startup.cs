@@ -67,18 +67,33 @@ static class Startup
         return new DataFolder(path);
     }
 
-    /// <summary>The log file is the first thing written; a folder that cannot take it stops the start untouched.</summary>
+    /// <summary>
+    /// The log file is the first thing written; a folder that cannot take it stops the start untouched. A file
+    /// named like the logs folder is not the folder's fault: play goes on with the log on the console only. So
+    /// does a full disk under a folder that holds progress: the game starts under the bar that says saves fail.
+    /// </summary>
     public static void AttachLog(GameLog log, DataFolder data)
     {
+        // A file in the folder's place costs the log file, not the game; the load tells the player once.
+        if (data.FileInPlaceOf(DataFolder.LogsFolderName)) return;
         try
         {
             log.AttachFolder(data.LogsFolder, DateTime.Now);
         }
+        catch (IOException e) when (IsDiskFull(e) && File.Exists(data.File(Tamberlune.Platform.Storage.PlayerStores.ProtectedFileName)))
+        {
+            log.Error("log file not opened: " + data.LogsFolder + " (" + e.Message + "); the game plays on and its saves wait for free space");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message + ")");
+            var advice = IsDiskFull(e) ? "Free space on its disk" : "Make " + data.Path + " writable";
+            throw new StartupFailure("The data folder cannot be used: " + data.LogsFolder + " cannot take the log (" + e.Message
+                + "). " + advice + ", or copy the folder to another place and start with --data-dir");
         }
     }
+
+    // ENOSPC on Unix; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
+    static bool IsDiskFull(Exception e) => (e.HResult & 0xFFFF) is 28 or 39 or 112 || e.Message.Contains("No space left", StringComparison.Ordinal);
 
     /// <summary>
     /// The pictures the start page shows are checked before the window opens: a damaged one would otherwise be

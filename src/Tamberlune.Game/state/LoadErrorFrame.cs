@@ -6,9 +6,11 @@ namespace Tamberlune.Game.State;
 /// <summary>Shown instead of the game when the player's data cannot be loaded: what failed, which key, where the data is.</summary>
 public sealed class LoadErrorFrame : IDrawLayer
 {
-    const string Untouched = "游戏没有写入任何数据，存档保持原样。";
+    public const string Untouched = "游戏没有写入任何数据，存档保持原样。";
+    public const string Changed = "本次启动已改动过存档文件，它已不是启动前的样子。";
     const string Advice = "请关闭游戏，备份数据文件夹后联系客服。";
     public const string KeyChangedAdvice = "请关闭游戏，把这个文件夹原来的 device-id 文件放回；或把 player.db 移出文件夹后重新开始，在设置里导入存档文件。";
+    public const string FolderNotWritableAdvice = "数据文件夹不能写入（只读的磁盘或文件夹）。请关闭游戏，把它设为可写；或把它复制到可写的位置，用 --data-dir 指向新位置后重新开始。";
     const float Left = 60, Width = 600, BodySize = 24, SmallSize = 20;
 
     static readonly Color Sky = Color.Parse("#1B1F2E");
@@ -56,7 +58,7 @@ public sealed class LoadErrorFrame : IDrawLayer
         lines.Add(("", BodySize, Text));
         Add(r, failure.Detail, SmallSize, Text);
         lines.Add(("", BodySize, Text));
-        Add(r, Untouched, BodySize, Text);
+        Add(r, failure.NothingWritten ? Untouched : Changed, BodySize, Text);
         Add(r, failure.Advice ?? Advice, BodySize, Text);
         // The panel hugs its text: a short message leaves no empty half panel below it.
         float content = 0;

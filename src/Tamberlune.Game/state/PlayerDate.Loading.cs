@@ -38,8 +38,9 @@ public sealed partial class PlayerDate
         _systemVersion = 100;
         Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
         if (!TryOpenAndCheck()) return;
+        long commitsAtOpen = Commits();
         RepairParsedRecords(isSuccess, data);
-        QuarantineNotice.ShowIfProgressKeptAside();
+        QuarantineNotice.ShowIfAnythingKeptAside();
         RepairNotice.ShowIfRepaired(RepairedAtLoad);
 
         try
@@ -64,7 +65,8 @@ public sealed partial class PlayerDate
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException or IndexOutOfRangeException or OverflowException)
         {
             // A record that parses but holds values no rule can use (a time outside the calendar, say).
-            FailLoad(new LoadFailure("存档内容无法使用", null, PlayerStores.ProtectedPath, e.GetType().Name + ": " + e.Message));
+            FailLoad(new LoadFailure("存档内容无法使用", null, PlayerStores.ProtectedPath, e.GetType().Name + ": " + e.Message)
+                { NothingWritten = !WroteSinceOpen(commitsAtOpen) });
             return;
         }
         finally
@@ -147,14 +149,21 @@ public sealed partial class PlayerDate
         catch (StoreException e)
         {
             bool device = e.StorePath.EndsWith(PlayerStores.PlainFileName, StringComparison.Ordinal);
-            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message));
+            FailLoad(new LoadFailure(device ? "设备存档无法打开" : "玩家存档无法打开", null, e.StorePath, e.Message, e.FolderNotWritable ? LoadErrorFrame.FolderNotWritableAdvice : null)
+                { NothingWritten = !e.StoreChanged && !WroteSinceOpen(0) });
         }
         catch (RecordParseException e)
         {
-            FailLoad(new LoadFailure("存档记录已损坏", e.Key, PlayerStores.ProtectedPath, e.Message));
+            FailLoad(new LoadFailure("存档记录已损坏", e.Key, PlayerStores.ProtectedPath, e.Message) { NothingWritten = !WroteSinceOpen(0) });
         }
         return false;
     }
+
+    static long Commits() => (PlayerStores.ProtectedIfOpen?.Commits ?? 0) + (PlayerStores.PlainIfOpen?.Commits ?? 0);
+
+    /// <summary>Whether this start has changed a store file: a commit, or values moved into quarantine at open.</summary>
+    static bool WroteSinceOpen(long commitsAtOpen) =>
+        Commits() > commitsAtOpen || PlayerStores.ProtectedIfOpen?.QuarantinedAtOpen.Count > 0 || PlayerStores.PlainIfOpen?.QuarantinedAtOpen.Count > 0;
 
     void FailLoad(LoadFailure failure)
     {
@@ -193,6 +202,9 @@ public sealed partial class PlayerDate
 /// <param name="Advice">What the player can do, when it is more than the general advice.</param>
 public sealed record LoadFailure(string What, string? Key, string DataPath, string Detail, string? Advice = null)
 {
+    /// <summary>True only when this start left every file of the store as it found it; the screen says so only then.</summary>
+    public bool NothingWritten { get; init; } = true;
+
     public const string DataFolderLabel = "数据文件夹：";
 
     /// <summary>The screen's title; the shipped game files (tables, layouts) get their own instead of the save's.</summary>

@@ -6,21 +6,24 @@ using Tamberlune.Platform.Storage;
 namespace Tamberlune.Game.State;
 
 /// <summary>
-/// A banner over the game for the first half minute when the player's progress record failed its check and was
-/// kept aside: the hero starting at stage 1 must not look like a normal start.
+/// A banner over the game for the first half minute when this start kept something aside: a record that failed
+/// its check (and was reset), a log file beside a store that was not its own, a folder of the data folder that is
+/// a file. A reset part of the game must not look like a normal start.
 /// </summary>
 public sealed class QuarantineNotice : IDrawLayer
 {
     public const double ShowSeconds = 30;
     public const string Message = "进度记录（PLAYER）未通过校验，已隔离保存，本次从第 1 关开始。";
+    public const string StrayLogText = "存档旁有不属于它的日志文件，已移到一旁，进度无损。";
     const string Advice = "如需找回进度，请关闭游戏，备份数据文件夹后联系客服：";
+    const int MostRecords = 4;
     const float Left = 40, Width = 640, Top = 90, BodySize = 22, SmallSize = 18;
 
     static readonly Color Panel = Color.Parse("#2E3450");
     static readonly Color Red = Color.Parse("#EB5757");
     static readonly Color Text = Color.Parse("#F2F2F2");
 
-    readonly string folder;
+    readonly List<(string Text, float Size)> paragraphs;
     readonly double until;
     readonly List<(string Text, float Size)> lines = new();
     bool laidOut, removing;
@@ -30,31 +33,80 @@ public sealed class QuarantineNotice : IDrawLayer
 
     static QuarantineNotice() => Engine.RegisterReset(static () => toldFor = null);
 
-    QuarantineNotice(string folder)
+    QuarantineNotice(List<(string, float)> paragraphs)
     {
-        this.folder = folder;
+        this.paragraphs = paragraphs;
         until = Engine.Clock.UnscaledTime + ShowSeconds;
     }
 
-    /// <summary>Called once the store is open: shows the banner when "PLAYER" was quarantined by this start.</summary>
-    public static QuarantineNotice? ShowIfProgressKeptAside()
+    /// <summary>The texts shown, before they are broken into lines.</summary>
+    public IEnumerable<string> Texts => paragraphs.Select(p => p.Text);
+
+    /// <summary>Called once the stores are open: shows the banner when this start kept anything aside.</summary>
+    public static QuarantineNotice? ShowIfAnythingKeptAside()
     {
         var store = PlayerStores.ProtectedIfOpen;
         if (store == null || ReferenceEquals(store, toldFor)) return null;
-        bool lost = false;
-        foreach (var q in store.QuarantinedAtOpen) lost |= q.Key == PlayerKeys.Player;
-        if (!lost) return null;
         toldFor = store;
-        Engine.Log.Error("the progress record \"" + PlayerKeys.Player + "\" failed its check; the hero starts at stage 1 and the player is told");
-        return Show(System.IO.Path.GetDirectoryName(store.FilePath) ?? store.FilePath);
-    }
-
-    internal static QuarantineNotice Show(string folder)
-    {
-        var notice = new QuarantineNotice(folder);
+        var paragraphs = new List<(string, float)>();
+        var folder = System.IO.Path.GetDirectoryName(store.FilePath) ?? store.FilePath;
+        AddRecords(store, paragraphs, folder);
+        foreach (var open in new[] { store, PlayerStores.PlainIfOpen })
+            if (open != null && open.SetAsideAtOpen.Count > 0) paragraphs.Add((StrayLogText, BodySize));
+        foreach (var text in FolderNotices.AtStart()) paragraphs.Add((text, SmallSize));
+        if (paragraphs.Count == 0) return null;
+        var notice = new QuarantineNotice(paragraphs);
         Engine.Display.AddLayer(notice);
         return notice;
     }
+
+    static void AddRecords(SqlitePreferences store, List<(string, float)> paragraphs, string folder)
+    {
+        int told = 0;
+        foreach (var q in store.QuarantinedAtOpen)
+        {
+            if (q.Key == PlayerKeys.Player)
+            {
+                var backup = Services.Settings.Backups.SaveBackups.NewestHolding(q.Key, q.AtTicks);
+                Engine.Log.Error("the progress record \"" + PlayerKeys.Player + "\" failed its check; the hero starts at stage 1 and the player is told"
+                    + (backup != null ? "; the newest backup that holds it is " + backup.Path : "; no backup holds it"));
+                paragraphs.Insert(0, (Message, BodySize));
+                if (backup != null) paragraphs.Insert(1, (Offer(backup), SmallSize));
+                else
+                {
+                    paragraphs.Insert(1, (Advice, SmallSize));
+                    paragraphs.Insert(2, (folder, SmallSize));
+                }
+                told++;
+            }
+        }
+        foreach (var q in store.QuarantinedAtOpen)
+        {
+            if (q.Key == PlayerKeys.Player) continue;
+            if (++told > MostRecords) continue;
+            var name = RecordNames.Of(q.Key);
+            var backup = Services.Settings.Backups.SaveBackups.NewestHolding(q.Key, q.AtTicks);
+            Engine.Log.Error("the record \"" + q.Key + "\" failed its check and was reset; it is kept in the quarantine of " + store.FilePath
+                + (backup != null ? "; the newest backup that holds it is " + backup.Path : "; no backup holds it"));
+            paragraphs.Add((name + "（" + q.Key + "）未通过校验，已隔离保存，" + name + "已重置。", BodySize));
+            paragraphs.Add((backup != null ? Offer(backup) : "没有含此记录的备份。", SmallSize));
+        }
+        if (told > MostRecords) paragraphs.Add(("另有 " + (told - MostRecords) + " 项记录已隔离保存并重置，详见日志。", SmallSize));
+    }
+
+    static string Offer(Services.Settings.Backups.BackupEntry backup) => "含此记录的最新备份：" + backup.Time + "，可在 设置 → 存档 中恢复。";
+
+    /// <summary>The progress banner alone, for the tour.</summary>
+    internal static QuarantineNotice Show(string folder) => Show([(Message, BodySize), (Advice, SmallSize), (folder, SmallSize)]);
+
+    internal static QuarantineNotice Show(List<(string, float)> paragraphs)
+    {
+        var notice = new QuarantineNotice(paragraphs);
+        Engine.Display.AddLayer(notice);
+        return notice;
+    }
+
+    internal const float Body = BodySize, Small = SmallSize;
 
     public void Draw(IRenderer r)
     {
@@ -80,9 +132,7 @@ public sealed class QuarantineNotice : IDrawLayer
 
     void Layout(IRenderer r)
     {
-        Wrap(r, Message, BodySize);
-        Wrap(r, Advice, SmallSize);
-        Wrap(r, folder, SmallSize);
+        foreach (var (text, size) in paragraphs) Wrap(r, text, size);
         laidOut = true;
     }
 

@@ -31,5 +31,9 @@ public sealed class DataFolder(string path)
         return files;
     }
 
-    public string LogsFolder => System.IO.Path.Combine(Path, "logs");
+    public string LogsFolder => System.IO.Path.Combine(Path, LogsFolderName);
+    public const string LogsFolderName = "logs";
+
+    /// <summary>True when a file stands where the subfolder of that name should be (a sync tool's conflict copy, say).</summary>
+    public bool FileInPlaceOf(string subfolder) => System.IO.File.Exists(File(subfolder));
 }

@@ -25,7 +25,8 @@ public static partial class PlayerStores
             bool full = IsDiskFull(first);
             if (!(full && store.TryFreeLogSpace() && TrySave(store)))
             {
-                Engine.Engine.Log.Error(first.Message + " (" + first.StorePath + "); the changes stay pending and the next save tries again");
+                LastCommitFailure = first.Message + " (" + first.StorePath + ")";
+                LogFailureAtMostOnceAMinute(first);
                 failingCommits.Add(store.FilePath);
                 ShowNotice(full);
                 return;
@@ -33,9 +34,32 @@ public static partial class PlayerStores
         }
         if (failingCommits.Remove(store.FilePath))
         {
+            if (failingCommits.Count == 0) failuresUnlogged = 0;
             Engine.Engine.Log.Log(Path.GetFileName(store.FilePath) + ": saved again after failed saves");
             if (failingCommits.Count == 0) HideNotice();
         }
+    }
+
+    /// <summary>What the last failed commit said, for the message of a run that ends while saves fail.</summary>
+    public static string? LastCommitFailure { get; private set; }
+
+    /// <summary>Seconds between two log lines of a failing save: each save of a full disk fails again, many a minute.</summary>
+    public const double FailureLogSeconds = 60;
+    static double failureLoggedAt = double.NegativeInfinity;
+    static int failuresUnlogged;
+
+    static void LogFailureAtMostOnceAMinute(StoreException e)
+    {
+        double now = Engine.Engine.Clock.UnscaledTime;
+        if (failingCommits.Count > 0 && now - failureLoggedAt < FailureLogSeconds)
+        {
+            failuresUnlogged++;
+            return;
+        }
+        var since = failuresUnlogged > 0 ? " (" + failuresUnlogged + " more failed saves since the last line)" : "";
+        Engine.Engine.Log.Error(e.Message + " (" + e.StorePath + "); the changes stay pending and the next save tries again" + since);
+        failureLoggedAt = now;
+        failuresUnlogged = 0;
     }
 
     static bool TrySave(SqlitePreferences store)
@@ -104,6 +128,9 @@ public static partial class PlayerStores
         plainFailure = null;
         failingCommits.Clear();
         notice = null;
+        LastCommitFailure = null;
+        failureLoggedAt = double.NegativeInfinity;
+        failuresUnlogged = 0;
     }
 
     /// <summary>
@@ -130,10 +157,15 @@ public static partial class PlayerStores
         var path = ProtectedPath;
         if (!File.Exists(path) || new FileInfo(path).Length != 0) return;
         if (!File.Exists(PlainPath)) return;
-        int played = Plain.Keys.Count;
-        if (played == 0) return;
-        throw new StoreException(path, "the player store is empty (0 bytes) although the device store of this folder holds "
-            + played + " values from earlier starts; it is not read as a new game");
+        if (EmptiedStoreProblem(path, Plain.Keys.Count) is string problem) throw new StoreException(path, problem);
+    }
+
+    /// <summary>Why an empty player store beside a device store of that many values is refused, or null when it is a new game.</summary>
+    public static string? EmptiedStoreProblem(string protectedPath, int deviceValues)
+    {
+        if (!File.Exists(protectedPath) || new FileInfo(protectedPath).Length != 0 || deviceValues == 0) return null;
+        return "the player store is empty (0 bytes) although the device store of this folder holds "
+            + deviceValues + " values from earlier starts; it is not read as a new game";
     }
 
     /// <summary>True when the sealed store is open or its file is on disk; asking opens nothing.</summary>

@@ -13,8 +13,10 @@ public sealed partial class SqlitePreferences
         command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         using var reader = command.ExecuteReader();
         long frames = reader.Read() ? reader.GetInt64(1) : 0;
-        notices.Add((frames > 0 ? "a log file left beside the store was replayed into it" : "a log file beside the store was not part of it and was ignored")
-            + "; the log as found is kept as " + copies.LogCopy + " and the store as it was before as " + copies.StoreCopy
+        bool journal = copies.Logs.Any(l => l.LogPath.EndsWith("-journal", StringComparison.Ordinal));
+        notices.Add((journal ? "a rollback journal left beside the store was rolled back into it"
+                : frames > 0 ? "a log file left beside the store was replayed into it" : "a log file beside the store was not part of it and was ignored")
+            + "; the log as found is kept as " + string.Join(", ", copies.Logs.Select(l => l.KeptAs)) + " and the store as it was before as " + copies.StoreCopy
             + " until a clean close finds the store sound");
     }
 
@@ -58,7 +60,8 @@ public sealed partial class SqlitePreferences
         if (quarantinedAtOpen.Count > 0) return;
         var folder = Path.GetDirectoryName(FilePath)!;
         var name = Path.GetFileName(FilePath);
-        var copies = Directory.GetFiles(folder, name + "-wal.*.found").Concat(Directory.GetFiles(folder, name + ".*.before-log")).ToList();
+        var copies = Directory.GetFiles(folder, name + "-wal.*.found").Concat(Directory.GetFiles(folder, name + "-journal.*.found"))
+            .Concat(Directory.GetFiles(folder, name + ".*.before-log")).ToList();
         if (copies.Count == 0) return;
         if (Scalar("PRAGMA integrity_check") != "ok") return;
         foreach (var copy in copies)
@@ -79,6 +82,21 @@ public sealed partial class SqlitePreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StoreException(storePath, "the data folder cannot be created (" + e.Message + ")", e);
+        }
+    }
+
+    /// <summary>Why nothing can be written beside the store (a read-only disk, no rights), or null when a file can be.</summary>
+    static string? FolderWriteProblem(string storePath)
+    {
+        var probe = Path.Combine(Path.GetDirectoryName(storePath)!, "." + Path.GetFileName(storePath) + "." + Guid.NewGuid().ToString("N")[..8] + ".write-test");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 

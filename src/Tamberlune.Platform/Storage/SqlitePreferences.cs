@@ -42,6 +42,16 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         var full = Path.GetFullPath(path);
         if (!readOnly) EnsureFolder(full);
+        // Opening rolls a hot journal back into the file: a look that must change nothing does not open.
+        if (readOnly && File.Exists(full + "-journal") && new FileInfo(full + "-journal").Length > 0)
+            throw new StoreException(full, "a rollback journal (" + Path.GetFileName(full) + "-journal) lies beside the store and reading would roll it into the store;"
+                + " start the game once on this folder: it keeps copies of both and sets aside a journal that is not the store's");
+        if (readOnly) return OpenFile(full, codec, readOnly, busyWait, nowTicks);
+        return OpenBesideLogs(full, codec, busyWait, nowTicks);
+    }
+
+    static SqlitePreferences OpenFile(string full, IValueCodec codec, bool readOnly, TimeSpan? busyWait, long nowTicks)
+    {
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,
@@ -53,13 +63,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         bool existed = File.Exists(full);
         var connection = new SqliteConnection(builder.ToString());
         var store = new SqlitePreferences(full, codec, readOnly, connection);
-        var leftoverLog = readOnly ? null : LeftoverLog.KeepCopies(full);
         try
         {
             connection.Open();
             store.Prepare();
             store.LoadAll(nowTicks);
-            if (leftoverLog != null) store.CheckLeftoverLog(leftoverLog);
             store.CreatedByThisOpen = !existed;
             return store;
         }
@@ -67,13 +75,16 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         {
             connection.Dispose();
             RemoveIfCreated(full, existed);
+            // SQLite says only "disk I/O error" when the folder cannot be written; say which folder and what to do.
+            if (e.SqliteErrorCode is 8 or 10 && FolderWriteProblem(full) is string why)
+                throw new StoreException(full, "the data folder " + Path.GetDirectoryName(full) + " cannot be written (" + why
+                    + "); the store needs to write beside itself even to be read. Make the folder writable, or copy it to a writable place and start with --data-dir", e)
+                    { FolderNotWritable = true };
             throw new StoreException(full, Describe(e), e);
         }
         catch (StoreKeyChangedException)
         {
-            // Refused before the log was looked at: the log is untouched, so its copy proves nothing.
             connection.Dispose();
-            leftoverLog?.Delete();
             throw;
         }
         catch (StoreException)
@@ -82,6 +93,13 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             RemoveIfCreated(full, existed);
             throw;
         }
+    }
+
+    /// <summary>Closes a store whose file is about to be put back: nothing of it is folded into the file.</summary>
+    void CloseWithoutCheckpoint()
+    {
+        healthy = false;
+        Dispose();
     }
 
     static string Describe(SqliteException e) => e.SqliteErrorCode switch
@@ -261,6 +279,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 
     public bool HasPendingWrites => pending.Count > 0 || deferred.Count > 0;
 
+    /// <summary>Commits of this open that reached the disk.</summary>
+    public long Commits { get; private set; }
+
     /// <summary>Raised after each commit that reached the disk; the store's values are then what is durable.</summary>
     public event Action<SqlitePreferences>? Committed;
 
@@ -293,6 +314,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             }
             tx.Commit();
             pending.Clear();
+            Commits++;
         }
         catch (SqliteException e)
         {

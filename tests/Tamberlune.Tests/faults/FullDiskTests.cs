@@ -57,6 +57,46 @@ public sealed class FullDiskTests
         Assert.True(level > stored && level >= levelAtCommit - 1, "stored stage " + level + "; full at " + stored + ", committed at " + levelAtCommit);
     }
 
+    [SkippableFact]
+    [Trait("Category", "Slow")]
+    public void A_disk_full_at_start_shows_the_bar_from_the_first_failed_commit_and_the_log_says_it_once_a_minute()
+    {
+        using var fs = SmallFileSystem.TryMount(3, out var reason);
+        Skip.If(fs == null, reason);
+        var data = Path.Combine(fs!.Path, "data");
+        using (var game = new GameHost(new HeadlessOptions { DataFolder = data }))
+        {
+            Engine.Scene.Find<StartView>()!.AgreePrivacyBtn();
+            game.Host.AdvanceSeconds(20);
+        }
+        fs.Fill();
+        using (var game = new GameHost(new HeadlessOptions { DataFolder = data }))
+        {
+            var host = game.Host;
+            host.Renderer.RecordTexts = true;
+            int failedCommits = 0;
+            bool shownAtFirst = false;
+            // Every commit is watched: the bar must be up from the first one that failed.
+            while (host.Services.Clock.UnscaledTime < 150)
+            {
+                bool failingBefore = PlayerStores.SaveFailing;
+                host.Step();
+                if (!failingBefore && PlayerStores.SaveFailing)
+                {
+                    failedCommits++;
+                    shownAtFirst = PlayerStores.Notice != null;
+                    if (Engine.Scene.Find<StartView>() is { } start && ScreenNavigator.Root == null) start.AgreePrivacyBtn();
+                }
+            }
+            Assert.True(failedCommits > 0, "a commit failed on the full disk");
+            Assert.True(shownAtFirst, "the bar is up from the first failed commit");
+            Assert.Contains(SaveFailureNotice.DiskFullText, host.Renderer.Texts);
+            // 150 s of failing saves: said at the first and then once a minute.
+            int lines = host.Log.Recent.Count(l => l.Contains("could not commit", StringComparison.Ordinal));
+            Assert.InRange(lines, 1, 3);
+        }
+    }
+
     static JObject ReadPlayer(string data)
     {
         var settings = Tamberlune.Platform.Settings.SettingsLoader.Load(Path.Combine(RepoPaths.Assets, "settings.json"));

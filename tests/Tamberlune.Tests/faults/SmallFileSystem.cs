@@ -43,6 +43,13 @@ public sealed class SmallFileSystem : IDisposable
         return filler;
     }
 
+    /// <summary>The disk turns read-only under the files written so far, as a failing or write-protected one does.</summary>
+    public void RemountReadOnly()
+    {
+        var (code, error) = Run("mount", "-o", "remount,ro", Path);
+        if (code != 0) throw new InvalidOperationException("remount read-only failed: " + error.Trim());
+    }
+
     static (int, string) Run(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };

@@ -177,7 +177,6 @@ public class SqlitePreferencesTests
     [InlineData(FileDamage.TruncatedFile)]
     [InlineData(FileDamage.GarbageFile)]
     [InlineData(FileDamage.ForeignDatabase)]
-    [InlineData(FileDamage.ForeignWal)]
     public void Damaged_store_file_is_reported_and_left_as_it_was(FileDamage damage)
     {
         using var dir = new TempFolder();
@@ -190,6 +189,18 @@ public class SqlitePreferencesTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
         // Nothing reset: the damaged file is still there byte for byte for support to look at.
         Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_foreign_wal_is_set_aside_and_the_store_keeps_its_values()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("p.db");
+        MakeStoreWithPages(path);
+        Damage(path, FileDamage.ForeignWal, dir);
+        using var store = Open(path);
+        Assert.Equal(40, store.Keys.Count);
+        Assert.Single(store.SetAsideAtOpen);
     }
 
     [Fact]

@@ -19,6 +19,12 @@ public static class SaveBackups
     /// <summary>Writes a backup of the progress in memory and drops the oldest beyond ten; returns its path.</summary>
     public static string? Write(DateTime time)
     {
+        if (Engine.DataFolder.FileInPlaceOf(FolderName))
+        {
+            // Said once a run; every hour and quit would only repeat it.
+            FolderNotices.BackupsFolderIsFile();
+            return null;
+        }
         var json = PlayerDate.Instance.SaveFileJson(time);
         var stem = "save-" + time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = System.IO.Path.Combine(Folder, stem + ".dat");
@@ -46,6 +52,24 @@ public static class SaveBackups
             try { Platform.Storage.AtomicFile.Delete(files[i]); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Engine.Log.Error("old backup not removed: " + e.Message); }
         }
+    }
+
+    /// <summary>
+    /// The newest backup written before <paramref name="beforeTicks"/> that holds a readable <paramref name="key"/>
+    /// record, or null: the one to offer when that record failed its check and was reset.
+    /// </summary>
+    public static BackupEntry? NewestHolding(string key, long beforeTicks)
+    {
+        var files = Engine.DataFolder.Files(FolderName, "save-*.dat");
+        for (int i = files.Length - 1; i >= 0; i--)
+        {
+            var stem = System.IO.Path.GetFileNameWithoutExtension(files[i]);
+            if (stem.Length < 20 || !DateTime.TryParseExact(stem[5..20], "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var written)) continue;
+            if (written.Ticks >= beforeTicks) continue;
+            var entry = BackupEntry.Read(files[i]);
+            if (!entry.Damaged && entry.Holds(key)) return entry;
+        }
+        return null;
     }
 
     /// <summary>The backups, newest first.</summary>
