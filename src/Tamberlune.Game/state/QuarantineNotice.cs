@@ -1,3 +1,4 @@
+using Tamberlune.Game.Framework;
 using System.Numerics;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Rendering;
@@ -10,37 +11,21 @@ namespace Tamberlune.Game.State;
 /// its check (and was reset), a log file beside a store that was not its own, a folder of the data folder that is
 /// a file. A reset part of the game must not look like a normal start.
 /// </summary>
-public sealed class QuarantineNotice : IDrawLayer
+public sealed class QuarantineNotice : Banner
 {
     public const double ShowSeconds = 30;
     public const string Message = "进度记录（PLAYER）未通过校验，已隔离保存，本次从第 1 关开始。";
     public const string StrayLogText = "存档旁有不属于它的日志文件，已移到一旁，进度无损。";
     const string Advice = "如需找回进度，请关闭游戏，备份数据文件夹后联系客服：";
     const int MostRecords = 4;
-    const float Left = 40, Width = 640, Top = 90, BodySize = 22, SmallSize = 18;
-
-    static readonly Color Panel = Color.Parse("#2E3450");
     static readonly Color Red = Color.Parse("#EB5757");
-    static readonly Color Text = Color.Parse("#F2F2F2");
-
-    readonly List<(string Text, float Size)> paragraphs;
-    readonly double until;
-    readonly List<(string Text, float Size)> lines = new();
-    bool laidOut, removing;
 
     // The load runs again after an import on the same open store; it was told once.
     static SqlitePreferences? toldFor;
 
     static QuarantineNotice() => Engine.RegisterReset(static () => toldFor = null);
 
-    QuarantineNotice(List<(string, float)> paragraphs)
-    {
-        this.paragraphs = paragraphs;
-        until = Engine.Clock.UnscaledTime + ShowSeconds;
-    }
-
-    /// <summary>The texts shown, before they are broken into lines.</summary>
-    public IEnumerable<string> Texts => paragraphs.Select(p => p.Text);
+    QuarantineNotice(List<(string, float)> paragraphs) : base(paragraphs, Red, ShowSeconds) { }
 
     /// <summary>Called once the stores are open: shows the banner when this start kept anything aside.</summary>
     public static QuarantineNotice? ShowIfAnythingKeptAside()
@@ -55,9 +40,7 @@ public sealed class QuarantineNotice : IDrawLayer
             if (open != null && open.SetAsideAtOpen.Count > 0) paragraphs.Add((StrayLogText, BodySize));
         foreach (var text in FolderNotices.AtStart()) paragraphs.Add((text, SmallSize));
         if (paragraphs.Count == 0) return null;
-        var notice = new QuarantineNotice(paragraphs);
-        Engine.Display.AddLayer(notice);
-        return notice;
+        return Put(new QuarantineNotice(paragraphs));
     }
 
     static void AddRecords(SqlitePreferences store, List<(string, float)> paragraphs, string folder)
@@ -99,52 +82,7 @@ public sealed class QuarantineNotice : IDrawLayer
     /// <summary>The progress banner alone, for the tour.</summary>
     internal static QuarantineNotice Show(string folder) => Show([(Message, BodySize), (Advice, SmallSize), (folder, SmallSize)]);
 
-    internal static QuarantineNotice Show(List<(string, float)> paragraphs)
-    {
-        var notice = new QuarantineNotice(paragraphs);
-        Engine.Display.AddLayer(notice);
-        return notice;
-    }
+    internal static QuarantineNotice Show(List<(string, float)> paragraphs) => Put(new QuarantineNotice(paragraphs));
 
     internal const float Body = BodySize, Small = SmallSize;
-
-    public void Draw(IRenderer r)
-    {
-        if (Engine.Clock.UnscaledTime >= until)
-        {
-            // Not during the draw pass: the layer list is being walked.
-            if (!removing) Engine.MainThread.Post(() => Engine.Display.RemoveLayer(this));
-            removing = true;
-            return;
-        }
-        if (!laidOut) Layout(r);
-        float height = 24;
-        foreach (var (_, size) in lines) height += size * 1.5f;
-        r.FillRect(new RectF(Left - 16, Top, Width + 32, height), Panel);
-        r.FillRect(new RectF(Left - 16, Top, 6, height), Red);
-        float y = Top + 12;
-        foreach (var (text, size) in lines)
-        {
-            r.DrawText(text, new Vector2(Left, y), size, Text);
-            y += size * 1.5f;
-        }
-    }
-
-    void Layout(IRenderer r)
-    {
-        foreach (var (text, size) in paragraphs) Wrap(r, text, size);
-        laidOut = true;
-    }
-
-    void Wrap(IRenderer r, string text, float size)
-    {
-        int start = 0;
-        while (start < text.Length)
-        {
-            int end = start + 1;
-            while (end < text.Length && r.MeasureText(text[start..(end + 1)], size).X <= Width) end++;
-            lines.Add((text[start..end], size));
-            start = end;
-        }
-    }
 }

@@ -84,3 +84,20 @@ public sealed class LoadStoppedAfterChangesTourStop : TourStop
     public override void Open(TourContext context) => Engine.Display.AddLayer(new LoadErrorFrame(new LoadFailure("存档记录已损坏", PlayerKeys.Sign,
         PlayerStores.ProtectedPath, "record \"SIGN\" does not parse: Unexpected character encountered while parsing value: n. Path '', line 1, position 1.") { NothingWritten = false }));
 }
+
+/// <summary>Every start banner at once, as after a crash that left a damaged record and a forged number: one under the other.</summary>
+public sealed class StartBannersTogetherTourStop : TourStop
+{
+    public override string Name => "start-banners-together";
+
+    public override void Open(TourContext context)
+    {
+        Services.Crash.CrashNotice.Show();
+        QuarantineNotice.Show(
+        [
+            ("宠物（PET）未通过校验，已隔离保存，宠物已重置。", QuarantineNotice.Body),
+            ("没有含此记录的备份。", QuarantineNotice.Small),
+        ]);
+        RepairNotice.ShowIfRepaired(["BOX.diamondBoxNum: -1000 -> 0"]);
+    }
+}
