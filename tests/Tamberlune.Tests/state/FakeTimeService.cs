@@ -8,6 +8,10 @@ public sealed class FakeTimeService : IHttpGet
 {
     static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
 
+    /// <summary>The service's answer body for a time as the game will see it (UTC+8 wall time).</summary>
+    public static string Body(DateTime at) =>
+        "{\"api\":\"x\",\"data\":{\"t\":\"" + ((long)(at - Epoch8).TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + "\"}}";
+
     /// <summary>The time to answer, as the game will see it (UTC+8 wall time); null fails the request.</summary>
     public DateTime? Now { get; set; } = new DateTime(2026, 3, 10, 9, 30, 0);
     public int Requests { get; private set; }
@@ -20,7 +24,6 @@ public sealed class FakeTimeService : IHttpGet
             done(HttpGetResult.Failed("refused"));
             return;
         }
-        long ms = (long)(now - Epoch8).TotalMilliseconds;
-        done(new HttpGetResult(true, 200, "{\"api\":\"x\",\"data\":{\"t\":\"" + ms.ToString(CultureInfo.InvariantCulture) + "\"}}", null));
+        done(new HttpGetResult(true, 200, Body(now), null));
     }
 }

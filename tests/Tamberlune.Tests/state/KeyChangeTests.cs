@@ -11,18 +11,6 @@ namespace Tamberlune.Tests.State;
 /// <summary>Another device id seals differently: all values failing at once is a key change, a few is damage.</summary>
 public class KeyChangeTests
 {
-    static void Reseal(string dataPath, string key, string json, string otherDevice)
-    {
-        var bytes = PlayerStores.SealFor(Engine.Settings, otherDevice).Encode(key, StoreValue.Of(json));
-        using var c = new SqliteConnection("Data Source=" + Path.Combine(dataPath, PlayerStores.ProtectedFileName) + ";Pooling=False");
-        c.Open();
-        using var write = c.CreateCommand();
-        write.CommandText = "UPDATE prefs SET value=$v WHERE key=$k";
-        write.Parameters.AddWithValue("$v", bytes);
-        write.Parameters.AddWithValue("$k", key);
-        Assert.Equal(1, write.ExecuteNonQuery());
-    }
-
     [Fact]
     public void A_start_with_another_device_id_is_refused_with_advice_and_writes_nothing()
     {
@@ -60,7 +48,7 @@ public class KeyChangeTests
         h.Player.Coin = 5;
         h.Player.SaveData(false);
         h.Restart();
-        Reseal(h.DataPath, PlayerKeys.Player, "{\"level\":99.0}", "another-device-0002");
+        SealedStoreEdit.Reseal(h.DataPath, PlayerKeys.Player, "{\"level\":99.0}", "another-device-0002");
         h.Load();
 
         Assert.Equal(1, h.Entered);

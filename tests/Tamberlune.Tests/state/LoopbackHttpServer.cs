@@ -32,6 +32,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public string Host => "127.0.0.1:" + Port;
     public IReadOnlyList<string> RequestLines { get { lock (requestLines) return requestLines.ToArray(); } }
 
+    /// <summary>A whole HTTP answer of the time service for a time as the game will see it.</summary>
+    public static byte[] TimeAnswer(DateTime at) => Answer(200, FakeTimeService.Body(at));
+
     public static byte[] Answer(int status, string body, string? extraHeaders = null)
     {
         var bytes = Encoding.UTF8.GetBytes(body);

@@ -11,17 +11,8 @@ namespace Tamberlune.Tests.State;
 /// <summary>What a start kept aside is told on screen, once: a reset record with the backup that still holds it, a stray log, a folder that is a file.</summary>
 public sealed class StartNoticeTests
 {
-    static void Reseal(string dataPath, string key)
-    {
-        var bytes = PlayerStores.SealFor(Engine.Settings, "another-device-0002").Encode(key, StoreValue.Of("{}"));
-        using var c = new SqliteConnection("Data Source=" + Path.Combine(dataPath, PlayerStores.ProtectedFileName) + ";Pooling=False");
-        c.Open();
-        using var write = c.CreateCommand();
-        write.CommandText = "UPDATE prefs SET value=$v WHERE key=$k";
-        write.Parameters.AddWithValue("$v", bytes);
-        write.Parameters.AddWithValue("$k", key);
-        Assert.Equal(1, write.ExecuteNonQuery());
-    }
+    // Sealed with another device: the value fails its check at the next open, as a flipped bit does.
+    static void Reseal(string dataPath, string key) => SealedStoreEdit.Reseal(dataPath, key, "{}", "another-device-0002");
 
     static QuarantineNotice Notice(StateHarness h) => Assert.Single(h.Host.Services.Display.Layers.OfType<QuarantineNotice>());
 

@@ -14,10 +14,6 @@ namespace Tamberlune.Tests.State;
 public sealed class TimeServiceInWindowTests
 {
     static readonly DateTime Seeded = new(2026, 3, 10, 9, 30, 0);
-    static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
-
-    static byte[] TimeAnswer(DateTime at) => LoopbackHttpServer.Answer(200,
-        "{\"data\":{\"t\":\"" + ((long)(at - Epoch8).TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + "\"}}");
 
     static void Seed(WindowPlay play)
     {
@@ -42,7 +38,7 @@ public sealed class TimeServiceInWindowTests
 
         // The first question of the run is answered ten hours ahead, every later one (the periodic save's) honestly.
         int asked = 0;
-        using var server = new LoopbackHttpServer(_ => TimeAnswer(Interlocked.Increment(ref asked) == 1 ? Seeded.AddHours(10) : Seeded.AddSeconds(10)));
+        using var server = new LoopbackHttpServer(_ => LoopbackHttpServer.TimeAnswer(Interlocked.Increment(ref asked) == 1 ? Seeded.AddHours(10) : Seeded.AddSeconds(10)));
         var settings = Settings(server.Host, temp);
         var first = Run(play, temp, settings, frames: 1200, "1-forged-ahead");
         Assert.True(asked >= 2, "the periodic save never asked: " + first);
@@ -74,7 +70,7 @@ public sealed class TimeServiceInWindowTests
 
         // The system does not trust the loopback server's own certificate: the TLS handshake is refused and said so.
         using var certificate = LoopbackCertificate.Create();
-        using var secure = new LoopbackHttpServer(_ => TimeAnswer(Seeded), certificate);
+        using var secure = new LoopbackHttpServer(_ => LoopbackHttpServer.TimeAnswer(Seeded), certificate);
         log = Run(play, temp, Settings("https://" + secure.Host, temp), frames: 60, "2-https-host");
         Assert.Contains("network time unavailable: AuthenticationException", log, StringComparison.Ordinal);
         Assert.Empty(secure.RequestLines);

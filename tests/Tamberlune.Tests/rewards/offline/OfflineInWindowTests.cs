@@ -20,10 +20,6 @@ namespace Tamberlune.Tests.Rewards.Offline;
 public sealed class OfflineInWindowTests
 {
     static readonly DateTime Seeded = new(2026, 3, 10, 9, 30, 0);
-    static readonly DateTime Epoch8 = new(1970, 1, 1, 8, 0, 0);
-
-    static byte[] TimeAnswer(DateTime at) => LoopbackHttpServer.Answer(200,
-        "{\"data\":{\"t\":\"" + ((long)(at - Epoch8).TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + "\"}}");
 
     static void Seed(string data, double coins)
     {
@@ -82,7 +78,7 @@ public sealed class OfflineInWindowTests
 
         // The clock the window sees: two hours after the seeding, moving on with real time.
         var started = DateTime.UtcNow;
-        using var server = new LoopbackHttpServer(_ => TimeAnswer(Seeded.AddHours(2) + (DateTime.UtcNow - started)));
+        using var server = new LoopbackHttpServer(_ => LoopbackHttpServer.TimeAnswer(Seeded.AddHours(2) + (DateTime.UtcNow - started)));
         string settings = "--settings \"" + Settings(server.Host, temp) + "\"";
         play.Run(Steps, secondStartShot: "6-second-start", extraArgs: settings, settleSeconds: 0);
         var log = File.ReadAllText(Path.Combine(play.Shots, "run1.log"));
