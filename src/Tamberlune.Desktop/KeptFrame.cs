@@ -55,7 +55,7 @@ sealed class KeptFrame : IDisposable
         if (whole)
         {
             device.Clear(clear);
-            renderer.Replay(renderer.FrameScissor, BlendState.AlphaBlend);
+            renderer.Replay(renderer.FrameScissor);
             PaintedLastFrame = (long)w * h;
             RegionsLastFrame = 1;
         }
@@ -64,7 +64,7 @@ sealed class KeptFrame : IDisposable
             for (int i = 0; i < regions.Count; i++)
             {
                 renderer.Fill(regions[i], clear);
-                renderer.Replay(regions[i], BlendState.AlphaBlend);
+                renderer.Replay(regions[i]);
             }
             PaintedLastFrame = regions.Area;
             RegionsLastFrame = regions.Count;

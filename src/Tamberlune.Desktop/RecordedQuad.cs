@@ -19,6 +19,8 @@ struct RecordedQuad
     public XnaColor Color;
     /// <summary>Drawn to <see cref="Destination"/> when set, else at <see cref="Position"/> with <see cref="Scale"/>.</summary>
     public bool ByRectangle;
+    /// <summary>Drawn without blending: it hides what is below it wholly.</summary>
+    public bool Opaque;
     public XnaRect Destination;
     public XnaVector Position, Scale;
     /// <summary>Its extent in window pixels.</summary>

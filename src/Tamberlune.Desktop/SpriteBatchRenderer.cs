@@ -90,7 +90,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         DrawCallsLastFrame = 0;
-        Replay(FrameScissor, BlendState.AlphaBlend);
+        Replay(FrameScissor);
         Finish();
     }
 
@@ -149,19 +149,23 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     /// quad inside both the batch's scissor and its own clip goes into the batch as it is; only a quad that needs
     /// another scissor ends the batch.
     /// </summary>
-    internal void Replay(XnaRect region, BlendState blend)
+    internal void Replay(XnaRect region)
     {
         scissor = region;
+        var blend = BlendState.AlphaBlend;
         Begin(blend);
         for (int i = 0; i < quads.Count; i++)
         {
             ref readonly var q = ref quads[i];
             var c = q.Clip == RecordedQuad.Uncut ? region : XnaRect.Intersect(q.Clip, region);
             if (q.Right <= c.Left || q.Left >= c.Right || q.Bottom <= c.Top || q.Top >= c.Bottom) continue;
-            if (scissor != c && !(Inside(c, q.Left, q.Top, q.Right, q.Bottom) && Inside(scissor, q.Left, q.Top, q.Right, q.Bottom)))
+            var wanted = q.Opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+            bool rescissor = scissor != c && !(Inside(c, q.Left, q.Top, q.Right, q.Bottom) && Inside(scissor, q.Left, q.Top, q.Right, q.Bottom));
+            if (wanted != blend || rescissor)
             {
                 End();
-                scissor = c;
+                if (rescissor) scissor = c;
+                blend = wanted;
                 Begin(blend);
             }
             if (q.ByRectangle) batch.Draw(q.Texture, q.Destination, q.Source, q.Color);
@@ -227,10 +231,25 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (picture == null) return null;
         memory.Note(picture.Pixels.Length);
         if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
-        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame };
+        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame, Opaque = IsOpaque(picture.Pixels) };
         idlePictures.Add(own);
         return own;
     }
+
+    static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a quad is drawn without blending: large, of an opaque colour or an opaque picture of its own (a
+    /// picture in the shared texture is filtered with its neighbours at its edges). Without a see-through pixel,
+    /// blending gives the same bytes; it only reads the pixels below for nothing.
+    /// </summary>
+    bool Opaque(XnaRect destination, byte alpha, bool opaqueSource) =>
+        opaqueSource && alpha == 255 && (long)destination.Width * destination.Height * 16 >= (long)FrameScissor.Width * FrameScissor.Height;
 
     Texture2D Upload(DecodedPicture picture)
     {
@@ -281,7 +300,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var dest = ToXna(ToScreen(destination));
         if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        Rectangle(t.Texture!, dest, src, Premultiplied(tint));
+        Rectangle(t.Texture!, dest, src, Premultiplied(tint), Opaque(dest, tint.A, t.Opaque));
     }
 
     public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
@@ -312,12 +331,13 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var dest = ToXna(ToScreen(rect));
         if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        Rectangle(white, dest, whiteSource, Premultiplied(color));
+        Rectangle(white, dest, whiteSource, Premultiplied(color), Opaque(dest, color.A, true));
     }
 
-    void Rectangle(Texture2D texture, XnaRect destination, XnaRect source, XnaColor color)
+    void Rectangle(Texture2D texture, XnaRect destination, XnaRect source, XnaColor color, bool opaque)
     {
         ref var q = ref quads[quads.Count - 1];
+        q.Opaque = opaque;
         q.Texture = texture;
         q.ByRectangle = true;
         q.Destination = destination;
@@ -357,6 +377,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
             GlyphsThisFrame++;
             ref var r = ref quads[quads.Count - 1];
             r.Texture = q.Texture;
+            r.Opaque = false;
             r.ByRectangle = false;
             r.Position = at;
             r.Scale = q.Scale;
@@ -430,6 +451,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         public bool ReloadFailed { get; set; }
         public int Returns { get; set; }
         public bool IsResident => Texture != null;
+        /// <summary>No pixel of the picture lets what is below show through.</summary>
+        public bool Opaque { get; init; }
         public long Bytes => 4L * Width * Height;
 
         public void Release()

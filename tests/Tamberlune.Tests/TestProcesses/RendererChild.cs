@@ -104,7 +104,7 @@ public static class RendererChild
                 int hits = random.Next(0, 4);
                 renderer.BeginFrame(new RectF(0, 0, W, H), Scale);
                 renderer.FillRect(new RectF(0, 0, 720, 1280), new PColor(40, 90, 60, 230));
-                renderer.FillRect(new RectF(40, 60, 640, 500), new PColor(20, 20, 40, 200));
+                renderer.FillRect(new RectF(40, 60, 640, 500), new PColor(20, 20, 40, 255));
                 renderer.FillRect(new RectF(100 + f * 7 % 300, 200, 120, 120), new PColor(235, 87, 87, 180));
                 for (int i = 0; i < hits; i++)
                     renderer.DrawText("-1.2E+" + (f + i), new System.Numerics.Vector2(300 + i * 40, 400 - f * 3 % 90), 28, new PColor(255, 255, 255, 220));
@@ -118,7 +118,7 @@ public static class RendererChild
                 painted += kept.PaintedLastFrame;
                 GraphicsDevice.SetRenderTarget(whole);
                 GraphicsDevice.Clear(clear);
-                renderer.Replay(renderer.FrameScissor, BlendState.AlphaBlend);
+                renderer.Replay(renderer.FrameScissor);
                 GraphicsDevice.SetRenderTarget(null);
                 var a = new XnaColor[W * H];
                 var b = new XnaColor[W * H];
