@@ -53,7 +53,7 @@ static class PerformanceReport
         if (Wants("frames")) FrameRows(table);
         if (Wants("window"))
         {
-            Console.WriteLine("window CPU, focused, unfocused and hidden (about five minutes) ...");
+            Console.WriteLine("window CPU, focused, unfocused and hidden (about nine minutes) ...");
             WindowRows(table, repo, builtGame, builtBare, data);
         }
         if (Wants("saves")) SaveRows(table);

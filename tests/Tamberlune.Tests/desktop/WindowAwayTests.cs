@@ -7,13 +7,17 @@ namespace Tamberlune.Tests.Desktop;
 /// <summary>
 /// The real window given up by the player: hidden (unmapped, as an X window manager does with a minimised window)
 /// it draws nothing while the game goes on; unfocused it draws at most ten frames a second. Read from the game's
-/// probe lines ("probe WALL FRAMES UPDATES CPU ACTIVE HIDDEN GAME").
+/// probe lines ("probe WALL FRAMES UPDATES CPU ACTIVE HIDDEN GAME"). Two shots of the focused window show the fight
+/// moving: the window paints again only what changed, and that must be all that changed.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class WindowAwayTests
 {
     const string Steps = """
         sleep 4
+        shot fight-a
+        sleep 0.7
+        shot fight-b
         xdotool windowunmap --sync $WID
         sleep 6
         xdotool windowmap --sync $WID
@@ -31,6 +35,13 @@ public sealed class WindowAwayTests
         using var play = new WindowPlay("window-away");
         play.Seed(p => p.Coin = 10);
         play.Run(Steps, environment: "TAMBERLUNE_PROBE=1");
+
+        var a = Tamberlune.Desktop.PictureDecoding.Decode(Path.Combine(play.Shots, "fight-a.png"))!;
+        var b = Tamberlune.Desktop.PictureDecoding.Decode(Path.Combine(play.Shots, "fight-b.png"))!;
+        int differing = 0;
+        for (int i = 0; i < Math.Min(a.Pixels.Length, b.Pixels.Length); i += 4)
+            if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differing++;
+        Assert.True(differing > 200, "the fight moved between two shots: " + differing + " pixels differ");
 
         var probes = File.ReadLines(Path.Combine(play.Shots, "run1.log")).Where(l => l.StartsWith("probe ", StringComparison.Ordinal))
             .Select(l => l[6..].Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
