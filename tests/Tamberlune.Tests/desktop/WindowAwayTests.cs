@@ -14,7 +14,8 @@ namespace Tamberlune.Tests.Desktop;
 public sealed class WindowAwayTests
 {
     const string Steps = """
-        sleep 4
+        click 500 922
+        sleep 8
         shot fight-a
         sleep 0.7
         shot fight-b
