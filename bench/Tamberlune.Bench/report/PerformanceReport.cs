@@ -149,11 +149,7 @@ static class PerformanceReport
         Consent(repo, builtGame, folder);
         var energyOff = folder + "-energy-off";
         CopyFolder(folder, energyOff);
-        using (var plain = SqlitePreferences.Open(Path.Combine(energyOff, PlayerStores.PlainFileName), PlainCodec.Instance))
-        {
-            plain.SetInt("ENERGYSAVE", 0);
-            plain.Save();
-        }
+        EnergySavingOff(energyOff);
         var runs = new Dictionary<string, List<WindowCpuFigures.Sample>>();
         void Take(string name, WindowCpuFigures.Sample s)
         {
@@ -192,6 +188,14 @@ static class PerformanceReport
             $"runs {Each("hidden", s => s.CpuSecondsPerMinute)}; 8 hours minimised: {F(hiddenCpu * 480 / 60)} CPU minutes");
         foreach (var f in new[] { folder, energyOff })
             try { Directory.Delete(f, true); } catch (IOException) { }
+    }
+
+    /// <summary>The folder's game draws at its full rate even when left without input.</summary>
+    public static void EnergySavingOff(string data)
+    {
+        using var plain = SqlitePreferences.Open(Path.Combine(data, PlayerStores.PlainFileName), PlainCodec.Instance);
+        plain.SetInt("ENERGYSAVE", 0);
+        plain.Save();
     }
 
     static void SaveRows(ReportTable table)
@@ -291,6 +295,8 @@ static class PerformanceReport
     static void WorkingSet(ReportTable table, string repo, string builtGame, string builtBare, string data)
     {
         Consent(repo, builtGame, data);
+        // "--frames 1860" is 31 s at 60 frames a second: an idle window that drops to 30 would run twice as long.
+        EnergySavingOff(data);
         var template = data + "-consented";
         CopyFolder(data, template);
         var games = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();
