@@ -13,10 +13,11 @@ static class FrameTiming
     public const double IdleAfterSeconds = 10;
     public const int IdleRate = 30;
     /// <summary>
-    /// The sleep between frames of an unfocused or minimised window: at most ten frames a second, and far below
-    /// MonoGame's longest catch-up (0.5 s), so every update of game time still runs.
+    /// The sleep between frames of an unfocused or minimised window: about seven frames a second, under a quarter
+    /// of the idle focused window's, and below the game loop's longest catch-up (ten fixed steps, 0.2 s) and
+    /// MonoGame's (0.5 s), so every update of game time still runs.
     /// </summary>
-    public static readonly TimeSpan InactiveSleep = TimeSpan.FromMilliseconds(100);
+    public static readonly TimeSpan InactiveSleep = TimeSpan.FromMilliseconds(150);
 
     /// <summary>Refresh rate assumed when the display does not tell.</summary>
     public const int UnknownRefresh = 60;

@@ -31,7 +31,8 @@ public sealed class FrameTimingTests
     [Fact]
     public void The_inactive_sleep_stays_under_the_longest_catch_up_so_no_game_time_is_lost()
     {
-        // MonoGame drops elapsed time beyond half a second; at most ten frames a second unfocused.
-        Assert.InRange(FrameTiming.InactiveSleep.TotalSeconds, 0.1, 0.25);
+        // The game loop catches up at most ten fixed steps (0.2 s) a frame and MonoGame drops elapsed time beyond
+        // half a second; at most ten frames a second unfocused.
+        Assert.InRange(FrameTiming.InactiveSleep.TotalSeconds, 0.1, Tamberlune.Platform.Host.GameLoop.FixedStep * 10);
     }
 }
