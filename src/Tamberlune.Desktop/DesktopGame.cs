@@ -24,10 +24,18 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly string? screenshotPath;
     readonly GameLoop loop = new();
     SpriteBatchRenderer? renderer;
+    KeptFrame? kept;
     MouseState lastMouse;
     KeyboardState lastKeys;
     int drawnFrames;
     bool firstFrameReported;
+    // Pacing: the display's rate is asked again now and then (the window may move to another display).
+    int refreshRate;
+    long refreshAskedAt = long.MinValue;
+    long lastInputAt = Stopwatch.GetTimestamp();
+    double rate;
+    bool outOfSight;
+    readonly WindowProbe probe = new();
 
     /// <summary>
     /// <paramref name="boot"/> builds what the first frame shows; <paramref name="loadBehindStartPage"/> runs at the
@@ -53,6 +61,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = height * 9 / 16;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        InactiveSleepTime = FrameTiming.InactiveSleep;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tamberlune";
@@ -77,13 +86,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        Sdl.DisableScreenSaver();
+        Sdl.EnableScreenSaver();
     }
 
     protected override void LoadContent()
     {
         StartupTrace.Mark("window and device");
         renderer = new SpriteBatchRenderer(GraphicsDevice, font!, services.Resources);
+        kept = new KeptFrame(GraphicsDevice);
         font = null;
         StartupTrace.Mark("renderer");
         Engine.Install(services);
@@ -121,22 +131,49 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         CrashInjection.AfterFrame();
+        Pace();
+        probe.Updated(IsActive, outOfSight, services.Clock.Time);
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);
+    }
+
+    void Pace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (now - refreshAskedAt > 2 * Stopwatch.Frequency)
+        {
+            refreshAskedAt = now;
+            refreshRate = Sdl.RefreshRate(Window.Handle);
+        }
+        bool idle = now - lastInputAt > FrameTiming.IdleAfterSeconds * Stopwatch.Frequency;
+        double wanted = FrameTiming.Rate(services.Display.Pace, refreshRate, idle);
+        if (wanted == rate) return;
+        rate = wanted;
+        TargetElapsedTime = TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / wanted));
+    }
+
+    /// <summary>A minimised or hidden window draws nothing; the game goes on at the unfocused window's pace.</summary>
+    protected override bool BeginDraw()
+    {
+        outOfSight = Sdl.IsWindowOutOfSight(Window.Handle);
+        if (!outOfSight) return base.BeginDraw();
+        // Unfocused, MonoGame has slept already.
+        if (IsActive) Thread.Sleep(FrameTiming.InactiveSleep);
+        return false;
     }
 
     protected override void Draw(GameTime gameTime)
     {
         if (drawnFrames == 0) StartupTrace.Mark("first updates");
         var clear = services.Display.ClearColor;
-        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B));
         var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         renderer!.BeginFrame(viewport, scale);
         services.Display.Draw(renderer);
-        renderer.EndFrame();
+        renderer.EndFrame(kept!, new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B), null);
         if (drawnFrames == 0) StartupTrace.Mark("first frame");
         base.Draw(gameTime);
         drawnFrames++;
+        probe.Drawn();
 
         if (!firstFrameReported)
         {
@@ -174,21 +211,27 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         float x = (mouse.X - viewport.X) / scale, y = (mouse.Y - viewport.Y) / scale;
         var input = services.Display.Input;
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = lastMouse.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown) input.Push(new InputEvent(InputKind.PointerDown, x, y));
-        else if (!down && wasDown) input.Push(new InputEvent(InputKind.PointerUp, x, y));
-        else if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) input.Push(new InputEvent(InputKind.PointerMove, x, y));
+        if (down && !wasDown) Push(input, new InputEvent(InputKind.PointerDown, x, y));
+        else if (!down && wasDown) Push(input, new InputEvent(InputKind.PointerUp, x, y));
+        else if (mouse.X != lastMouse.X || mouse.Y != lastMouse.Y) Push(input, new InputEvent(InputKind.PointerMove, x, y));
         int wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
-        if (wheel != 0) input.Push(new InputEvent(InputKind.Wheel, x, y, wheel / 120f));
+        if (wheel != 0) Push(input, new InputEvent(InputKind.Wheel, x, y, wheel / 120f));
         lastMouse = mouse;
 
         var keys = Keyboard.GetState();
-        if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) input.Push(new InputEvent(InputKind.Escape, x, y));
+        if (keys.IsKeyDown(Keys.Escape) && !lastKeys.IsKeyDown(Keys.Escape)) Push(input, new InputEvent(InputKind.Escape, x, y));
         for (int i = 0; i < ShortcutKeys.Length; i++)
         {
             var (key, gameKey) = ShortcutKeys[i];
-            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) input.Push(new InputEvent(InputKind.Key, x, y, Key: gameKey));
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) Push(input, new InputEvent(InputKind.Key, x, y, Key: gameKey));
         }
         lastKeys = keys;
+    }
+
+    void Push(InputQueue input, InputEvent e)
+    {
+        input.Push(e);
+        lastInputAt = Stopwatch.GetTimestamp();
     }
 
     static readonly (Keys Key, GameKey GameKey)[] ShortcutKeys =
@@ -201,6 +244,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     void OnTextInput(char character, Keys key)
     {
         var input = services.Display.Input;
+        lastInputAt = Stopwatch.GetTimestamp();
         if (key == Keys.Back) input.Push(new InputEvent(InputKind.Backspace, 0, 0));
         else if (key == Keys.Enter) input.Push(new InputEvent(InputKind.Enter, 0, 0));
         else if (!char.IsControl(character)) input.Push(new InputEvent(InputKind.Text, 0, 0, 0, character));
@@ -208,6 +252,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        kept?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();
     }

@@ -2,11 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Tamberlune.Desktop;
 
-/// <summary>The few SDL2 calls MonoGame does not expose: clipboard and screen saver. Absent SDL means quiet fallbacks.</summary>
+/// <summary>
+/// The few SDL2 calls MonoGame does not expose: clipboard, screen saver, window icon, the window's state and the
+/// display's refresh rate. Absent SDL means quiet fallbacks.
+/// </summary>
 static unsafe class Sdl
 {
     static readonly nint library = Load();
-    static readonly delegate* unmanaged[Cdecl]<void> disableScreenSaver = (delegate* unmanaged[Cdecl]<void>)Export("SDL_DisableScreenSaver");
+    static readonly delegate* unmanaged[Cdecl]<void> enableScreenSaver = (delegate* unmanaged[Cdecl]<void>)Export("SDL_EnableScreenSaver");
+    static readonly delegate* unmanaged[Cdecl]<nint, uint> getWindowFlags = (delegate* unmanaged[Cdecl]<nint, uint>)Export("SDL_GetWindowFlags");
+    static readonly delegate* unmanaged[Cdecl]<nint, int> getWindowDisplayIndex = (delegate* unmanaged[Cdecl]<nint, int>)Export("SDL_GetWindowDisplayIndex");
+    static readonly delegate* unmanaged[Cdecl]<int, DisplayMode*, int> getCurrentDisplayMode = (delegate* unmanaged[Cdecl]<int, DisplayMode*, int>)Export("SDL_GetCurrentDisplayMode");
     static readonly delegate* unmanaged[Cdecl]<byte*, int> setClipboardText = (delegate* unmanaged[Cdecl]<byte*, int>)Export("SDL_SetClipboardText");
     static readonly delegate* unmanaged[Cdecl]<byte*> getClipboardText = (delegate* unmanaged[Cdecl]<byte*>)Export("SDL_GetClipboardText");
     static readonly delegate* unmanaged[Cdecl]<void*, void> free = (delegate* unmanaged[Cdecl]<void*, void>)Export("SDL_free");
@@ -29,9 +35,34 @@ static unsafe class Sdl
 
     static nint Export(string name) => library != 0 && NativeLibrary.TryGetExport(library, name, out var f) ? f : 0;
 
-    public static void DisableScreenSaver()
+    const uint WindowHidden = 0x8, WindowMinimized = 0x40;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct DisplayMode
     {
-        if (disableScreenSaver != null) disableScreenSaver();
+        public uint Format;
+        public int Width, Height, RefreshRate;
+        public nint DriverData;
+    }
+
+    /// <summary>SDL turns the screen saver off when its video starts; a game left idle for hours should not.</summary>
+    public static void EnableScreenSaver()
+    {
+        if (enableScreenSaver != null) enableScreenSaver();
+    }
+
+    /// <summary>Whether the window is minimised or hidden: MonoGame does not pass these events on, so they are polled.</summary>
+    public static bool IsWindowOutOfSight(nint window) =>
+        window != 0 && getWindowFlags != null && (getWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    /// <summary>The refresh rate of the display showing the window, or 0 when unknown.</summary>
+    public static int RefreshRate(nint window)
+    {
+        if (window == 0 || getWindowDisplayIndex == null || getCurrentDisplayMode == null) return 0;
+        int index = getWindowDisplayIndex(window);
+        if (index < 0) return 0;
+        DisplayMode mode;
+        return getCurrentDisplayMode(index, &mode) == 0 ? Math.Max(0, mode.RefreshRate) : 0;
     }
 
     public static bool TrySetClipboard(string text)

@@ -13,9 +13,10 @@ namespace Tamberlune.Desktop;
 /// Draws the design space into the window's letterboxed viewport. Geometry is scaled here, and text is
 /// rasterised at its on-screen size, so both stay crisp at any window size. A clip does not end the batch by
 /// itself: what lies wholly inside it is drawn as it is, what lies wholly outside is left out, and only a quad the
-/// clip cuts starts a batch with the clip as its scissor.
+/// clip cuts starts a batch with the clip as its scissor. A frame's quads are recorded and drawn at its end: all
+/// of them, or, into a <see cref="KeptFrame"/>, only those where the frame differs from the one before.
 /// </summary>
-sealed class SpriteBatchRenderer : IRenderer, IDisposable
+sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
 {
     static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
@@ -32,6 +33,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
     readonly Stack<RectF> clips = new();
     readonly GlyphQuadCache glyphs;
+    // This frame's quads and the last frame's, swapped at each frame's end.
+    QuadList quads = new(), lastQuads = new();
     // The top clip and the current batch's scissor, in window pixels.
     XnaRect clipPixels, scissor;
     RectF viewport;
@@ -61,6 +64,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public GlyphQuadCache Glyphs => glyphs;
 
     public int DrawCallsLastFrame { get; private set; }
+    /// <summary>The frame's outermost clip in window pixels: nothing is drawn outside it.</summary>
+    public XnaRect FrameScissor { get; private set; }
     /// <summary>Sprites submitted since the frame began (pictures, boxes, nine-slice parts), for the benchmark floor;
     /// those a clip leaves wholly out are not.</summary>
     public int SpritesThisFrame { get; private set; }
@@ -73,17 +78,32 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         scale = designScale;
         clips.Clear();
         clips.Push(visibleDesignArea ?? new RectF(0, 0, DesignSpace.Width, DesignSpace.Height));
-        clipPixels = scissor = ScissorOf(clips.Peek());
-        DrawCallsLastFrame = 0;
+        clipPixels = FrameScissor = ScissorOf(clips.Peek());
         SpritesThisFrame = 0;
         GlyphsThisFrame = 0;
         glyphs.NextFrame();
-        Begin();
+        (quads, lastQuads) = (lastQuads, quads);
+        quads.Clear();
     }
 
+    /// <summary>Draws the frame's quads into the current render target.</summary>
     public void EndFrame()
     {
-        End();
+        DrawCallsLastFrame = 0;
+        Replay(FrameScissor);
+        Finish();
+    }
+
+    /// <summary>Draws into the kept picture only where this frame differs from the last, then shows it on <paramref name="output"/>.</summary>
+    public void EndFrame(KeptFrame kept, XnaColor clear, RenderTarget2D? output)
+    {
+        DrawCallsLastFrame = 0;
+        kept.Draw(this, lastQuads, quads, clear, output);
+        Finish();
+    }
+
+    void Finish()
+    {
         long released = idlePictures.EndFrame();
         if (released > 0) memory.Note(released);
         memory.EndFrame();
@@ -95,35 +115,37 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         return new XnaRect((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
-    void Begin()
+    void Begin(BlendState blend)
     {
         device.ScissorRectangle = scissor;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, null, Scissored);
     }
-
-    /// <summary>
-    /// Whether a quad covering these window pixels is drawn at all; when the clip cuts it and the batch's scissor is
-    /// not the clip, the batch ends and the next one takes the clip as its scissor.
-    /// </summary>
-    bool Admit(float left, float top, float right, float bottom)
-    {
-        var c = clipPixels;
-        if (right <= c.Left || left >= c.Right || bottom <= c.Top || top >= c.Bottom) return false;
-        if (scissor == c || (Inside(c, left, top, right, bottom) && Inside(scissor, left, top, right, bottom))) return true;
-        End();
-        scissor = c;
-        Begin();
-        return true;
-    }
-
-    static bool Inside(XnaRect r, float left, float top, float right, float bottom) =>
-        left >= r.Left && top >= r.Top && right <= r.Right && bottom <= r.Bottom;
 
     void End()
     {
         batch.End();
         DrawCallsLastFrame++;
     }
+
+    /// <summary>
+    /// Records a quad covering these window pixels unless the clip leaves it wholly out; the clip is kept with it
+    /// only when it cuts the quad.
+    /// </summary>
+    bool Admit(float left, float top, float right, float bottom)
+    {
+        var c = clipPixels;
+        if (right <= c.Left || left >= c.Right || bottom <= c.Top || top >= c.Bottom) return false;
+        ref var q = ref quads.Add();
+        q.Left = left;
+        q.Top = top;
+        q.Right = right;
+        q.Bottom = bottom;
+        q.Clip = Inside(c, left, top, right, bottom) ? RecordedQuad.Uncut : c;
+        return true;
+    }
+
+    static bool Inside(XnaRect r, float left, float top, float right, float bottom) =>
+        left >= r.Left && top >= r.Top && right <= r.Right && bottom <= r.Bottom;
 
     RectF ToScreen(RectF r) => new(viewport.X + r.X * scale, viewport.Y + r.Y * scale, r.Width * scale, r.Height * scale);
 
@@ -161,10 +183,25 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (picture == null) return null;
         memory.Note(picture.Pixels.Length);
         if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
-        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame };
+        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame, Opaque = IsOpaque(picture.Pixels) };
         idlePictures.Add(own);
         return own;
     }
+
+    static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a quad is drawn without blending: large, of an opaque colour or an opaque picture of its own (a
+    /// picture in the shared texture is filtered with its neighbours at its edges). Without a see-through pixel,
+    /// blending gives the same bytes; it only reads the pixels below for nothing.
+    /// </summary>
+    bool Opaque(XnaRect destination, byte alpha, bool opaqueSource) =>
+        opaqueSource && alpha == 255 && (long)destination.Width * destination.Height * 16 >= (long)FrameScissor.Width * FrameScissor.Height;
 
     Texture2D Upload(DecodedPicture picture)
     {
@@ -215,7 +252,7 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var dest = ToXna(ToScreen(destination));
         if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        batch.Draw(t.Texture!, dest, src, Premultiplied(tint));
+        Rectangle(t.Texture!, dest, src, Premultiplied(tint), Opaque(dest, tint.A, t.Opaque));
     }
 
     public void DrawNineSlice(ITexture texture, RectF d, Thickness b, Color tint, float pixelsPerUnit = 1)
@@ -246,7 +283,18 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         var dest = ToXna(ToScreen(rect));
         if (!Admit(dest.Left, dest.Top, dest.Right, dest.Bottom)) return;
         SpritesThisFrame++;
-        batch.Draw(white, dest, whiteSource, Premultiplied(color));
+        Rectangle(white, dest, whiteSource, Premultiplied(color), Opaque(dest, color.A, true));
+    }
+
+    void Rectangle(Texture2D texture, XnaRect destination, XnaRect source, XnaColor color, bool opaque)
+    {
+        ref var q = ref quads[quads.Count - 1];
+        q.Opaque = opaque;
+        q.Texture = texture;
+        q.ByRectangle = true;
+        q.Destination = destination;
+        q.Source = source;
+        q.Color = color;
     }
 
     DynamicSpriteFont Font(float size)
@@ -279,7 +327,14 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
             var at = origin + q.Offset;
             if (!Admit(at.X, at.Y, at.X + q.Source.Width * q.Scale.X, at.Y + q.Source.Height * q.Scale.Y)) continue;
             GlyphsThisFrame++;
-            batch.Draw(q.Texture, at, q.Source, color, 0, XnaVector.Zero, q.Scale, SpriteEffects.None, 0);
+            ref var r = ref quads[quads.Count - 1];
+            r.Texture = q.Texture;
+            r.Opaque = false;
+            r.ByRectangle = false;
+            r.Position = at;
+            r.Scale = q.Scale;
+            r.Source = q.Source;
+            r.Color = color;
         }
     }
 
@@ -348,6 +403,8 @@ sealed class SpriteBatchRenderer : IRenderer, IDisposable
         public bool ReloadFailed { get; set; }
         public int Returns { get; set; }
         public bool IsResident => Texture != null;
+        /// <summary>No pixel of the picture lets what is below show through.</summary>
+        public bool Opaque { get; init; }
         public long Bytes => 4L * Width * Height;
 
         public void Release()

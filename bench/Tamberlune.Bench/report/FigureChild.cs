@@ -23,6 +23,7 @@ static class FigureChild
             case "working-set":
                 // GAME_DLL DATA_DIR: the game's resident size on the main screen after 30 s.
                 PerformanceReport.Consent(ProcessRuns.Repo, args[1], args[2]);
+                PerformanceReport.EnergySavingOff(args[2]);
                 var ws = ProcessRuns.WorkingSet("dotnet", [args[1], "--frames", "1860", "--data-dir", args[2]], TimeSpan.FromSeconds(29));
                 Figures.Print("game.working_set_mib", ws.lastMiB);
                 foreach (var (what, mib) in ws.breakdown) Console.WriteLine("  " + what + ": " + mib.ToString("F1", CultureInfo.InvariantCulture));

@@ -14,7 +14,7 @@ static class PerformanceReport
 {
     /// <summary>The groups a partial run may name after "--only".</summary>
     public const string BuiltGame = "src/Tamberlune.Desktop/bin/Release/net10.0/Tamberlune.dll";
-    public static readonly string[] Groups = ["startup", "tables", "frames", "saves", "memory", "scaling"];
+    public static readonly string[] Groups = ["startup", "tables", "frames", "window", "saves", "memory", "scaling"];
 
     /// <summary>"[FILE]" runs every group and writes FILE; "--only GROUP,GROUP" runs those and prints their rows.</summary>
     public static int Run(string[] args)
@@ -51,6 +51,11 @@ static class PerformanceReport
         if (Wants("startup")) StartupFigures(table, builtGame, builtBare, published, data);
         if (Wants("tables")) TableFigures(table, repo, published);
         if (Wants("frames")) FrameRows(table);
+        if (Wants("window"))
+        {
+            Console.WriteLine("window CPU, focused, unfocused and hidden (about nine minutes) ...");
+            WindowRows(table, repo, builtGame, builtBare, data);
+        }
         if (Wants("saves")) SaveRows(table);
         if (Wants("memory"))
         {
@@ -131,6 +136,66 @@ static class PerformanceReport
             table.Add($"Heavy combat ({label}): frames that allocate, of {frames}", allocating, 0, "0 B per frame but saves, forest ticks, time requests (<= 10 in 20 s)", allocating <= 10,
                 $"{F(f[scene + ".bytes"])} B in all" + (scene == "kills" ? $"; {F(f[scene + ".kills"])} kills, {F(f[scene + ".bytes"] / Math.Max(1, f[scene + ".kills"]))} B per kill counting the saves, 0 B on kill frames" : ""));
         }
+    }
+
+    const int WindowPairs = 2;
+
+    // Floor and game in turn, each figure the median of its runs; the game on a consented folder, idle on its main
+    // screen (the fight goes on by itself).
+    static void WindowRows(ReportTable table, string repo, string builtGame, string builtBare, string data)
+    {
+        string load = LoadAverage();
+        var folder = data + "-window";
+        Consent(repo, builtGame, folder);
+        var energyOff = folder + "-energy-off";
+        CopyFolder(folder, energyOff);
+        EnergySavingOff(energyOff);
+        var runs = new Dictionary<string, List<WindowCpuFigures.Sample>>();
+        void Take(string name, WindowCpuFigures.Sample s)
+        {
+            if (!runs.TryGetValue(name, out var list)) runs[name] = list = new();
+            list.Add(s);
+        }
+        for (int i = 0; i < WindowPairs; i++)
+        {
+            Take("floor60", WindowCpuFigures.Floor(builtBare, 60));
+            Take("game60", WindowCpuFigures.Game(builtGame, energyOff, WindowCpuFigures.Situation.Focused));
+            Take("floor30", WindowCpuFigures.Floor(builtBare, 30));
+            Take("game30", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Focused));
+            Take("unfocused", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Unfocused));
+            Take("hidden", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Hidden));
+        }
+        double M(string name, Func<WindowCpuFigures.Sample, double> f) => Figures.Median(runs[name].Select(f).ToList());
+        string Each(string name, Func<WindowCpuFigures.Sample, double> f) => string.Join(", ", runs[name].Select(s => F(f(s))));
+        string note = $"median of {WindowPairs} runs each, game and floor in turn; load average {load} before, {LoadAverage()} after";
+        foreach (var (game, floor, label) in new[] { ("game60", "floor60", "60 frames a second (energy saving off)"), ("game30", "floor30", "energy saving on, the default: 30 frames a second after 10 s without input") })
+        {
+            double g = M(game, s => s.CpuMsPerFrame), b = M(floor, s => s.CpuMsPerFrame);
+            table.Add($"Window, idle main screen, focused, {label}: whole-process CPU, ms per frame", g, b, "<= 1.5x the bare window drawing one full-window textured quad at the same rate", g / b <= 1.5,
+                $"game {Each(game, s => s.CpuMsPerFrame)} at {F(M(game, s => s.FramesPerSecond))} frames/s; floor {Each(floor, s => s.CpuMsPerFrame)} at {F(M(floor, s => s.FramesPerSecond))} frames/s; {note}");
+        }
+        double focusedPerMinute = M("game30", s => s.CpuSecondsPerMinute), unfocusedPerMinute = M("unfocused", s => s.CpuSecondsPerMinute);
+        bool unfocused = runs["unfocused"].All(s => !s.Active);
+        table.Add("Window unfocused (the root window has the focus): frames drawn per second", M("unfocused", s => s.FramesPerSecond), double.NaN, "<= 10", unfocused && M("unfocused", s => s.FramesPerSecond) <= 10,
+            $"{F(M("unfocused", s => s.UpdatesPerSecond))} updates/s, {F(M("unfocused", s => s.GameSecondsPerSecond))} game s per s" + (unfocused ? "" : "; the window kept the focus: not measured"));
+        table.Add("Window unfocused: whole-process CPU s per minute, against the focused window", unfocusedPerMinute, focusedPerMinute, "<= 0.3x the focused window", unfocused && unfocusedPerMinute / focusedPerMinute <= 0.3,
+            $"runs {Each("unfocused", s => s.CpuSecondsPerMinute)}; focused at 30 frames/s {Each("game30", s => s.CpuSecondsPerMinute)}, at 60 {F(M("game60", s => s.CpuSecondsPerMinute))}");
+        bool hidden = runs["hidden"].All(s => s.Hidden);
+        double hiddenFrames = M("hidden", s => s.FramesPerSecond), hiddenCpu = M("hidden", s => s.CpuSecondsPerMinute), hiddenGame = M("hidden", s => s.GameSecondsPerSecond);
+        table.Add("Window minimised or hidden (unmapped): frames drawn per second", hiddenFrames, double.NaN, "0", hidden && hiddenFrames == 0,
+            $"{F(M("hidden", s => s.UpdatesPerSecond))} updates/s; game clock {F(hiddenGame)} s per s" + (hidden ? "" : "; the window was not seen hidden: not measured"));
+        table.Add("Window minimised or hidden: whole-process CPU s per minute", hiddenCpu, double.NaN, "<= 1, game clock right", hidden && hiddenCpu <= 1 && Math.Abs(hiddenGame - 1) < 0.02,
+            $"runs {Each("hidden", s => s.CpuSecondsPerMinute)}; 8 hours minimised: {F(hiddenCpu * 480 / 60)} CPU minutes");
+        foreach (var f in new[] { folder, energyOff })
+            try { Directory.Delete(f, true); } catch (IOException) { }
+    }
+
+    /// <summary>The folder's game draws at its full rate even when left without input.</summary>
+    public static void EnergySavingOff(string data)
+    {
+        using var plain = SqlitePreferences.Open(Path.Combine(data, PlayerStores.PlainFileName), PlainCodec.Instance);
+        plain.SetInt("ENERGYSAVE", 0);
+        plain.Save();
     }
 
     static void SaveRows(ReportTable table)
@@ -230,6 +295,8 @@ static class PerformanceReport
     static void WorkingSet(ReportTable table, string repo, string builtGame, string builtBare, string data)
     {
         Consent(repo, builtGame, data);
+        // "--frames 1860" is 31 s at 60 frames a second: an idle window that drops to 30 would run twice as long.
+        EnergySavingOff(data);
         var template = data + "-consented";
         CopyFolder(data, template);
         var games = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();

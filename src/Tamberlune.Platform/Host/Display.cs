@@ -12,6 +12,8 @@ public sealed class Display
     public IReadOnlyList<IDrawLayer> Layers => layers;
     /// <summary>The colour behind everything, also the letterbox.</summary>
     public Color ClearColor { get; set; } = Color.Parse("#1B1F2E");
+    /// <summary>How often the window host draws.</summary>
+    public FramePace Pace { get; } = new();
 
     /// <summary>Set once the game has put up a screen it cannot go on from; the host exits with status 1.</summary>
     public string? StopReason { get; private set; }

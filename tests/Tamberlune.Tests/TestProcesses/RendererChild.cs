@@ -85,6 +85,50 @@ public static class RendererChild
             Print("held_after_sweep", renderer.Glyphs.Count);
 
             Clips(target, renderer);
+            Kept(renderer);
+        }
+
+        // Frames drawn into the kept picture, where only what changed is painted again, against the same frames
+        // painted whole: a moving box, blended boxes over it, texts that come and go, a clip that cuts a moving box.
+        void Kept(SpriteBatchRenderer renderer)
+        {
+            using var kept = new KeptFrame(GraphicsDevice);
+            using var shown = new RenderTarget2D(GraphicsDevice, W, H);
+            using var whole = new RenderTarget2D(GraphicsDevice, W, H);
+            var clear = new XnaColor(27, 31, 46);
+            var random = new Random(7);
+            long differing = 0, partial = 0, painted = 0;
+            for (int frame = 0; frame < 40; frame++)
+            {
+                int f = frame;
+                int hits = random.Next(0, 4);
+                renderer.BeginFrame(new RectF(0, 0, W, H), Scale);
+                renderer.FillRect(new RectF(0, 0, 720, 1280), new PColor(40, 90, 60, 230));
+                renderer.FillRect(new RectF(40, 60, 640, 500), new PColor(20, 20, 40, 255));
+                renderer.FillRect(new RectF(100 + f * 7 % 300, 200, 120, 120), new PColor(235, 87, 87, 180));
+                for (int i = 0; i < hits; i++)
+                    renderer.DrawText("-1.2E+" + (f + i), new System.Numerics.Vector2(300 + i * 40, 400 - f * 3 % 90), 28, new PColor(255, 255, 255, 220));
+                renderer.FillRect(new RectF(60, 700, 600, 300), new PColor(90, 60, 200, 128));
+                renderer.PushClip(new RectF(100, 760, 300, 120));
+                renderer.FillRect(new RectF(f * 11 % 400, 740, 160, 80), new PColor(242, 201, 76, 255));
+                renderer.PopClip();
+                if (f % 9 == 4) renderer.DrawText("宝箱已满", new System.Numerics.Vector2(200, 1100), 30, new PColor(86, 204, 242, 255));
+                renderer.EndFrame(kept, clear, shown);
+                if (kept.RegionsLastFrame > 0 && kept.PaintedLastFrame < (long)W * H) partial++;
+                painted += kept.PaintedLastFrame;
+                GraphicsDevice.SetRenderTarget(whole);
+                GraphicsDevice.Clear(clear);
+                renderer.Replay(renderer.FrameScissor);
+                GraphicsDevice.SetRenderTarget(null);
+                var a = new XnaColor[W * H];
+                var b = new XnaColor[W * H];
+                shown.GetData(a);
+                whole.GetData(b);
+                differing += Differing(a, b);
+            }
+            Print("kept_differs", differing);
+            Print("kept_partial_frames", partial);
+            Print("kept_painted_percent", painted * 100 / (40L * W * H));
         }
 
         void Clips(RenderTarget2D target, SpriteBatchRenderer renderer)

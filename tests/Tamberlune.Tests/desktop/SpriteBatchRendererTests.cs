@@ -49,6 +49,15 @@ public sealed class SpriteBatchRendererTests
         Assert.Equal(1, Found("held_after_sweep"));
     }
 
+    [SkippableFact]
+    public void A_kept_frame_painted_only_where_it_changed_is_pixel_for_pixel_the_frame_painted_whole()
+    {
+        Assert.Equal(0, Found("kept_differs"));
+        // The partial path ran, and painted much less than the whole window.
+        Assert.True(Found("kept_partial_frames") >= 30, "frames painted in part: " + Found("kept_partial_frames"));
+        Assert.True(Found("kept_painted_percent") < 60, "painted " + Found("kept_painted_percent") + " % of the window");
+    }
+
     [SkippableTheory]
     [InlineData("inside_batches", 1)]
     [InlineData("inside_sprites", 1)]

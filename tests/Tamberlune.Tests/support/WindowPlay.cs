@@ -54,12 +54,12 @@ public sealed class WindowPlay : IDisposable
     /// when asked, starts again for 240 frames and saves that frame as the shot <paramref name="secondStartShot"/>.
     /// </summary>
     public void Run(string steps, string? secondStartShot = null, string extraArgs = "", double settleSeconds = 3,
-        int limitSeconds = 150)
+        int limitSeconds = 150, string environment = "")
     {
         var closer = temp.File("close-window.py");
         File.WriteAllText(closer, CloseWindow);
         var script = temp.File("play.sh");
-        File.WriteAllText(script, Prelude(RepoPaths.GameDll, Data, Shots, extraArgs, settleSeconds) + steps + "\n" +
+        File.WriteAllText(script, Prelude(RepoPaths.GameDll, Data, Shots, extraArgs, settleSeconds, environment) + steps + "\n" +
             $"python3 \"{closer}\" $WID\n" + WaitForExit);
         var (code, output) = RunScript(script, TimeSpan.FromSeconds(limitSeconds));
         var log = Path.Combine(Shots, "run1.log");
@@ -92,9 +92,9 @@ public sealed class WindowPlay : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    static string Prelude(string dll, string data, string shots, string extraArgs, double settle) => $$"""
+    static string Prelude(string dll, string data, string shots, string extraArgs, double settle, string environment = "") => $$"""
         set -e
-        export ALSOFT_DRIVERS=null
+        export ALSOFT_DRIVERS=null {{environment}}
         SHOTS="{{shots}}"
         DATA="{{data}}"
         CLICK_HOLD=0.15

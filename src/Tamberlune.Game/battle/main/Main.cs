@@ -57,6 +57,7 @@ public sealed partial class Main : IUpdateOnView
     public void OnInit()
     {
         Services.Settings.NumberFormatSetting.Load();
+        Services.Settings.FrameRateSetting.Load();
         mainLeftCom = mainView.GetChild("mainLeftBtn").asCom;
         mainRightCom = mainView.GetChild("mainRightBtn").asCom;
         tabController = mainView.GetController("tab");

@@ -50,3 +50,17 @@ public sealed class SettingIosTourStop : TourStop
 
     public override void Open(TourContext context) => context.Main.tabController.selectedIndex = 4;
 }
+
+/// <summary>The settings tab drawing at the display's rate with energy saving off: the longest labels of the row.</summary>
+public sealed class SettingFrameRateTourStop : TourStop
+{
+    public override string Name => "settings-tab-frame-rate";
+
+    public override void Open(TourContext context)
+    {
+        // From the default 60 to the display's rate.
+        FrameRateSetting.NextRate();
+        FrameRateSetting.SetEnergySaving(false);
+        context.Main.tabController.selectedIndex = 4;
+    }
+}

@@ -6,7 +6,7 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Settings;
 
-/// <summary>The settings tab (page 4): volumes, the heads-up offset, the version, the edition's notice and its buttons.</summary>
+/// <summary>The settings tab (page 4): volumes, the heads-up offset, the frame rate and energy saving, the version, the edition's notice and its buttons.</summary>
 public sealed class SettingView : GameTabPage
 {
     public const string PageName = "SettingPage";
@@ -31,6 +31,8 @@ public sealed class SettingView : GameTabPage
         v.GetChild("redeemiosCode").onClick.Add(() => OpenOnce(new RedeemIosRewardView()));
         v.GetChild("numberFormat").onClick.Add(OnNumberFormat);
         v.GetChild("saveList").onClick.Add(() => OpenOnce(new Backups.BackupListView()));
+        v.GetChild("frameRate").onClick.Add(OnFrameRate);
+        v.GetChild("energySave").onClick.Add(OnEnergySave);
     }
 
     protected override void OnInitData()
@@ -50,6 +52,26 @@ public sealed class SettingView : GameTabPage
         kuanggaoSlider.onGripTouchEnd.Add(OnKuangChanged);
         ApplyEdition(GameStartManager.Instance);
         WriteNumberFormat();
+        WriteFrameRate();
+    }
+
+    void WriteFrameRate()
+    {
+        var pace = Engine.Display.Pace;
+        view!.GetChild("frameRate").asCom.GetChild("title").asTextField.SetVar("num", FrameRateSetting.RateLabel(pace.FramesPerSecond));
+        view!.GetChild("energySave").asCom.GetChild("title").asTextField.SetVar("num", FrameRateSetting.EnergyLabel(pace.EnergySaving));
+    }
+
+    void OnFrameRate()
+    {
+        FrameRateSetting.NextRate();
+        WriteFrameRate();
+    }
+
+    void OnEnergySave()
+    {
+        FrameRateSetting.SetEnergySaving(!Engine.Display.Pace.EnergySaving);
+        WriteFrameRate();
     }
 
     void WriteNumberFormat() =>
