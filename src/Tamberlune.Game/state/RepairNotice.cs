@@ -36,7 +36,7 @@ public sealed class RepairNotice : Banner
     /// <summary>"BOX.diamondBoxNum: -1000 -> 0" as "宝箱 BOX.diamondBoxNum：-1000 → 0".</summary>
     static string Describe(string repair)
     {
-        var part = RecordParts.Name(RecordParts.KeyOf(repair)) is { } name ? name + " " : "";
+        var part = RecordNames.Of(RecordNames.KeyOf(repair)) + " ";
         return part + repair.Replace(": ", "：", StringComparison.Ordinal).Replace(" -> ", " → ", StringComparison.Ordinal);
     }
 }

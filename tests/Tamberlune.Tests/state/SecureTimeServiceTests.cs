@@ -161,12 +161,5 @@ public sealed class SecureTimeServiceTests : IDisposable
         public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done) => Inner!.Get(url, timeout, done);
     }
 
-    static string SettingsWithHost(string host, string path)
-    {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
-        json["timeService"]!["host"] = host;
-        json["timeService"]!["timeoutSeconds"] = 10;
-        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
-        return path;
-    }
+    static string SettingsWithHost(string host, string path) => TimeServiceSettings.Write(path, host, timeoutSeconds: 10);
 }

@@ -18,7 +18,7 @@ public sealed class StartNoticeTests
 
     [Theory]
     [InlineData(PlayerKeys.Pet, "宠物（PET）", true)]
-    [InlineData(PlayerKeys.Cloth, "服装（CLOTH）", true)]
+    [InlineData(PlayerKeys.Cloth, "装备（CLOTH）", true)]
     [InlineData(PlayerKeys.Skill, "技能（SKILL）", true)]
     [InlineData(PlayerKeys.Forest, "森林（FOREST）", false)]
     [InlineData(PlayerKeys.Player, "进度记录（PLAYER）", true)]

@@ -88,12 +88,5 @@ public sealed class TimeServiceInWindowTests
         return File.ReadAllText(log);
     }
 
-    static string Settings(string host, TempFolder dir)
-    {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
-        json["timeService"]!["host"] = host;
-        var path = dir.File("settings.json");
-        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
-        return path;
-    }
+    static string Settings(string host, TempFolder dir) => TimeServiceSettings.Write(dir.File("settings.json"), host);
 }

@@ -119,13 +119,6 @@ public class TimeServiceTests
         host.AdvanceSeconds(Timeout + 2);
     }
 
-    static string SettingsPointingAt(string hostAndPort, TempFolder dir, double timeoutSeconds)
-    {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
-        json["timeService"]!["host"] = hostAndPort;
-        json["timeService"]!["timeoutSeconds"] = timeoutSeconds;
-        var path = dir.File("settings.json");
-        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
-        return path;
-    }
+    static string SettingsPointingAt(string hostAndPort, TempFolder dir, double timeoutSeconds) =>
+        TimeServiceSettings.Write(dir.File("settings.json"), hostAndPort, timeoutSeconds);
 }

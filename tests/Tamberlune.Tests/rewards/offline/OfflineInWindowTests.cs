@@ -32,14 +32,7 @@ public sealed class OfflineInWindowTests
         game.Host.SendQuit();
     }
 
-    static string Settings(string host, TempFolder dir)
-    {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
-        json["timeService"]!["host"] = host;
-        var path = dir.File("settings.json");
-        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
-        return path;
-    }
+    static string Settings(string host, TempFolder dir) => TimeServiceSettings.Write(dir.File("settings.json"), host);
 
     const string Steps = """
         waitlog() { for i in $(seq 1 300); do grep -q "$1" "$SHOTS/run1.log" && return 0; sleep 0.05; done; echo "never logged: $1"; exit 1; }

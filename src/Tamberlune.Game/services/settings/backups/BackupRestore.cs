@@ -20,8 +20,8 @@ public static class BackupRestore
     /// <summary>The tip for a backup refused for one number; the log names the record and member.</summary>
     public static string OutOfRangeTip(RangeProblem problem)
     {
-        var key = RecordParts.KeyOf(problem.Path);
-        return "存档未恢复：" + (RecordParts.Name(key) ?? key) + "的数值超出范围";
+        var key = RecordNames.KeyOf(problem.Path);
+        return "存档未恢复：" + RecordNames.Of(key) + "的数值超出范围";
     }
 
     /// <summary>Set once a backup was put back; nothing of this run may be saved over it any more.</summary>
