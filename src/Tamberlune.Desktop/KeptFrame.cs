@@ -13,12 +13,15 @@ sealed class KeptFrame : IDisposable
 {
     // Past this share of the window, painting it all costs no more than painting the parts.
     const double WholeShare = 0.6;
+    // Painted whole once a second all the same: should a difference ever be missed, it shows for a second at most.
+    const int WholeEveryFrames = 60;
 
     readonly GraphicsDevice device;
     readonly DirtyRegions regions = new();
     RenderTarget2D? picture;
     XnaColor lastClear;
     bool valid;
+    int sinceWhole;
 
     public KeptFrame(GraphicsDevice device)
     {
@@ -45,7 +48,7 @@ sealed class KeptFrame : IDisposable
         }
         var bounds = new XnaRect(0, 0, w, h);
         regions.Clear();
-        bool whole = !valid || clear != lastClear;
+        bool whole = !valid || clear != lastClear || ++sinceWhole >= WholeEveryFrames;
         if (!whole)
         {
             FrameDifference.Find(before, now, bounds, regions);
@@ -54,6 +57,7 @@ sealed class KeptFrame : IDisposable
         device.SetRenderTarget(picture);
         if (whole)
         {
+            sinceWhole = 0;
             device.Clear(clear);
             renderer.Replay(renderer.FrameScissor);
             PaintedLastFrame = (long)w * h;
