@@ -155,7 +155,10 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>A minimised or hidden window draws nothing; the game goes on at the unfocused window's pace.</summary>
     protected override bool BeginDraw()
     {
-        outOfSight = Sdl.IsWindowOutOfSight(Window.Handle);
+        bool hidden = Sdl.IsWindowOutOfSight(Window.Handle);
+        // Said when it changes: a window that stops drawing while the player looks at it must leave a trace.
+        if (hidden != outOfSight) services.Log.Log(hidden ? "window hidden or minimised: drawing stops" : "window shown again: drawing resumes");
+        outOfSight = hidden;
         if (!outOfSight) return base.BeginDraw();
         // Unfocused, MonoGame has slept already.
         if (IsActive) Thread.Sleep(FrameTiming.InactiveSleep);
