@@ -8,7 +8,7 @@ public enum NumberFormat { Scientific = 0, ChineseGrouping = 1 }
 
 /// <summary>
 /// How every amount is shown: in full below 1e7, else as a mantissa with fixed decimals and a short exponent; or,
-/// when the player chose Chinese grouping, in 万, 亿 and 万亿 (<see cref="ChineseGroupingFormat"/>).
+/// when the player chose Chinese grouping, in 万, 亿, 万亿 and the larger Chinese units (<see cref="ChineseGroupingFormat"/>).
 /// </summary>
 public static class NumToStringUtils
 {
