@@ -75,9 +75,9 @@ public sealed class TourSession : IDisposable
     // Opened before the first frame: the start page is up and the load has not yet handed over.
     TourContext BeforeMain() => new(null, Host.AdvanceFrames);
 
-    /// <summary>What the frame shows wrongly; run after the last draw.</summary>
+    /// <summary>What the frame shows wrongly, an amount grown to the widest the number format writes included; run after the last draw.</summary>
     public List<LayoutFinding> Inspect() =>
-        GRoot.hasInstance ? ScreenInspector.Inspect(GRoot.inst) : new List<LayoutFinding>();
+        GRoot.hasInstance ? ScreenInspector.Inspect(GRoot.inst, TourNumbers.Probe()) : new List<LayoutFinding>();
 
     public void Dispose() => Host.Dispose();
 }

@@ -68,6 +68,10 @@ public class ScreenInspectorTests
               <text name="u" x="10" y="-50" width="200" height="40" size="20" text="另一行"/>
             </component>
             """, "" },
+        { "a fraction printed with every digit", """
+            <text name="t" x="10" y="10" width="400" height="40" size="20" text="+0.0443462122120777（1%）"/>
+            <text name="u" x="10" y="60" width="400" height="40" size="20" text="普通 24.000%  版本 1.2.3"/>
+            """, "RawFraction S/t" },
         { "a picture path that finds nothing", """
             <loader name="icon" x="0" y="0" width="64" height="64" url="Image/Partner/no-such-picture"/>
             <loader name="found" x="100" y="0" width="64" height="64" url="Image/Partner/1"/>
@@ -84,5 +88,23 @@ public class ScreenInspectorTests
         var found = ScreenInspector.Inspect(GRoot.inst).Select(f => f.Fault + " " + f.Path);
         Assert.True(string.Join("; ", found) == expected, what + ": expected [" + expected + "], found\n" +
             string.Join("\n", ScreenInspector.Inspect(GRoot.inst)));
+    }
+
+    static readonly NumberProbe Grouped = new(new System.Text.RegularExpressions.Regex(@"\d+(\.\d+)?(万|亿|×10\^\d+)"), ["8.888万", "8.888×10^308", "88.88亿"]);
+
+    [Theory]
+    [InlineData("a box wide enough for the widest amount", "140", "1.2万", "")]
+    [InlineData("a box that holds the amount shown but not the widest", "80", "1.2万", "NumberWouldNotFit S/t")]
+    [InlineData("a text without an amount is not tried", "80", "一二三四", "")]
+    public void An_amount_is_tried_at_the_widest_the_format_writes(string what, string width, string shown, string expected)
+    {
+        using var ui = new UiFixture(("S", "<component name=\"S\" width=\"720\" height=\"1280\">\n"
+            + "<text name=\"t\" x=\"10\" y=\"10\" width=\"" + width + "\" height=\"40\" size=\"20\" singleLine=\"true\" text=\"" + shown + "\"/>\n</component>"));
+        ui.Show("S");
+        ui.Host.Step();
+        var found = ScreenInspector.Inspect(GRoot.inst, Grouped);
+        Assert.True(string.Join("; ", found.Select(f => f.Fault + " " + f.Path)) == expected, what + ": " + string.Join("\n", found));
+        // The text is put back as it was.
+        Assert.Equal(shown, ((GTextField)GRoot.inst.GetChildAt(0).asCom.GetChild("t")).displayText);
     }
 }

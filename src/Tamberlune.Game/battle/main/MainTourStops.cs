@@ -49,3 +49,15 @@ public sealed class MainPopUpsTourStop : TourStop
         pops.Emit(at, Emit.ObjectEmitType.Cloth, "获得 传说头盔", "3", "5", 6, 45);
     }
 }
+
+/// <summary>The late game with Chinese grouping, coins and the monster's health past 极.</summary>
+public sealed class MainLateGameGroupingTourStop : GroupedTourStop<MainLateGameTourStop>
+{
+    protected override void Grow(TourContext context)
+    {
+        var p = context.Player;
+        p.Coin = 4.321e305;
+        p.MonsterMaxBlood = 7.77e300;
+        p.MonsterBlood = 6.5e300;
+    }
+}

@@ -32,3 +32,6 @@ public sealed class SkillScreenLateTourStop : TourStop
         TourContext.Click(context.Main.skillbtn);
     }
 }
+
+/// <summary>The late skill screen with Chinese grouping.</summary>
+public sealed class SkillScreenLateGroupingTourStop : GroupedTourStop<SkillScreenLateTourStop> { }

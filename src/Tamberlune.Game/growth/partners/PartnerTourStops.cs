@@ -45,3 +45,6 @@ public sealed class PartnerTooDearTourStop : TourStop
         TourContext.Click(((PartnerItem)list.GetItemAt(1)!).GetChild("n3"));
     }
 }
+
+/// <summary>The late partner tab's batch prices with Chinese grouping.</summary>
+public sealed class PartnerTabStepGroupingTourStop : GroupedTourStop<PartnerTabStepTourStop> { }

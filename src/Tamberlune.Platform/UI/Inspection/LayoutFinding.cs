@@ -14,7 +14,17 @@ public enum LayoutFault
     TextsOverlap,
     /// <summary>A picture path that finds no picture.</summary>
     PictureMissing,
+    /// <summary>A fraction printed with all its digits (0.0443462122120777) where a player reads a short number.</summary>
+    RawFraction,
+    /// <summary>A text showing an amount that would not fit its box once the amount grows to the widest the format writes.</summary>
+    NumberWouldNotFit,
 }
+
+/// <summary>
+/// What an amount looks like in the number format on screen, and texts that format writes, the widest among them
+/// included: a text that shows an amount is tried with the widest one (by the font that drew it) in its place.
+/// </summary>
+public sealed record NumberProbe(System.Text.RegularExpressions.Regex Amount, IReadOnlyList<string> Outputs);
 
 /// <summary>One thing a screen shows wrongly, with the path of names that leads to it.</summary>
 public sealed record LayoutFinding(LayoutFault Fault, string Path, string Detail)

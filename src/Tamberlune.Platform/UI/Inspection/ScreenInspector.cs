@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tamberlune.Platform.Rendering;
 
 namespace Tamberlune.Platform.UI.Inspection;
@@ -7,7 +8,7 @@ namespace Tamberlune.Platform.UI.Inspection;
 /// texts that overlap, pictures whose path finds nothing. Run it after a draw, so texts are measured by the
 /// renderer that drew them and loaders have looked for their pictures.
 /// </summary>
-public static class ScreenInspector
+public static partial class ScreenInspector
 {
     /// <summary>Rounding of glyph metrics; smaller spills than this are not reported.</summary>
     public const float Tolerance = 2;
@@ -19,6 +20,8 @@ public static class ScreenInspector
 
     sealed class Walk
     {
+        public NumberProbe? Numbers;
+        public string Widest = "";
         public readonly List<LayoutFinding> Findings = new();
         public readonly List<ShownText> Texts = new();
         public readonly List<Surface> Surfaces = new();
@@ -31,9 +34,23 @@ public static class ScreenInspector
     // Below this the thing drawn lets what is under it show through.
     const float SolidAlpha = 0.8f;
 
-    public static List<LayoutFinding> Inspect(GComponent root)
+    /// <summary>More than three digits after a decimal point: a number no formatter shortened.</summary>
+    [GeneratedRegex(@"\d\.\d{4,}")]
+    private static partial Regex RawFractionPattern();
+
+    /// <param name="numbers">When given, every text showing an amount is also tried with the widest amount.</param>
+    public static List<LayoutFinding> Inspect(GComponent root, NumberProbe? numbers = null)
     {
-        var walk = new Walk();
+        var walk = new Walk { Numbers = numbers };
+        if (numbers != null)
+        {
+            float widest = -1;
+            foreach (var output in numbers.Outputs)
+            {
+                float w = GRoot.measurer.MeasureText(output, 20).X;
+                if (w > widest) (widest, walk.Widest) = (w, output);
+            }
+        }
         for (int i = 0; i < root.numChildren; i++)
         {
             var screen = root.GetChildAt(i);
@@ -123,7 +140,38 @@ public static class ScreenInspector
                 findings.Add(new LayoutFinding(LayoutFault.TextOutsideParent, path,
                     quoted + " spans " + Describe(worldRect) + " on screen, outside its parent " + PathPart(parent) + " at " + Describe(parentRect)));
         }
+        if (RawFractionPattern().Match(text.displayText) is { Success: true } fraction)
+            findings.Add(new LayoutFinding(LayoutFault.RawFraction, path, quoted + " shows " + fraction.Value + "… with all its digits"));
+        if (walk.Numbers != null) TryWidest(text, path, walk.Numbers.Amount, walk.Widest, findings);
         walk.Texts.Add(new ShownText(text, path, seen, screen, floating, walk.Order));
+    }
+
+    /// <summary>Puts the widest amount in place of each amount the text shows, looks whether it still fits, and puts the text back.</summary>
+    static void TryWidest(GTextField text, string path, Regex amount, string widestAmount, List<LayoutFinding> findings)
+    {
+        string shown = text.displayText;
+        if (shown.Contains('{') || !amount.IsMatch(shown)) return;
+        string widest = amount.Replace(shown, widestAmount);
+        string raw = text.text;
+        text.text = widest;
+        try
+        {
+            bool cut = text.isCutShort;
+            // Read after the layout: a text that sizes itself has its new box by now.
+            var box = new RectF(0, 0, text.width, text.height);
+            string problem =
+                cut ? "ends in …"
+                : text.shownFontSize < MathF.Min(MinReadableSize, text.fontSize) ? "shrinks to " + Number(text.shownFontSize) + " px"
+                : !Inside(text.shownTextRect, box) ? "spans " + Describe(text.shownTextRect)
+                : "";
+            if (problem.Length > 0)
+                findings.Add(new LayoutFinding(LayoutFault.NumberWouldNotFit, path,
+                    Quote(shown) + " as " + Quote(widest) + " " + problem + " in a box " + Size(text.width, text.height)));
+        }
+        finally
+        {
+            text.text = raw;
+        }
     }
 
     /// <summary>
