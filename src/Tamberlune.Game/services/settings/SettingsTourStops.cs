@@ -43,6 +43,24 @@ public sealed class StatisticsTourStop : TourStop
     }
 }
 
+/// <summary>The statistics of a new game after a pet bought, a card drawn and a piece worn: small attack parts with fractions.</summary>
+public sealed class StatisticsEarlyTourStop : TourStop
+{
+    public override string Name => "statistics-early";
+
+    public override void Open(TourContext context)
+    {
+        var p = context.Player;
+        p.Diamond = 1e6;
+        p.PurchasePet();
+        p.HuoBanKaNum = 1000;
+        p.DrawCard(out _);
+        p._clothUseDics[0] = new State.PlayerDate.ClothItem { atkPercent = 17.5 };
+        p.RefreshAtk();
+        ScreenNavigator.Open(new StatisticsView(), context.Main);
+    }
+}
+
 /// <summary>The backup list: three backups and a damaged one.</summary>
 public sealed class BackupsTourStop : TourStop
 {

@@ -98,6 +98,34 @@ public sealed class StatisticsTests
         Assert.Equal("0（" + StatisticsView.NoDirectAttack + "）", view.GetChild("srcWeapons").text);
     }
 
+    [Fact]
+    public void The_attack_parts_of_a_small_attack_show_short_fractions()
+    {
+        using var h = new MainHarness();
+        var p = h.Player;
+        foreach (var partner in p._allPartnerList) partner.hasGet = false;
+        p._allPartnerList[0].hasGet = true;
+        p._allPartnerList[0].atk = 2;
+        p._petList.Clear();
+        p._petList.Add(new pet_mumu());   // attack +3 %
+        p._huoBanKaList.Add(new PlayerDate.HuoBanKaBase { att1 = 20 });
+        p._clothUseDics[0] = new PlayerDate.ClothItem { atkPercent = 10 };
+        p.RefreshAtk();
+        var view = Tamberlune.Game.Framework.ScreenNavigator.Open(new StatisticsView(), h.Main).view!;
+        // Parts of 2 × 1.03 × 1.2 × 1.1: 0.0600000000000001, 0.412, 0.2472
+        Assert.Equal(("+0.06（2%）", "+0.41（15%）", "+0.25（9%）"),
+            (view.GetChild("srcPets").text, view.GetChild("srcCards").text, view.GetChild("srcClothes").text));
+    }
+
+    [Theory]
+    [InlineData(0.0600000000000001, 0.06)]
+    [InlineData(0.004, 0)]
+    [InlineData(99.996, 100)]
+    [InlineData(720.36145172, 720)]
+    [InlineData(2.5e20, 2.5e20)]
+    public void Attack_parts_keep_two_decimals_below_a_hundred_and_none_above(double part, double shown) =>
+        Assert.Equal(shown, StatisticsView.Short(part));
+
     [Theory]
     [InlineData(0, "0分")]
     [InlineData(59, "0分")]

@@ -37,10 +37,23 @@ public sealed class StatisticsView : GameScreen
         v.GetChild("total").asTextField.SetVar("num", Num(p.ATK));
     }
 
-    static string Num(double value) => NumToStringUtils.ToEString(value, 3);
+    static string Num(double value) => NumToStringUtils.ToEString(Short(value), 3);
 
-    static string Part(double value, double total) =>
-        total > 0 && value > 0 ? "+" + Num(value) + "（" + Math.Round(value * 100 / total).ToString(CultureInfo.InvariantCulture) + "%）" : Num(value);
+    /// <summary>
+    /// The attack's parts are products of percentages, so their fractions run to fifteen digits: whole numbers from
+    /// 100 on, two decimals below.
+    /// </summary>
+    public static double Short(double value) =>
+        Math.Abs(value) >= 100 ? Math.Round(value, MidpointRounding.AwayFromZero) : Math.Round(value, 2, MidpointRounding.AwayFromZero);
+
+    static string Part(double value, double total)
+    {
+        if (!(total > 0 && value > 0)) return Num(value);
+        string amount = Short(value) > 0 ? Num(value) : "<0.01";
+        double percent = Math.Round(value * 100 / total);
+        string share = percent > 0 ? percent.ToString(CultureInfo.InvariantCulture) + "%" : "<1%";
+        return "+" + amount + "（" + share + "）";
+    }
 
     /// <summary>"3小时25分" or "12分", whole minutes.</summary>
     public static string PlayTimeText(double seconds)
