@@ -318,6 +318,7 @@ public partial class GTextField : GObject
     internal override void Draw(IRenderer renderer, in WorldTransform world, float parentAlpha, bool parentGray)
     {
         EnsureLayout();
+        PlaceTrailer();
         if (display.Length == 0) return;
         float a = parentAlpha * alpha;
         var c = UIColors.Apply(color, a, parentGray || grayed);

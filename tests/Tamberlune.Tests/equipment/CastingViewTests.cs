@@ -32,7 +32,7 @@ public class CastingViewTests
         using var h = Forge(1000);
         var v = h.Main.castingView!.view!;
         Assert.True(h.Main.isOpenView && h.Main.isOpenCastingView);
-        Assert.Equal("强化石 1000", v.GetChild("n60").asTextField.displayText);
+        Assert.Equal("铸造石 1000", v.GetChild("n60").asTextField.displayText);
         Assert.Equal("点击铸造，铸造装备,消耗 15", v.GetChild("n63").asTextField.displayText);
         Assert.StartsWith("可出最高品阶：普通", v.GetChild("n61").asTextField.displayText);
         Assert.Contains("普通 12.000%", v.GetChild("n61").asTextField.displayText);

@@ -24,6 +24,27 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void A_trailer_follows_the_end_of_a_centred_line_as_it_is_drawn()
+    {
+        // The headless measurer gives a Latin character 0.55 em: "消耗 495" at 20 px is 20 + 20 + 4 × 11 = 84 wide.
+        using var ui = new UiFixture(("S", """
+            <component name="S" width="720" height="1280">
+              <text name="t" x="100" y="10" width="200" height="40" size="20" align="center" singleLine="true" text="消耗 {cost=15}"/>
+              <image name="unit" x="0" y="10" width="30" height="30" src="panel"/>
+            </component>
+            """));
+        var screen = ui.Show("S");
+        var field = screen.GetChild("t").asTextField;
+        field.trailer = screen.GetChild("unit");
+        field.SetVar("cost", "495");
+        ui.Host.Step();
+        Assert.Equal(100 + (200 + 84) / 2 + 4, screen.GetChild("unit").x);
+        field.SetVar("cost", "49500");
+        ui.Host.Step();
+        Assert.Equal(100 + (200 + 106) / 2 + 4, screen.GetChild("unit").x);
+    }
+
+    [Fact]
     public void Variables_set_before_the_text_apply_to_it_and_survive_a_new_template()
     {
         using var ui = new UiFixture();

@@ -45,7 +45,7 @@ public sealed class MainPopUpsTourStop : TourStop
         var pops = Emit.ObjectEmitManager.Instance;
         pops.Emit(at, Emit.ObjectEmitType.Null, "钻石不足", "", "", 0, 0);
         pops.EmitCoins(at, 1.234e45);
-        pops.Emit(at, Emit.ObjectEmitType.Bag, "强化石 ×120", "12", "", 0, 0);
+        pops.Emit(at, Emit.ObjectEmitType.Bag, "飞虹剑之石叁 ×1", "12", "", 0, 0);
         pops.Emit(at, Emit.ObjectEmitType.Cloth, "获得 传说头盔", "3", "5", 6, 45);
     }
 }

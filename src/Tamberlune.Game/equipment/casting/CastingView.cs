@@ -15,7 +15,7 @@ namespace Tamberlune.Game.Equipment.Casting;
 public sealed class CastingView : GameScreen
 {
     public const string Layout = "CastingView";
-    public const string NoStonesText = "强化石不足";
+    public const string NoStonesText = "铸造石不足";
     /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
     public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
@@ -24,6 +24,7 @@ public sealed class CastingView : GameScreen
     const string TierTemplate = "可出最高品阶：{tier=}\n分解加成 {num=0}%\n普通 {putongnum=0}%  优秀 {youxiunum=0}%  精良 {jingliangnum=0}%\n稀有 {xiyounum=0}%  史诗 {shishinum=0}%  传奇 {chuanqinum=0}%";
 
     GTextField stoneText = null!, tierText = null!, levelText = null!, costText = null!;
+    readonly char[] numberBuffer = new char[64];
     GProgressBar levelBar = null!;
     GButton castButton = null!;
     Controller autoPage = null!, batchPage = null!;
@@ -59,6 +60,8 @@ public sealed class CastingView : GameScreen
         tierText.text = TierTemplate;
         levelText = v.GetChild("n62").asTextField;
         costText = v.GetChild("n63").asTextField;
+        // The stone picture is the cost's unit.
+        costText.trailer = v.GetChild("costIcon");
         levelBar = v.GetChild("castBar").asProgress;
         castButton = v.GetChild("n65").asButton;
         autoPage = v.GetController("c1");
@@ -85,7 +88,7 @@ public sealed class CastingView : GameScreen
     {
         if (view == null) return;
         var p = PlayerDate.Instance;
-        stoneText.SetVar("num", p.StoneNum);
+        stoneText.SetVar("num", Amount(p.StoneNum));
         var row = p.CurrentCastingRow();
         if (row != null)
         {
@@ -94,9 +97,11 @@ public sealed class CastingView : GameScreen
             levelText.SetVar("numProgress", progress);
             levelBar.value = row.plus > 0 ? Math.Clamp(progress / row.plus * 100, 0, 100) : 100;
         }
-        costText.SetVar("cost", p.CastCost() * Batch);
+        costText.SetVar("cost", Amount(p.CastCost() * Batch));
         if (!casting) PayButtons.Show(castButton, CastShortage());
     }
+
+    ReadOnlySpan<char> Amount(double value) => numberBuffer.AsSpan(0, NumToStringUtils.ToEString(value, 3, numberBuffer));
 
     string? CastShortage()
     {
