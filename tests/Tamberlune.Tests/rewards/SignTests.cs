@@ -104,6 +104,7 @@ public class SignTests
         Assert.Equal(SignItem.Later, Item(1).State);
         Assert.Equal("未领取", Item(1).GetChild("getBtn").asButton.title);
         double before = h.Player.Diamond;
+        string shown = Item(0).GetChild("dayShowText").asTextField.displayText;
 
         Item(0).GetChild("getBtn").onClick.Call();
         Item(0).GetChild("getBtn").onClick.Call();
@@ -112,6 +113,9 @@ public class SignTests
         Assert.Equal("已领取", Item(0).GetChild("getBtn").asButton.title);
         Assert.True(Item(0).GetChild("getBtn").asButton.grayed);
         Assert.Equal(before + h.Player.SignReward(DataManager.Instance.GetSignNodeDic()[0]), h.Player.Diamond);
+        // The day names what it paid, and a title day its points.
+        Assert.EndsWith("钻石×" + Tamberlune.Game.Framework.NumToStringUtils.ToEString(h.Player.Diamond - before, 3), shown);
+        Assert.Equal("称号值30点", Item(1).GetChild("dayShowText").asTextField.displayText);
         Assert.Equal(0, h.Main.signBtn.GetController("c1").selectedIndex);
         Assert.Contains(h.Host.Audio.Players, a => a.Name == "reward");
         view.view.GetChild("close").onClick.Call();

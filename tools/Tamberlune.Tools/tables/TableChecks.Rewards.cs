@@ -10,7 +10,7 @@ static partial class TableChecks
         Contiguous(t.Sign, "sign", 0, 6, f);
         foreach (var (id, s) in t.Sign)
         {
-            Template("sign", id, "dayStr", s.dayStr, [], f);
+            Template("sign", id, "dayStr", s.dayStr, ["num"], f);
             // A coin day (type 2) shows a reward and pays nothing.
             f.Require(s.type is 0 or 1, "sign", id, "type", "must be 0 (diamonds) or 1 (title points)");
             f.Require(s.dayNum > 0, "sign", id, "dayNum", "must be positive");

@@ -32,6 +32,8 @@ public sealed class SignItem : GComponent
         var p = PlayerDate.Instance;
         dayText.text = row?.day ?? "";
         dayShowText.text = row?.dayStr ?? "";
+        // The amount grows with the boxes and the runes, so the row's text names it only as a variable.
+        if (row != null) dayShowText.SetVar("num", Framework.NumToStringUtils.ToEString(p.SignReward(row), 3));
         iconLoader.url = (row?.type ?? 2) switch
         {
             0 => "Image/GoodIcon/diamond",
