@@ -12,7 +12,7 @@ public sealed class SkillItem : GComponent
     public Main? main;
     /// <summary>Run after a paid upgrade: other rows show numbers this one changed (skills 2 and 3 change skill 1).</summary>
     public Action? upgraded;
-    GTextField nameText = null!, levelText = null!, upNeedText = null!, introduceText = null!;
+    GTextField nameText = null!, levelText = null!, upNeedText = null!, introduceText = null!, capText = null!;
     GLoader? iconLoader;
     GButton upBtn = null!;
     bool busy;
@@ -23,6 +23,7 @@ public sealed class SkillItem : GComponent
         levelText = GetChild("level").asTextField;
         upNeedText = GetChild("upNeedText").asTextField;
         introduceText = GetChild("introduceText").asTextField;
+        capText = GetChild("capText").asTextField;
         iconLoader = FindChild("icon") as GLoader;
         upBtn = GetChild("upBtn").asButton;
         upBtn.onClick.Add(UpBtn);
@@ -43,6 +44,7 @@ public sealed class SkillItem : GComponent
         upNeedText.SetVar("num", skill.upneeddiamond);
         introduceText.text = row.introduce;
         SkillDescription.Apply(introduceText, index, row, p.GetSkillBaseDic());
+        ShowCap(skill.level, cap, row);
         if (iconLoader != null) iconLoader.url = "Image/Skill/" + index;
         // Greyed when the press could not pay or is capped, so the player sees why nothing happens.
         PayButtons.Watch(upBtn, shortage ??= Shortage);
@@ -61,6 +63,20 @@ public sealed class SkillItem : GComponent
         if (skill.level >= p.SkillCastleCap(row)) return CastleCapText;
         return PayButtons.Diamonds(p.Diamond, skill.upneeddiamond);
     }
+
+    // A skill held at its castle skill's level says which castle skill raises it.
+    void ShowCap(int level, int cap, SkillUpNode row)
+    {
+        bool top = level >= row.maxlevel;
+        capText.visible = top || level >= cap;
+        if (capText.visible) capText.text = top ? TopText : CapHint(row.castleattr);
+    }
+
+    /// <summary>"升级城堡的「战争学院」可提高等级上限": the castle skill that caps a skill's level.</summary>
+    public static string CapHint(int castleSkill) =>
+        DataManager.Instance.GetCastleSkillNodeListDic().TryGetValue(castleSkill, out var node)
+            ? "升级城堡的「" + node.name + "」可提高等级上限"
+            : CastleCapText;
 
     public const string TopText = "已满级";
     /// <summary>Said at a tap on a skill its castle skill holds back.</summary>

@@ -44,6 +44,12 @@ public class SkillViewTests
         string partnerTwo = DataManager.Instance.GetPartnerNodeListDic()[2].name;
         Assert.Equal("冷却10秒 " + partnerTwo + " 0 0 0", first.GetChild("introduceText").asTextField.displayText);
 
+        // A skill its castle skill holds at level 1 says which castle skill raises it; one below its cap says nothing.
+        Assert.False(first.GetChild("capText").visible);
+        var held = list.GetItemAt(1)!.asCom.GetChild("capText");
+        Assert.True(held.visible);
+        Assert.Equal("升级城堡的「" + DataManager.Instance.GetCastleSkillNodeListDic()[1].name + "」可提高等级上限", held.text);
+
         ClickOn(h.Host, first.GetChild("upBtn"));
         Assert.Equal(2, p.GetSkillBaseDic()[0].level);
         Assert.Equal(50, p.Diamond);
@@ -63,6 +69,9 @@ public class SkillViewTests
         h.Host.AdvanceFrames(1);
         var tenth = list.GetItemAt(10)!.asCom;
         Assert.Equal("等级 1/25", tenth.GetChild("level").asTextField.displayText);
+        p.GetSkillBaseDic()[10].level = 25;
+        ((SkillItem)tenth).RefreshItem();
+        Assert.Equal(SkillItem.TopText, tenth.GetChild("capText").text);
 
         ClickOn(h.Host, view.view!.GetChild("close"));
         Assert.False(main.isOpenView);
