@@ -103,11 +103,18 @@ public sealed class PetItem : GComponent
         text.text = PlayerDate.GetPetAttStr(kind);
         text.SetVar("num", NumToStringUtils.ToEString(value, 3));
         // At the top there is no next level: the next value is the current one.
-        string shown = next == null ? NumToStringUtils.ToEString(value, 3)
-            : kind == 1 ? (value + perLevel).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : NumToStringUtils.ToEString(PetSteps.FromRow(kind, value, next), 3);
-        nextText.SetVar("num", shown);
+        double after = next == null ? value : kind == 1 ? value + perLevel : PetSteps.FromRow(kind, value, next);
+        nextText.text = NextTemplate(kind);
+        nextText.SetVar("num", NumToStringUtils.ToEString(after, 3));
     }
+
+    /// <summary>The next value with the unit of its attribute: the percentages keep their %; an unknown kind shows nothing.</summary>
+    public static string NextTemplate(int kind) => kind switch
+    {
+        0 or 1 or 3 => "→ {num=0}%",
+        2 => "→ {num=0}",
+        _ => "",
+    };
 
     void OnUpClicked()
     {

@@ -56,8 +56,8 @@ public class PetViewTests
         Assert.Equal(("等级：1", "品级：0"), (Shown(mumu, "level"), Shown(mumu, "levelUp")));
         Assert.Equal("所有英雄攻击*3%", Shown(mumu, "attr1"));
         Assert.Equal("金币收入+1%", Shown(mumu, "attr2"));
-        Assert.Equal("→ " + NumToStringUtils.ToEString(rows[2].upatk, 3), Shown(mumu, "attr1Next"));
-        Assert.Equal("→ 2", Shown(mumu, "attr2Next"));
+        Assert.Equal("→ " + NumToStringUtils.ToEString(rows[2].upatk, 3) + "%", Shown(mumu, "attr1Next"));
+        Assert.Equal("→ 2%", Shown(mumu, "attr2Next"));
         Assert.Equal(NumToStringUtils.ToEString(rows[1].needdiamond, 3), InButton(mumu, "n3", "upNeedDiamondText"));
         Assert.Equal(PetItem.UpText, mumu.GetChild("n3").text);
         Assert.Equal("苏猫", Shown(Row(page, 1), "name"));
@@ -129,8 +129,8 @@ public class PetViewTests
         var row = Row(page, 0);
         Assert.Equal(PetItem.MaxText, row.GetChild("n3").text);
         Assert.Equal("", InButton(row, "n3", "upNeedDiamondText")); // nothing left to buy
-        Assert.Equal("→ 77", Shown(row, "attr1Next"));
-        Assert.Equal("→ " + NumToStringUtils.ToEString(pet.Attr2, 3), Shown(row, "attr2Next"));
+        Assert.Equal("→ 77%", Shown(row, "attr1Next"));
+        Assert.Equal("→ " + NumToStringUtils.ToEString(pet.Attr2, 3) + "%", Shown(row, "attr2Next"));
         int screens = GRoot.inst.numChildren;
         ClickOn(h.Host, row.GetChild("n3"));
         Assert.Equal(1e15, p.Diamond);
@@ -150,7 +150,7 @@ public class PetViewTests
 
         var row = Row(page, 0);
         Assert.Equal("", InButton(row, "n3", "upNeedDiamondText"));
-        Assert.Equal("→ " + NumToStringUtils.ToEString(p._petList[0].Attr1, 3), Shown(row, "attr1Next"));
+        Assert.Equal("→ " + NumToStringUtils.ToEString(p._petList[0].Attr1, 3) + "%", Shown(row, "attr1Next"));
         ClickOn(h.Host, row.GetChild("n3"));
         Assert.Equal((5, 1e9), ((int)p._petList[0].LV, p.Diamond));
     }
