@@ -92,7 +92,8 @@ static class BackupTour
     public static void Seed(TourContext context)
     {
         var p = context.Player;
-        var start = new DateTime(2026, 12, 20, 20, 15, 0);
+        // Made over the last two days, the newest a quarter of an hour ago.
+        var start = Platform.Engine.Engine.Clock.Now.AddHours(-52).AddMinutes(-15);
         double[] stages = [8, 15, 23];
         for (int i = 0; i < stages.Length; i++)
         {

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Settings.Backups;
@@ -30,7 +31,7 @@ public sealed class BackupConfirmView(BackupEntry entry, BackupListView? list) :
     {
         var p = PlayerDate.Instance;
         needed = BackupRestore.ConfirmationsNeeded(entry, p.Level, p.LevelMax);
-        view!.GetChild("backupInfo").text = Describe(entry.Level, entry.LevelMax, entry.Coins) + "\n" + entry.Time;
+        view!.GetChild("backupInfo").text = Describe(entry.Level, entry.LevelMax, entry.Coins) + "\n" + BackupTimeText.Of(entry.Time, Engine.Clock.Now);
         view.GetChild("currentInfo").text = Describe(p.Level, p.LevelMax, p.Coin);
         view.GetChild("warning").text = needed == 2 ? BehindWarning : "";
     }

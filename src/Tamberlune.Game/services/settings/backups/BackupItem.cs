@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Settings.Backups;
@@ -39,6 +40,6 @@ public sealed class BackupItem : GComponent
         }
         stage.SetVar("level", NumToStringUtils.ToEString(backup.Level, 3));
         coins.SetVar("num", NumToStringUtils.ToEString(backup.Coins, 3));
-        time.text = backup.Time;
+        time.text = BackupTimeText.Of(backup.Time, Engine.Clock.Now);
     }
 }
