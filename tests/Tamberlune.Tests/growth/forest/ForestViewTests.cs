@@ -139,7 +139,7 @@ public class ForestViewTests
         Assert.Equal(0, castle.itemGlist.GetItemAt(0)!.asCom.GetController("c1").selectedIndex);
         ClickOn(h.Host, gem.GetChild("castleBtn"));
         Assert.Equal(120, p.Diamond);
-        Assert.Contains("钻石 0", castle.n53!.displayText);
+        Assert.Contains("原钻 0", castle.n53!.displayText);
 
         var academy = castle.itemGlist.GetItemAt(0)!.asCom;
         ClickOn(h.Host, academy.GetChild("upBtn"));
