@@ -112,6 +112,8 @@ public sealed class NumToStringUtilsTests
                 NumToStringUtils.ToEString(123_456_789d, 3, buffer);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < 100; i++) NumToStringUtils.ToEString(123_456_789d + i * 1e5, 3, buffer);
+                // The classical units and the form past them.
+                for (int i = 0; i < 100; i++) NumToStringUtils.ToEString(1.5e20 * i + 3.3e48 * (i % 2) + 7e300 * (i % 3), 3, buffer);
                 Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
