@@ -44,6 +44,16 @@ public class StateFlushBenchmarks
         PlayerDate.Instance.SaveData(false);
     }
 
+    /// <summary>The same save with a piece of clothing changed before it: the large clothes record is stored again.</summary>
+    [Benchmark]
+    public void SaveDataWithAChangedPiece()
+    {
+        var p = PlayerDate.Instance;
+        p.Coin = ++n;
+        p._cloth.clothItems![0].lv = n % 2 + 12;
+        p.SaveData(false);
+    }
+
     /// <summary>The same save followed by a full fold-back of the log, the price of checkpointing after every save.</summary>
     [Benchmark]
     public void SaveDataWithFlushAndCheckpoint()

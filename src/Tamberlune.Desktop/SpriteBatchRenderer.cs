@@ -210,30 +210,59 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
         return t;
     }
 
-    /// <summary>A picture whose texture was given back is drawn again: loaded as the first time.</summary>
+    /// <summary>
+    /// A picture whose texture was given back is drawn again: read from its file band by band straight into a new
+    /// texture, so it costs no array of its size; a PNG the band reader does not take is decoded as the first time.
+    /// </summary>
     bool Reload(DesktopTexture t)
     {
         if (t.ReloadFailed) return false;
-        DecodedPicture? picture = null;
         var file = resources.Resolve(t.Path);
+        Texture2D? texture = null;
         try
         {
-            if (file != null) picture = PictureDecoding.Decode(file);
+            if (file != null) texture = ReloadInBands(file, t.Width, t.Height) ?? ReloadWhole(file, t.Width, t.Height, t.Bytes);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Tell("picture " + t.Path + " cannot be decoded again (" + file + "): " + e.Message + "; drawn as missing");
         }
         // Same size or nothing: the callers measured the picture when it first loaded.
-        if (picture == null || picture.Width != t.Width || picture.Height != t.Height)
+        if (texture == null)
         {
             t.ReloadFailed = true;
             return false;
         }
-        memory.Note(picture.Pixels.Length);
-        t.Texture = Upload(picture);
+        t.Texture = texture;
         t.Returns++;
         return true;
+    }
+
+    Texture2D? ReloadInBands(string file, int width, int height)
+    {
+        using var rows = PngRows.Open(file);
+        if (rows == null) return null;
+        if (rows.Width != width || rows.Height != height) throw new InvalidDataException("the picture changed size since it was first loaded");
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        try
+        {
+            rows.ReadBands((first, n, pixels) => texture.SetData(0, new XnaRect(0, first, width, n), pixels, 0, n * width * 4));
+            return texture;
+        }
+        catch
+        {
+            texture.Dispose();
+            throw;
+        }
+    }
+
+    // The whole decode leaves its array behind for the settle to give back; the bands leave nothing.
+    Texture2D? ReloadWhole(string file, int width, int height, long bytes)
+    {
+        var picture = PictureDecoding.Decode(file);
+        if (picture == null || picture.Width != width || picture.Height != height) return null;
+        memory.Note(bytes);
+        return Upload(picture);
     }
 
     static void Tell(string message)

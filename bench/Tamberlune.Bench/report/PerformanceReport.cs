@@ -205,6 +205,9 @@ static class PerformanceReport
         table.Add("Periodic save of the large save (500 clothes, 60 partners), worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
             $"mean {F(saves["save.mean_bytes"])} B, {F(saves["save.ms"])} ms per save; clothes record {F(saves["save.clothes_bytes"])} chars");
         table.Add("Periodic save of the large save: full collections in 400 saves", saves["save.full_gcs"], double.NaN, "0", saves["save.full_gcs"] == 0);
+        table.Add("Periodic save of the large save with a piece of clothing changed before each save, worst bytes allocated", saves["save_changed.worst_bytes"], double.NaN, "< 64 KB",
+            saves["save_changed.worst_bytes"] < 64 * 1024, $"mean {F(saves["save_changed.mean_bytes"])} B, {F(saves["save_changed.ms"])} ms per save");
+        table.Add("Periodic save with a changed piece: full collections in 400 saves", saves["save_changed.full_gcs"], double.NaN, "0", saves["save_changed.full_gcs"] == 0);
         var fsyncs = FsyncsPerFlush();
         if (!double.IsNaN(fsyncs)) table.Add("fsync/fdatasync calls per flush", fsyncs, double.NaN, "-", null, "strace over 100 periodic saves, less a run without them");
         var idle = ProcessRuns.Figure("idle");

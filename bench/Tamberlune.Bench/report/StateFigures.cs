@@ -44,7 +44,11 @@ static class StateFigures
         }
     }
 
-    /// <summary>The periodic save of the large save, 400 times: bytes, time and full collections.</summary>
+    /// <summary>
+    /// The periodic save of the large save, 400 times: bytes, time and full collections; once with only the coins
+    /// changed, once with a piece of clothing changed before every save (as automatic casting does), which makes the
+    /// clothes record be written again each time.
+    /// </summary>
     public static void Saves()
     {
         var folder = TempFolder("saves");
@@ -54,27 +58,37 @@ static class StateFigures
             p.AlwayMustFirstSet(false);
             StateFixture.FillLargeSave(p);
             for (int i = 0; i < 10; i++) { p.Coin = i; p.SaveData(false); }
-            var times = new List<double>();
-            long worst = 0, total = 0;
-            int full = GC.CollectionCount(2);
-            for (int i = 0; i < 400; i++)
-            {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long t = Stopwatch.GetTimestamp();
-                p.Coin = 100 + i;
-                p.SaveData(false);
-                times.Add(Figures.Ms(Stopwatch.GetTimestamp() - t));
-                long d = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                worst = Math.Max(worst, d);
-                total += d;
-            }
-            Figures.Print("save.worst_bytes", worst);
-            Figures.Print("save.mean_bytes", total / 400.0);
-            Figures.Print("save.ms", Figures.Median(times));
-            Figures.Print("save.full_gcs", GC.CollectionCount(2) - full);
+            SaveRounds("save", p, _ => { });
+            var piece = p._cloth.clothItems![0];
+            SaveRounds("save_changed", p, i => piece.lv = 12 + (i % 2) + 1);
             Figures.Print("save.clothes_bytes", PlayerStores.Protected.GetString(PlayerKeys.Cloth).Length);
         }
         Directory.Delete(folder, true);
+    }
+
+    static void SaveRounds(string name, PlayerDate p, Action<int> change)
+    {
+        for (int i = 0; i < 10; i++) { change(i); p.SaveData(false); }
+        var times = new List<double>();
+        long worst = 0, total = 0;
+        GC.Collect();
+        int full = GC.CollectionCount(2);
+        for (int i = 0; i < 400; i++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            p.Coin = 100 + i;
+            change(i);
+            p.SaveData(false);
+            times.Add(Figures.Ms(Stopwatch.GetTimestamp() - t));
+            long d = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            worst = Math.Max(worst, d);
+            total += d;
+        }
+        Figures.Print(name + ".worst_bytes", worst);
+        Figures.Print(name + ".mean_bytes", total / 400.0);
+        Figures.Print(name + ".ms", Figures.Median(times));
+        Figures.Print(name + ".full_gcs", GC.CollectionCount(2) - full);
     }
 
     /// <summary>Flushes for the fsync count: <paramref name="flushes"/> periodic saves, nothing else.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tamberlune.Platform.Storage;
 
 namespace Tamberlune.Game.State;
@@ -21,5 +22,5 @@ sealed class DeferredRecord : IDeferredValue
         return holder;
     }
 
-    public string Produce(string? held) => RecordJson.Write(record, held);
+    public void WriteUtf8(IBufferWriter<byte> output) => RecordJson.WriteUtf8(record, output);
 }

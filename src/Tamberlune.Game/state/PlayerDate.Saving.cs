@@ -16,7 +16,7 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Cloth, _cloth);
         WriteRecord(PlayerKeys.Task, _task);
         Flush();
-        if (isGetLineData) TimeService.GetDateTimeTao(GetInternetDateTime, false);
+        if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
 
     public void SavePlayJson() => WriteRecord(PlayerKeys.Player, _player);

@@ -1,39 +1,44 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using Newtonsoft.Json;
 
 namespace Tamberlune.Game.State;
 
 /// <summary>
-/// Records to and from their stored JSON. Newtonsoft's number format is the stored one (1.0, 1E+20, shortest
-/// round trip); members keep declaration order; a member missing from old text stays at its default.
+/// Records to and from their stored JSON: members in declaration order, nulls included, numbers as earlier
+/// versions stored them (1.0, 1E+20, shortest round trip); a member missing from old text stays at its default.
 /// </summary>
 public static class RecordJson
 {
-    static readonly JsonSerializerSettings settings = RecordJsonSettings.Value;
+    static readonly RecordJsonContext context = RecordJsonContext.Default;
+    static readonly ArrayBufferWriter<byte> scratch = new(4096);
+    static Utf8JsonWriter? writer;
 
-    static readonly RecordTextWriter writer = new();
+    /// <summary>Writes <paramref name="record"/>'s text as UTF-8 into <paramref name="output"/>.</summary>
+    public static void WriteUtf8(object record, IBufferWriter<byte> output)
+    {
+        var info = context.GetTypeInfo(record.GetType())
+            ?? throw new ArgumentException("not a record class: " + record.GetType().Name, nameof(record));
+        lock (context)
+        {
+            // One writer for the whole run, pointed at each output in turn.
+            writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { SkipValidation = true });
+            writer.Reset(output);
+            System.Text.Json.JsonSerializer.Serialize(writer, record, info);
+            writer.Flush();
+        }
+    }
 
     public static string Write(object record)
     {
-        lock (writer)
+        lock (scratch)
         {
-            if (writer.TryWrite(record)) return new string(writer.Text);
+            scratch.ResetWrittenCount();
+            WriteUtf8(record, scratch);
+            return Encoding.UTF8.GetString(scratch.WrittenSpan);
         }
-        return WriteWithNewtonsoft(record);
     }
-
-    /// <summary>The text of <paramref name="record"/>, or <paramref name="held"/> itself when that is already its text.</summary>
-    public static string Write(object record, string? held)
-    {
-        lock (writer)
-        {
-            if (writer.TryWrite(record))
-                return held != null && writer.Text.SequenceEqual(held) ? held : new string(writer.Text);
-        }
-        return WriteWithNewtonsoft(record);
-    }
-
-    /// <summary>Newtonsoft's own text; the writer above matches it character for character.</summary>
-    public static string WriteWithNewtonsoft(object record) => JsonConvert.SerializeObject(record, settings);
 
     /// <summary>Throws <see cref="RecordParseException"/> naming the key when the text is not a record of this class.</summary>
     public static T Read<T>(string key, string text) where T : class => (T)RecordTypes.Read(key, typeof(T), text);

@@ -37,10 +37,13 @@ public static class TimeService
             return;
         }
         bool done = false;
+        long sent = Engine.Clock.MonotonicTicks;
         void Finish(bool ok, DateTime time)
         {
             if (done) return;
             done = true;
+            if (ok) TimeRequestBackOff.Succeeded();
+            else TimeRequestBackOff.Failed(sent);
             callback(ok, time);
         }
 
@@ -72,6 +75,21 @@ public static class TimeService
                 Finish(false, Engine.Clock.Now);
             }
         });
+    }
+
+    /// <summary>
+    /// The periodic save's question: while the service has been failing it is not sent before the back-off's wait is
+    /// over, nor while the device has no network, and completes at once as a failed one would.
+    /// </summary>
+    public static void GetDateTimeTaoPeriodic(Action<bool, DateTime> callback)
+    {
+        if (TimeRequestBackOff.Holds || !Engine.Device.IsNetworkReachable)
+        {
+            TimeRequestBackOff.NoteHeldBack();
+            callback(false, Engine.Clock.Now);
+            return;
+        }
+        GetDateTimeTao(callback, false);
     }
 
     /// <summary>Reads "data.t"; false for anything but a plausible time.</summary>

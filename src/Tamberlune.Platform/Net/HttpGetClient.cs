@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Text;
@@ -49,7 +50,12 @@ public sealed class HttpGetClient : IHttpGet
         {
             for (int redirects = 0; ; redirects++)
             {
-                var (head, body) = await Fetch(uri, cts.Token).ConfigureAwait(false);
+                var (answered, body, failure) = await Fetch(uri, cts.Token).ConfigureAwait(false);
+                if (failure != null || answered is not { } head)
+                {
+                    complete(HttpGetResult.Failed(failure ?? "no answer"));
+                    return;
+                }
                 if (body == null)
                 {
                     complete(HttpGetResult.Failed("response body larger than " + MaxBodyBytes + " bytes", head.Status));
@@ -84,20 +90,19 @@ public sealed class HttpGetClient : IHttpGet
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
-    async Task<(HttpAnswer.Head head, string? body)> Fetch(Uri uri, CancellationToken token)
+    // A failed connect comes back as a text, not an exception: without a network the question fails every few
+    // minutes, and a throw each time costs more than the question.
+    async Task<(HttpAnswer.Head? head, string? body, string? failure)> Fetch(Uri uri, CancellationToken token)
     {
         using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         using (var connect = CancellationTokenSource.CreateLinkedTokenSource(token))
         {
             connect.CancelAfter(ConnectTimeout);
-            try
-            {
-                await socket.ConnectAsync(uri.IdnHost, uri.Port, connect.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException) when (!token.IsCancellationRequested)
-            {
-                throw new HttpAnswerException("no connection to " + uri.Authority + " within " + (int)ConnectTimeout.TotalSeconds + " s");
-            }
+            var error = await QuietConnect.Connect(socket, new DnsEndPoint(uri.IdnHost, uri.Port), connect.Token).ConfigureAwait(false);
+            if (error == SocketError.OperationAborted && token.IsCancellationRequested) throw new OperationCanceledException(token);
+            if (error == SocketError.OperationAborted)
+                return (default, null, "no connection to " + uri.Authority + " within " + (int)ConnectTimeout.TotalSeconds + " s");
+            if (error != SocketError.Success) return (default, null, "no connection to " + uri.Authority + ": " + error);
         }
         var network = new NetworkStream(socket, ownsSocket: false);
         Stream stream = network;
@@ -110,7 +115,7 @@ public sealed class HttpGetClient : IHttpGet
             await stream.FlushAsync(token).ConfigureAwait(false);
             var reader = new BufferedReader(stream);
             var head = await HttpAnswer.ReadHead(reader, token).ConfigureAwait(false);
-            return (head, await HttpAnswer.ReadBody(reader, head, MaxBodyBytes, token).ConfigureAwait(false));
+            return (head, await HttpAnswer.ReadBody(reader, head, MaxBodyBytes, token).ConfigureAwait(false), null);
         }
         finally
         {

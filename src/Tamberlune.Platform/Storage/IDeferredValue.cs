@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tamberlune.Platform.Storage;
 
 /// <summary>
@@ -6,6 +8,6 @@ namespace Tamberlune.Platform.Storage;
 /// </summary>
 public interface IDeferredValue
 {
-    /// <summary>The text now; <paramref name="held"/> itself (the text stored so far) when it has not changed.</summary>
-    string Produce(string? held);
+    /// <summary>Writes the text now, as UTF-8, into <paramref name="output"/>.</summary>
+    void WriteUtf8(IBufferWriter<byte> output);
 }

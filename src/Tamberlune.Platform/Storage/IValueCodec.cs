@@ -4,6 +4,10 @@ namespace Tamberlune.Platform.Storage;
 public interface IValueCodec
 {
     byte[] Encode(string key, StoreValue value);
+    /// <summary>The row of a text value given as UTF-8, written into <paramref name="row"/>; returns its length.</summary>
+    int EncodeText(string key, ReadOnlySpan<byte> utf8, Span<byte> row);
+    /// <summary>How long the row of a text of <paramref name="utf8Length"/> bytes is.</summary>
+    int RowLength(int utf8Length);
     bool TryDecode(string key, byte[] stored, out StoreValue value, out string? failure);
 }
 
@@ -19,6 +23,15 @@ public sealed class PlainCodec : IValueCodec
         bytes[0] = (byte)value.Kind;
         text.CopyTo(bytes, 1);
         return bytes;
+    }
+
+    public int RowLength(int utf8Length) => utf8Length + 1;
+
+    public int EncodeText(string key, ReadOnlySpan<byte> utf8, Span<byte> row)
+    {
+        row[0] = (byte)StoreValueKind.Text;
+        utf8.CopyTo(row[1..]);
+        return utf8.Length + 1;
     }
 
     public bool TryDecode(string key, byte[] stored, out StoreValue value, out string? failure)

@@ -38,13 +38,28 @@ public sealed class SealedCodec : IValueCodec
     {
         var plain = PlainCodec.Instance.Encode(storageKey, value);
         var sealedBytes = new byte[HeaderSize + plain.Length];
+        Seal(storageKey, plain, sealedBytes);
+        return sealedBytes;
+    }
+
+    public int RowLength(int utf8Length) => HeaderSize + PlainCodec.Instance.RowLength(utf8Length);
+
+    public int EncodeText(string storageKey, ReadOnlySpan<byte> utf8, Span<byte> row)
+    {
+        int n = HeaderSize + PlainCodec.Instance.EncodeText(storageKey, utf8, row[HeaderSize..]);
+        // Sealed in place: the plain row already lies where its cipher text goes.
+        Seal(storageKey, row[HeaderSize..n], row[..n]);
+        return n;
+    }
+
+    // Seals plain into sealedBytes (header, then the cipher text); plain may be sealedBytes' own tail.
+    void Seal(string storageKey, ReadOnlySpan<byte> plain, Span<byte> sealedBytes)
+    {
         sealedBytes[0] = FormatVersion;
-        var nonce = sealedBytes.AsSpan(1, NonceSize);
+        var nonce = sealedBytes.Slice(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
         using var gcm = new AesGcm(key, TagSize);
-        gcm.Encrypt(nonce, plain, sealedBytes.AsSpan(HeaderSize), sealedBytes.AsSpan(1 + NonceSize, TagSize),
-            AssociatedData(storageKey, FormatVersion));
-        return sealedBytes;
+        gcm.Encrypt(nonce, plain, sealedBytes[HeaderSize..], sealedBytes.Slice(1 + NonceSize, TagSize), AssociatedData(storageKey, FormatVersion));
     }
 
     public bool TryDecode(string storageKey, byte[] stored, out StoreValue value, out string? failure)

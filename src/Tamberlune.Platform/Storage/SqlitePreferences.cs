@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -17,6 +18,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     readonly Dictionary<string, StoreValue?> pending = new(StringComparer.Ordinal);
     // Written but not yet made into text; made at a read of the key or at the commit.
     readonly Dictionary<string, IDeferredValue> deferred = new(StringComparer.Ordinal);
+    // The texts deferred values made, as UTF-8 in buffers kept per key; a key is here or in values, never both.
+    readonly Dictionary<string, HeldText> made = new(StringComparer.Ordinal);
+    // Keys of made whose text waits for the next commit.
+    readonly HashSet<string> pendingMade = new(StringComparer.Ordinal);
+    readonly ArrayBufferWriter<byte> making = new(4096);
+    byte[] row = new byte[4096];
     readonly List<QuarantinedValue> quarantinedAtOpen = new();
     SqliteCommand? upsert, delete;
     bool disposed;
@@ -208,7 +215,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         return list;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key) || deferred.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key) || made.ContainsKey(key) || deferred.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
         Current(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text : defaultValue;
@@ -222,6 +229,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     bool Current(string key, out StoreValue value)
     {
         if (deferred.Remove(key, out var source)) Produce(key, source);
+        if (made.TryGetValue(key, out var text))
+        {
+            value = StoreValue.Of(text.Text);
+            return true;
+        }
         return values.TryGetValue(key, out value);
     }
 
@@ -240,19 +252,33 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value.Text);
         deferred.Remove(key);
+        made.Remove(key);
+        pendingMade.Remove(key);
         values[key] = value;
         pending[key] = value;
     }
 
     void Produce(string key, IDeferredValue source)
     {
-        string? heldText = values.TryGetValue(key, out var held) && held.Kind == StoreValueKind.Text ? held.Text : null;
-        var text = source.Produce(heldText);
-        // Text equal to what is held needs no new row, unless an earlier write of it still waits.
-        if (heldText != null && (ReferenceEquals(text, heldText) || text == heldText)) return;
-        var value = StoreValue.Of(text);
-        values[key] = value;
-        pending[key] = value;
+        making.ResetWrittenCount();
+        source.WriteUtf8(making);
+        var utf8 = making.WrittenSpan;
+        if (made.TryGetValue(key, out var held))
+        {
+            // The same text as held needs no new row: an unchanged record costs no allocation and no write.
+            if (held.Holds(utf8)) return;
+            held.Set(utf8);
+            pendingMade.Add(key);
+            return;
+        }
+        // The first text of this key in this open: compared once with the stored one, then held as bytes.
+        bool same = values.TryGetValue(key, out var stored) && stored.Kind == StoreValueKind.Text
+            && utf8.SequenceEqual(System.Text.Encoding.UTF8.GetBytes(stored.Text));
+        made[key] = new HeldText(utf8);
+        values.Remove(key);
+        // An earlier write of it that still waits is now this text's.
+        bool waiting = pending.Remove(key);
+        if (!same || waiting) pendingMade.Add(key);
     }
 
     void ProduceAll()
@@ -265,7 +291,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void DeleteKey(string key)
     {
         bool wasDeferred = deferred.Remove(key);
-        if (values.Remove(key) || wasDeferred || pending.ContainsKey(key)) pending[key] = null;
+        bool wasMade = made.Remove(key);
+        pendingMade.Remove(key);
+        if (values.Remove(key) || wasDeferred || wasMade || pending.ContainsKey(key)) pending[key] = null;
     }
 
     public IReadOnlyCollection<string> Keys
@@ -273,11 +301,14 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         get
         {
             ProduceAll();
-            return values.Keys;
+            if (made.Count == 0) return values.Keys;
+            var keys = new List<string>(values.Keys);
+            keys.AddRange(made.Keys);
+            return keys;
         }
     }
 
-    public bool HasPendingWrites => pending.Count > 0 || deferred.Count > 0;
+    public bool HasPendingWrites => pending.Count > 0 || pendingMade.Count > 0 || deferred.Count > 0;
 
     /// <summary>Commits of this open that reached the disk.</summary>
     public long Commits { get; private set; }
@@ -289,7 +320,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ProduceAll();
-        if (pending.Count == 0) return;
+        if (pending.Count == 0 && pendingMade.Count == 0) return;
         if (readOnly) throw new StoreException(FilePath, "the store was opened read-only");
         try
         {
@@ -312,8 +343,10 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
                     delete.ExecuteNonQuery();
                 }
             }
+            foreach (var key in pendingMade) UpsertMade(key);
             tx.Commit();
             pending.Clear();
+            pendingMade.Clear();
             Commits++;
         }
         catch (SqliteException e)
@@ -322,6 +355,38 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
             throw new StoreException(FilePath, "the store could not commit: " + e.Message, e);
         }
         Committed?.Invoke(this);
+    }
+
+    SQLitePCL.sqlite3_stmt? upsertMade;
+
+    // A made text is sealed into the kept row buffer and bound as a span: a large record's save builds no string
+    // and no array of its size.
+    void UpsertMade(string key)
+    {
+        var utf8 = made[key].Utf8;
+        int need = codec.RowLength(utf8.Length);
+        if (row.Length < need) row = new byte[need + need / 8];
+        int n = codec.EncodeText(key, utf8, row);
+        if (upsertMade == null)
+            Check(SQLitePCL.raw.sqlite3_prepare_v2(connection.Handle, "INSERT INTO prefs (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value=excluded.value", out upsertMade));
+        try
+        {
+            Check(SQLitePCL.raw.sqlite3_bind_text(upsertMade, 1, key));
+            Check(SQLitePCL.raw.sqlite3_bind_blob(upsertMade, 2, row.AsSpan(0, n)));
+            int rc = SQLitePCL.raw.sqlite3_step(upsertMade);
+            if (rc != SQLitePCL.raw.SQLITE_DONE) Check(rc);
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_reset(upsertMade);
+            SQLitePCL.raw.sqlite3_clear_bindings(upsertMade);
+        }
+    }
+
+    void Check(int rc)
+    {
+        if (rc != SQLitePCL.raw.SQLITE_OK && rc != SQLitePCL.raw.SQLITE_DONE)
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc);
     }
 
     SqliteCommand Command(string sql, params string[] names)
@@ -344,6 +409,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         disposed = true;
         upsert?.Dispose();
         delete?.Dispose();
+        upsertMade?.Dispose();
         if (healthy)
         {
             // A clean close folds the log back into the file; a crash leaves it for the next open to replay.

@@ -86,6 +86,26 @@ public static class RendererChild
 
             Clips(target, renderer);
             Kept(renderer);
+            Reloaded(target, renderer);
+        }
+
+        // A scene given back after ten seconds unseen and drawn again is read from its file in bands: the same
+        // pixels as its first load, without an array of its size.
+        void Reloaded(RenderTarget2D target, SpriteBatchRenderer renderer)
+        {
+            var scene = renderer.GetTexture("Image/BackGround/BG03")!;
+            var other = renderer.GetTexture("Image/BackGround/BG04")!;
+            Action<IRenderer> Draw(ITexture t) => r => r.DrawTexture(t, new RectF(0, 0, 720, 640), new RectF(0, 0, t.Width, t.Height), PColor.White);
+            var first = Frame(target, renderer, Draw(scene));
+            Frame(target, renderer, Draw(other), read: false);
+            for (int i = 0; i <= IdlePictureRelease.IdleFrames + IdlePictureRelease.CheckEvery; i++) Frame(target, renderer, _ => { }, read: false);
+            Print("scene_resident_after_idle", ((IReleasablePicture)scene).IsResident || ((IReleasablePicture)other).IsResident ? 1 : 0);
+            Print("reload_differs", Differing(first, Frame(target, renderer, Draw(scene))));
+            // The second reload finds the reader's pooled buffers made.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(target, renderer, Draw(other), read: false);
+            Print("reload_bytes", GC.GetAllocatedBytesForCurrentThread() - before);
+            Print("scene_returns", ((IReleasablePicture)scene).Returns);
         }
 
         // Frames drawn into the kept picture, where only what changed is painted again, against the same frames

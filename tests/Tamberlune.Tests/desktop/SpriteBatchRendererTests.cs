@@ -50,6 +50,15 @@ public sealed class SpriteBatchRendererTests
     }
 
     [SkippableFact]
+    public void A_scene_given_back_and_drawn_again_has_its_pixels_and_costs_no_array_of_its_size()
+    {
+        Assert.Equal(0, Found("scene_resident_after_idle"));
+        Assert.Equal(1, Found("scene_returns"));
+        Assert.Equal(0, Found("reload_differs"));
+        Assert.True(Found("reload_bytes") < 64 * 1024, "drawing the 720 x 640 scene again allocated " + Found("reload_bytes") + " bytes");
+    }
+
+    [SkippableFact]
     public void A_kept_frame_painted_only_where_it_changed_is_pixel_for_pixel_the_frame_painted_whole()
     {
         Assert.Equal(0, Found("kept_differs"));

@@ -12,10 +12,10 @@ public class DeferredWritesTests
     {
         public string Text = text;
         public int Made;
-        public string Produce(string? held)
+        public void WriteUtf8(System.Buffers.IBufferWriter<byte> output)
         {
             Made++;
-            return Text;
+            System.Buffers.BuffersExtensions.Write(output, System.Text.Encoding.UTF8.GetBytes(Text).AsSpan());
         }
     }
 
@@ -97,6 +97,12 @@ public class DeferredWritesTests
         store.SetDeferred("BAG", new Counting("changed"));
         store.Save();
         Assert.NotEqual(wal, new FileInfo(path + "-wal").Length);
+        // Made again, the same text is compared with the held bytes and commits nothing either.
+        wal = new FileInfo(path + "-wal").Length;
+        store.SetDeferred("BAG", new Counting("changed"));
+        store.Save();
+        Assert.Equal(wal, new FileInfo(path + "-wal").Length);
+        Assert.Equal("changed", store.GetString("BAG"));
     }
 
     [Fact]

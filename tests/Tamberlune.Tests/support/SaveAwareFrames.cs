@@ -6,7 +6,7 @@ namespace Tamberlune.Tests.Support;
 
 /// <summary>
 /// A headless game whose frames are measured for allocation, leaving out the frames that save: a commit of either
-/// store, or the time request that goes with the periodic save.
+/// store, or the periodic save's time question (sent, or held back while the service fails).
 /// </summary>
 sealed class SaveAwareFrames : IDisposable
 {
@@ -35,11 +35,11 @@ sealed class SaveAwareFrames : IDisposable
         long bytes = 0;
         for (int i = 0; i < frames; i++)
         {
-            int c = commits, r = http.Requests;
+            int c = commits, r = http.Requests, held = Tamberlune.Game.State.TimeRequestBackOff.HeldBack;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Host.Step();
             long d = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (c != commits || r != http.Requests) saving++;
+            if (c != commits || r != http.Requests || held != Tamberlune.Game.State.TimeRequestBackOff.HeldBack) saving++;
             else if (d != 0)
             {
                 allocating++;

@@ -1,11 +1,33 @@
+using System.Text;
 using Tamberlune.Bench;
 using Tamberlune.Game.State;
 using Xunit;
 
 namespace Tamberlune.Tests.State;
 
-public class RecordTextWriterTests
+/// <summary>
+/// The records' writer against Newtonsoft, whose text earlier versions stored: the stored UTF-8 bytes must be the
+/// same, or old stores would read back as changed and old save files would differ.
+/// </summary>
+public class RecordWriterTests
 {
+    static readonly Newtonsoft.Json.JsonSerializerSettings OldWriter = new()
+    {
+        Formatting = Newtonsoft.Json.Formatting.None,
+        NullValueHandling = Newtonsoft.Json.NullValueHandling.Include,
+        Culture = System.Globalization.CultureInfo.InvariantCulture,
+    };
+
+    static void SameBytes(object record)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        RecordJson.WriteUtf8(record, buffer);
+        var expected = Encoding.UTF8.GetBytes(Newtonsoft.Json.JsonConvert.SerializeObject(record, OldWriter));
+        Assert.Equal(Encoding.UTF8.GetString(expected), Encoding.UTF8.GetString(buffer.WrittenSpan));
+        Assert.True(expected.AsSpan().SequenceEqual(buffer.WrittenSpan));
+        Assert.Equal(Encoding.UTF8.GetString(expected), RecordJson.Write(record));
+    }
+
     public static TheoryData<double> Doubles => new()
     {
         0.0, -0.0, 1, -1, 0.1, 1.0 / 3, 1e15, 1e16, 1e20, 1.234e300, double.MaxValue, double.Epsilon, -2.5e-7, 123456789012345678,
@@ -14,14 +36,14 @@ public class RecordTextWriterTests
 
     [Theory]
     [MemberData(nameof(Doubles))]
-    public void Numbers_are_written_as_newtonsoft_writes_them(double value)
+    public void Numbers_are_stored_as_earlier_versions_stored_them(double value)
     {
         var record = new PlayerDate.Player { coinNum = value, diamond = -value, levelSmall = int.MinValue, chongNum = int.MaxValue, level = value * 7 };
-        Assert.Equal(RecordJson.WriteWithNewtonsoft(record), RecordJson.Write(record));
+        SameBytes(record);
         var setting = new PlayerDate.Setting { musicValue = (float)value, audioValue = (float)(value / 3), kuanggaoValue = -(float)value };
-        Assert.Equal(RecordJson.WriteWithNewtonsoft(setting), RecordJson.Write(setting));
+        SameBytes(setting);
         var time = new PlayerDate.TimeOffline { timeOfflineStr = (long)Math.Clamp(value, long.MinValue, long.MaxValue) };
-        Assert.Equal(RecordJson.WriteWithNewtonsoft(time), RecordJson.Write(time));
+        SameBytes(time);
     }
 
     [Theory]
@@ -32,16 +54,18 @@ public class RecordTextWriterTests
     [InlineData("\u0085\u2028\u2029\ud83d\ude00\ud800")]
     [InlineData("")]
     [InlineData(null)]
-    public void Texts_are_escaped_as_newtonsoft_escapes_them(string? text)
+    public void Texts_are_escaped_as_earlier_versions_escaped_them(string? text)
     {
         var record = new PlayerDate.Redeem { redeemGet = [text!, "x"] };
-        Assert.Equal(RecordJson.WriteWithNewtonsoft(record), RecordJson.Write(record));
+        SameBytes(record);
         var cloud = new PlayerDate.CloudSave { saveTime = text };
-        Assert.Equal(RecordJson.WriteWithNewtonsoft(cloud), RecordJson.Write(cloud));
+        SameBytes(cloud);
+        var codes = new PlayerDate.ChongZhiGongNeng { chongZhiCode = new() { [text ?? "key"] = text!, ["b"] = "c" } };
+        SameBytes(codes);
     }
 
     [Fact]
-    public void Every_record_of_a_large_played_save_is_written_as_newtonsoft_writes_it()
+    public void Every_record_of_a_large_played_save_is_stored_as_earlier_versions_stored_it()
     {
         using var dir = new TempFolder();
         using var host = StateFixture.Host(dir.Path);
@@ -54,7 +78,7 @@ public class RecordTextWriterTests
         {
             if (RecordTypes.All.All(r => r.Type != field.FieldType)) continue;
             var record = field.GetValue(p)!;
-            Assert.Equal(RecordJson.WriteWithNewtonsoft(record), RecordJson.Write(record));
+            SameBytes(record);
             checkedRecords++;
         }
         Assert.Equal(RecordTypes.All.Length, checkedRecords);
