@@ -158,6 +158,7 @@ public sealed partial class Main : IUpdateOnView
     public void UpdateView()
     {
         healthBar?.Step(Engine.Clock.DeltaTime);
+        damageNumbers?.Step();
         UpdateBoss();
         SignpostBoss();
         AutoCasting();

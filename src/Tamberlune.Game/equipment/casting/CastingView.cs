@@ -38,19 +38,6 @@ public sealed class CastingView : GameScreen
     public int Batch => Batches[Math.Clamp(batchPage.selectedIndex, 0, 2)];
     public bool IsAuto => autoPage.selectedIndex == 1;
 
-    // Over the main screen but under the pop-up layer, so the pieces it makes float over it.
-    protected override GComponent Build()
-    {
-        var com = UIPackage.CreateObject(UIPackage.DefaultPackage, ComponentName).asCom;
-        com.MakeFullScreen();
-        com.Center();
-        var root = GRoot.inst;
-        var popUps = Battle.Emit.ObjectEmitManager.Instance.view;
-        int at = popUps != null && popUps.parent == root ? root.GetChildIndex(popUps) : root.numChildren;
-        root.AddChildAt(com, at);
-        return com;
-    }
-
     protected override void OnInitView()
     {
         var v = view!;

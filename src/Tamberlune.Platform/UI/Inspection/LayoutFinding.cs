@@ -14,6 +14,10 @@ public enum LayoutFault
     TextsOverlap,
     /// <summary>A picture path that finds no picture.</summary>
     PictureMissing,
+    /// <summary>Floating feedback drawn over the text of a screen opened over the battle.</summary>
+    FloatOverScreen,
+    /// <summary>Two floating texts (damage numbers, pop-ups) drawn over each other.</summary>
+    FloatsOverlap,
 }
 
 /// <summary>One thing a screen shows wrongly, with the path of names that leads to it.</summary>
