@@ -11,7 +11,8 @@ namespace Tamberlune.Game.Battle.War;
 
 /// <summary>
 /// One challenge fight: the main battle's hero and skill loops against a single monster with a 30 s clock on game
-/// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. Only "close" leaves, after the end.
+/// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. "close" leaves after the end;
+/// "giveUp" leaves during the fight as a loss, so it too costs nothing.
 /// </summary>
 public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
 {
@@ -33,7 +34,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
     GProgressBar bar = null!;
     GTextField healthText = null!, clockText = null!, logText = null!;
     GComponent logPanel = null!;
-    GButton closeBtn = null!;
+    GButton closeBtn = null!, giveUpBtn = null!;
+    GObject clockBack = null!;
     HealthBarMotion healthMotion = null!;
     readonly FightLog log = new(LogLines);
     bool logDirty;
@@ -67,6 +69,10 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
         closeBtn.visible = false;
         closeBtn.enabled = false;
         closeBtn.grayed = true;
+        giveUpBtn = v.GetChild("giveUp").asButton;
+        giveUpBtn.onClick.Add(GiveUp);
+        clockBack = bar.GetChild("clockBack");
+        clockBack.visible = true;
         healthMotion = new HealthBarMotion(bar);
     }
 
@@ -146,9 +152,23 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
             2 => crit ? "烈焰术暴击：" : "烈焰术：",
             _ => null,
         };
-        if (skill != null) log.Append(skill).Append(number);
-        if (skillId != 2) log.Append(crit ? "暴击：" : "攻击：").Append(number);
+        // The named hit and the plain one it brings are two entries, each on its own line.
+        if (skill != null)
+        {
+            log.Append(skill).Append(number);
+            EndLine();
+        }
+        if (skillId == 2) return;
+        log.Append(crit ? "暴击：" : "攻击：").Append(number);
         EndLine();
+    }
+
+    /// <summary>Leaves a running fight as a loss: the attempt and the tickets stay as they were.</summary>
+    public void GiveUp()
+    {
+        if (Finished) return;
+        PlayBossFail();
+        CloseView();
     }
 
     public void AtkSuccess()
@@ -180,6 +200,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
         closeBtn.visible = true;
         closeBtn.enabled = true;
         closeBtn.grayed = false;
+        giveUpBtn.visible = false;
+        clockBack.visible = false;
         if (view.FindChild("fightHint") is { } hint) hint.visible = false;
     }
 
