@@ -239,6 +239,7 @@ public sealed partial class Main : IHeroFight
         p.LevelSmall.TryFormat(numberBuffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
         "/10".AsSpan().CopyTo(numberBuffer.AsSpan(n));
         levelSmallText.SetText(numberBuffer.AsSpan(0, n + 3));
+        RefreshLocks();
     }
 
     static readonly string[] monsterPictures = MakePaths(static n => "Image/MonsterImg/" + n, BattlePictures.MonsterPictureCount);
