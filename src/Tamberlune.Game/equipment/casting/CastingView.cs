@@ -16,6 +16,8 @@ public sealed class CastingView : GameScreen
 {
     public const string Layout = "CastingView";
     public const string NoStonesText = "强化石不足";
+    public const string AutoWaitsText = "强化石不足，自动铸造暂停：击败怪物攒强化石，或选小一些的批量";
+    public const string AutoStalledTip = "强化石不足，自动铸造暂停";
     /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
     public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
@@ -26,6 +28,8 @@ public sealed class CastingView : GameScreen
     GTextField stoneText = null!, tierText = null!, levelText = null!, costText = null!;
     GProgressBar levelBar = null!;
     GButton castButton = null!;
+    GObject autoHint = null!;
+    bool autoWaiting;
     Controller autoPage = null!, batchPage = null!;
     CastingNode? shownRow;
     bool casting;
@@ -48,6 +52,8 @@ public sealed class CastingView : GameScreen
         costText = v.GetChild("n63").asTextField;
         levelBar = v.GetChild("castBar").asProgress;
         castButton = v.GetChild("n65").asButton;
+        autoHint = v.GetChild("autoHint");
+        autoHint.text = AutoWaitsText;
         autoPage = v.GetController("c1");
         batchPage = v.GetController("c2");
         castButton.onClick.Add(SureBtn);
@@ -83,7 +89,19 @@ public sealed class CastingView : GameScreen
         }
         costText.SetVar("cost", p.CastCost() * Batch);
         if (!casting) PayButtons.Show(castButton, CastShortage());
+        ShowAutoWaiting();
     }
+
+    /// <summary>Automatic casting left on without the stones for a batch casts nothing: the forge says so, once as a tip.</summary>
+    void ShowAutoWaiting()
+    {
+        bool waiting = IsAuto && CastShortage() != null;
+        autoHint.visible = waiting;
+        if (waiting && !autoWaiting) ShowTip(AutoStalledTip);
+        autoWaiting = waiting;
+    }
+
+    public bool AutoWaiting => autoWaiting;
 
     string? CastShortage()
     {
@@ -149,6 +167,7 @@ public sealed class CastingView : GameScreen
         autoPage.selectedIndex = 1;
         if (!PlayerDate.ClothWritesDeferred) PlayerDate.Instance.BeginDeferredClothWrites();
         lastPublish = Engine.Clock.UnscaledTime;
+        ShowAutoWaiting();
     }
 
     void StopAuto()
@@ -165,6 +184,7 @@ public sealed class CastingView : GameScreen
         if (!PlayerDate.ClothWritesDeferred) StartAuto();
         var p = PlayerDate.Instance;
         if (p.Cast(Batch) != PlayerDate.CastResult.NoStones) RefreshView();
+        else ShowAutoWaiting();
         double now = Engine.Clock.UnscaledTime;
         if (now - lastPublish >= AutoPublishSeconds)
         {
