@@ -7,7 +7,8 @@ namespace Tamberlune.Game.Growth.Cards;
 /// <summary>One deployed card of the card screen (the package item "huoBanKaItem"): salvage and lock.</summary>
 public sealed class HuoBanKaItem : GComponent
 {
-    public const string LockedText = "锁定", UnlockedText = "未锁定";
+    /// <summary>The lock button names what a tap does: lock an open card, unlock a locked one.</summary>
+    public const string LockAction = "锁定", UnlockAction = "解锁";
 
     public PlayerDate.HuoBanKaBase? card;
     GButton salvageBtn = null!, lockBtn = null!;
@@ -30,7 +31,7 @@ public sealed class HuoBanKaItem : GComponent
     {
         if (card == null) return;
         CardFace.Show(this, card);
-        lockBtn.title = card.isSail ? LockedText : UnlockedText;
+        lockBtn.title = card.isSail ? UnlockAction : LockAction;
         salvageBtn.grayed = card.isSail;
     }
 
