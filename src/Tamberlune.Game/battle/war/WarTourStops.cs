@@ -17,6 +17,7 @@ public sealed class WarListTourStop : TourStop
         p.ATK = 1;
         var third = Config.DataManager.Instance.GetWarNodeListListDic()[2];
         p.ATK = PlayerDate.ChallengeHealth(third) / ChallengeOdds.ExpectedDamage(p, Main.bossStaticTime);
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         TourContext.Click(context.Main.warBtn);
     }
 }
