@@ -24,8 +24,7 @@ public sealed class BossSignpostTests
         Assert.False(panel.visible);
         Assert.Equal(BossLostHint.Raise, h.Main.lastTip);
         // The verdict, written into a buffer, floats up ahead of the hint.
-        var popUps = Tamberlune.Game.Battle.Emit.ObjectEmitManager.Instance.view!.Children
-            .OfType<Tamberlune.Game.Battle.Emit.ObjectEmitComponent>().Select(c => c.shownText).ToList();
+        var popUps = Tamberlune.Game.Battle.Emit.ObjectEmitManager.Instance.Shown.Select(c => c.shownText).ToList();
         Assert.Equal([BossLostHint.Lost, BossLostHint.Raise], popUps);
         Assert.Equal(1, p.Statistics.bossLosses);
         Assert.Equal(killsBefore + 1, p.Statistics.kills);

@@ -40,7 +40,46 @@ public class DamageNumberEmitterTests
             emitter.Emit(new Vector2(500, 400), i % 2, "9");
             host.AdvanceSeconds(0.1);
         }
-        Assert.InRange(emitter.createdNumbers, 2, 10);
+        // About eight in flight, and a critical one or two waiting for a free place beside them.
+        Assert.InRange(emitter.createdNumbers, 2, 12);
+    }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    [InlineData(16, false)]
+    public void Numbers_of_one_burst_never_cover_each_other_while_they_rise(int burst, bool critical)
+    {
+        using var host = new HeadlessHost();
+        var battlefield = new GComponent();
+        battlefield.MakeFullScreen();
+        GRoot.inst.AddChild(battlefield);
+        var emitter = new DamageNumberEmitter(battlefield);
+        for (int i = 0; i < burst; i++)
+            emitter.Emit(new Vector2(446, 360), critical ? DamageNumberEmitter.CriticalStyle : DamageNumberEmitter.NormalStyle, "连斩术1.23E+45");
+        int shownEver = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            emitter.Step();
+            host.Step();
+            var boxes = battlefield.Children.Select(c => InkBox(c.asCom)).ToList();
+            shownEver = Math.Max(shownEver, burst - emitter.waitingNumbers);
+            for (int a = 0; a < boxes.Count; a++)
+                for (int b = a + 1; b < boxes.Count; b++)
+                    Assert.False(boxes[a].Intersect(boxes[b]) is { Width: > 0.5f, Height: > 0.5f },
+                        "frame " + frame + ": numbers " + a + " and " + b + " overlap: " + boxes[a] + " " + boxes[b]);
+        }
+        Assert.Equal(burst, shownEver);
+        Assert.Equal(0, emitter.inFlight);
+    }
+
+    // The shown text of the number's look, on screen.
+    static Tamberlune.Platform.Rendering.RectF InkBox(GComponent number)
+    {
+        var text = (number.GetChild("num")!.isShown ? number.GetChild("num") : number.GetChild("critNum"))!.asTextField;
+        var t = text.worldTransform;
+        var r = text.shownTextRect;
+        return new Tamberlune.Platform.Rendering.RectF(t.ToWorldX(r.X), t.ToWorldY(r.Y), r.Width * t.ScaleX, r.Height * t.ScaleY);
     }
 
     [Fact]

@@ -89,6 +89,32 @@ public class MainScreenTests
         Assert.Equal(tip, h.Main.lastTip);
     }
 
+    [Theory]
+    [InlineData(1, "guangBtn", true, "新手奖励30关开启")]
+    [InlineData(29, "guangBtn", true, "新手奖励30关开启")]
+    [InlineData(30, "guangBtn", false, null)]
+    [InlineData(1, "chongBtn", true, "重置功能20关开启")]
+    [InlineData(20, "chongBtn", false, null)]
+    [InlineData(19, "levelReward", true, "关卡奖励20关开启")]
+    [InlineData(20, "levelReward", false, null)]
+    [InlineData(1, "warBtn", false, null)]
+    public void A_feature_the_stage_has_not_opened_looks_locked_names_its_stage_and_shows_no_red_dot(double level, string name, bool locked, string? tip)
+    {
+        using var h = Quiet();
+        h.Player.Level = level;
+        h.Player.SetTipShow(Main.TipChong, true);
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        var button = h.Main.mainRightCom.GetChild(name).asButton;
+
+        Assert.Equal(locked, button.grayed);
+        Assert.Equal(locked, button.FindChild("lock")?.visible ?? false);
+        if (locked) Assert.StartsWith(tip![4..6], button.GetChild("lockStage").text);
+        if (name == "chongBtn") Assert.Equal(locked ? 0 : 1, button.GetChild("n7").alpha);
+        button.onClick.Call();
+        if (locked) Assert.Equal(tip, h.Main.lastTip);
+        else Assert.Null(h.Main.lastTip);
+    }
+
     [Fact]
     public void Red_dots_follow_the_tip_event()
     {

@@ -21,7 +21,7 @@ public class ObjectEmitManagerTests
             Manager.Init();
         }
 
-        public IEnumerable<ObjectEmitComponent> Shown => Manager.view!.Children.OfType<ObjectEmitComponent>();
+        public IEnumerable<ObjectEmitComponent> Shown => Manager.Shown;
 
         public void Text(string s) => Manager.Emit(Marker, ObjectEmitType.Null, s, "", "", 0, 0);
 
@@ -196,5 +196,39 @@ public class ObjectEmitManagerTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Contains(f.Shown, c => c.shownText.Contains("E+", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(ObjectEmitType.Null, ObjectEmitType.Null, 0.2)]
+    [InlineData(ObjectEmitType.Coin_Diamond, ObjectEmitType.Null, 0.2)]
+    [InlineData(ObjectEmitType.Cloth, ObjectEmitType.Null, 0.31)]
+    [InlineData(ObjectEmitType.Cloth, ObjectEmitType.Cloth, 0.43)]
+    public void A_pop_up_starts_once_the_one_before_has_risen_clear_of_it(ObjectEmitType first, ObjectEmitType second, double gap)
+    {
+        using var f = new Fixture();
+        f.Manager.Emit(Marker, first, "一", "1", "1", 1, 1);
+        f.Manager.Emit(Marker, second, "二", "1", "1", 1, 1);
+        var starts = new Dictionary<string, double>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            f.Host.Step();
+            foreach (var c in f.Shown) starts.TryAdd(c.shownText, f.Host.Services.Clock.Time);
+        }
+        Assert.InRange(starts["二"] - starts["一"], gap, gap + 1 / 60.0 + 1e-6);
+    }
+
+    [Fact]
+    public void Messages_float_over_every_screen_and_rewards_under_the_screens_opened_over_the_battle()
+    {
+        using var f = new Fixture();
+        var screen = new GComponent();
+        GRoot.inst.AddChild(screen);
+        f.Text("铸造石不足");
+        f.Manager.EmitCoins(Marker, 12);
+        f.Host.AdvanceSeconds(0.5);
+        var message = f.Shown.Single(c => c.shownText == "铸造石不足");
+        var coins = f.Shown.Single(c => c.shownText == "12");
+        Assert.True(GRoot.inst.GetChildIndex(message.parent!) > GRoot.inst.GetChildIndex(screen), "a message is read over the open screen");
+        Assert.True(GRoot.inst.GetChildIndex(coins.parent!) < GRoot.inst.GetChildIndex(screen), "the battle's coins stay under it");
     }
 }

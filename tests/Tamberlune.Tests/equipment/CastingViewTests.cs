@@ -50,6 +50,27 @@ public class CastingViewTests
     }
 
     [Fact]
+    public void Automatic_casting_without_the_stones_for_a_batch_says_it_waits_and_what_to_do_and_goes_on_when_they_come()
+    {
+        using var h = Forge(20);
+        var forge = h.Main.castingView!;
+        var v = forge.view!;
+        v.GetController("c2").selectedIndex = 1; // ten at a time: 150 stones a batch
+        forge.SureAllBtn();
+        h.Host.AdvanceFrames(5);
+
+        Assert.True(forge.IsAuto);
+        Assert.True(v.GetChild("autoHint").visible);
+        Assert.Equal(Tamberlune.Game.Equipment.Casting.CastingView.AutoStalledTip, h.Main.lastTip);
+        Assert.Equal(20, h.Player.StoneNum);
+
+        h.Player.StoneNum = 1e6;
+        h.Host.AdvanceFrames(5);
+        Assert.True(h.Player.StoneNum < 1e6, "casting went on once the stones came");
+        Assert.False(v.GetChild("autoHint").visible);
+    }
+
+    [Fact]
     public void Automatic_casting_runs_while_open_adds_no_commits_of_its_own_and_pauses_while_closed()
     {
         using var h = Forge(15 * 1000);

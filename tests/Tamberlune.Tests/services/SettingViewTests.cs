@@ -59,6 +59,36 @@ public class SettingViewTests
         Assert.Equal(edition == "main", h.Host.Device.OpenedUrls.Count > 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_button_copies_its_address_shows_it_and_says_so_where_no_browser_opens(bool chat)
+    {
+        using var h = new MainHarness();
+        var page = OpenTab(h).view!;
+        string url;
+        Tamberlune.Platform.UI.GObject shown;
+        if (chat)
+        {
+            page.GetChild("strategy").onClick.Call();
+            var guide = h.Main.settingView!.opened!.view!;
+            guide.GetChild("n52").onClick.Call();
+            url = Tamberlune.Platform.Engine.Engine.Settings.ChatGroupUrl;
+            shown = guide.GetChild("chatLink");
+        }
+        else
+        {
+            page.GetChild("like").onClick.Call();
+            url = Tamberlune.Platform.Engine.Engine.Settings.StorePageUrl;
+            shown = page.GetChild("n21");
+        }
+        Assert.Equal(url, h.Host.Device.ClipboardText);
+        Assert.Equal(Tamberlune.Game.Framework.SharedLinks.CopiedText, h.Main.lastTip);
+        Assert.True(shown.visible);
+        Assert.Contains(url, shown.text);
+        Assert.Contains(url, h.Host.Device.OpenedUrls);
+    }
+
     [Fact]
     public void The_buttons_open_their_screens_once_at_a_time()
     {

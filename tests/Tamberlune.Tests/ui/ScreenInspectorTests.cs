@@ -107,4 +107,40 @@ public class ScreenInspectorTests
         // The text is put back as it was.
         Assert.Equal(shown, ((GTextField)GRoot.inst.GetChildAt(0).asCom.GetChild("t")).displayText);
     }
+
+    const string Battle = """<component name="Battle" width="720" height="1280"><text name="hud" x="10" y="10" width="200" height="40" size="20" text="第一关"/></component>""";
+    const string Forge = """
+        <component name="Forge" width="720" height="1280">
+          <image name="panel" x="0" y="100" width="720" height="400" src="panel"/>
+          <text name="level" x="100" y="200" width="300" height="40" size="20" text="学徒一星 经验"/>
+        </component>
+        """;
+
+    static string Layer(string name, string children) =>
+        "<component name=\"" + name + "\" width=\"720\" height=\"1280\" touchable=\"false\">" + children + "</component>";
+
+    const string PopUp = """<component name="pop" x="100" y="190" width="300" height="60" touchable="false"><text name="t" x="0" y="10" width="200" height="40" size="20" text="金币12"/></component>""";
+    const string BackedPopUp = """<component name="pop" x="100" y="190" width="300" height="60" touchable="false"><image name="bg" x="0" y="0" width="300" height="60" src="panel_dark"/><text name="t" x="0" y="10" width="200" height="40" size="20" text="铸造石不足"/></component>""";
+
+    public static TheoryData<string, string[], string> Layers => new()
+    {
+        { "a pop-up over the battle", ["Battle", "Floats"], "" },
+        { "a pop-up drawn over an open screen's text", ["Battle", "Forge", "Floats"], "FloatOverScreen Floats/pop/t" },
+        { "a pop-up under the open screen", ["Battle", "Floats", "Forge"], "" },
+        { "a message on its own backing over an open screen", ["Battle", "Forge", "Message"], "" },
+        { "two pop-ups over each other", ["Battle", "Twice"], "FloatsOverlap Twice/pop/t" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Floats_belong_over_the_battle_and_never_over_each_other(string what, string[] order, string expected)
+    {
+        using var ui = new UiFixture(("Battle", Battle), ("Forge", Forge), ("Floats", Layer("Floats", PopUp)),
+            ("Message", Layer("Message", BackedPopUp)), ("Twice", Layer("Twice", PopUp + PopUp.Replace("\"pop\" x=\"100\" y=\"190\"", "\"pop2\" x=\"100\" y=\"200\""))));
+        foreach (var name in order) ui.Show(name);
+        ui.Host.Step();
+        var found = ScreenInspector.Inspect(GRoot.inst).Select(f => f.Fault + " " + f.Path);
+        Assert.True(string.Join("; ", found) == expected, what + ": expected [" + expected + "], found\n" +
+            string.Join("\n", ScreenInspector.Inspect(GRoot.inst)));
+    }
 }

@@ -12,7 +12,7 @@ namespace Tamberlune.Game.Battle.Combat;
 public sealed class HeroAttackLoop
 {
     public const double StepBackSeconds = 0.08;
-    const double ChainHitSpacing = 0.082;
+    public const double ChainHitSpacing = 0.082;
 
     readonly IHeroFight fight;
     // Made once: a method group handed to a wait would allocate a delegate for every hit.

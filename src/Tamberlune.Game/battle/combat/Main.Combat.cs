@@ -12,8 +12,8 @@ public sealed partial class Main : IHeroFight
 {
     public const float bossStaticTime = 30;
     public const float attackPositionX = 35;
-    // More than a new player's hero and three skills ever have in flight at once (ten in a long idle run).
-    const int WarmDamageNumbers = 16;
+    // More than are ever in flight or waiting for a free place, even in the fastest fight a test makes.
+    const int WarmDamageNumbers = 48;
     const string SkillName0 = "风刃术", SkillName1 = "连斩术", SkillName2 = "烈焰术";
 
     public double atk;
@@ -100,7 +100,7 @@ public sealed partial class Main : IHeroFight
             damageNumbers!.Emit(at, atkCritType, labelBuffer.AsSpan(0, label.Length + n));
             // The two skills that repeat their hit also show the plain number beside the named one.
             if (skillId == 2) return;
-            damageNumbers.Emit(at + new Vector2(0, 40), atkCritType, numberBuffer.AsSpan(0, n));
+            damageNumbers.Emit(at, atkCritType, numberBuffer.AsSpan(0, n));
             return;
         }
         damageNumbers!.Emit(at, atkCritType, numberBuffer.AsSpan(0, n));
@@ -239,6 +239,7 @@ public sealed partial class Main : IHeroFight
         p.LevelSmall.TryFormat(numberBuffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
         "/10".AsSpan().CopyTo(numberBuffer.AsSpan(n));
         levelSmallText.SetText(numberBuffer.AsSpan(0, n + 3));
+        RefreshLocks();
     }
 
     static readonly string[] monsterPictures = MakePaths(static n => "Image/MonsterImg/" + n, BattlePictures.MonsterPictureCount);

@@ -4,7 +4,11 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.Emit;
 
-/// <summary>One reusable pop-up over the component "objectEmit": it rises 180 units in a second and fades out.</summary>
+/// <summary>
+/// One reusable pop-up over the component "objectEmit": it rises 180 units in a second and fades out. A message
+/// (text only) floats over every screen on a backing of its own; coins, goods and pieces float in the battle layer,
+/// under whatever screen is open.
+/// </summary>
 public sealed class ObjectEmitComponent : GComponent
 {
     public const float Rise = 180;
@@ -18,7 +22,7 @@ public sealed class ObjectEmitComponent : GComponent
     readonly GTextField numberText;
     readonly GLoader type1, type2, type21;
     readonly GTextField clothText, clothLvText;
-    readonly GObject clothLvBgImg;
+    readonly GObject clothLvBgImg, textBg;
     readonly Controller typeController;
     readonly Action<GTweener> onMoveStep;
     readonly Action onCompleted;
@@ -40,6 +44,7 @@ public sealed class ObjectEmitComponent : GComponent
         clothText = com.GetChild("n47").asTextField;
         clothLvText = com.GetChild("n49").asTextField;
         clothLvBgImg = com.GetChild("n48");
+        textBg = com.GetChild("textBg");
         typeController = com.GetController("c1");
         onMoveStep = t => UpdatePosition(new Vector2(t.value.X, t.value.Y));
         onCompleted = OnCompleted;
@@ -48,6 +53,13 @@ public sealed class ObjectEmitComponent : GComponent
     public string shownText => numberText.text;
     public int page => typeController.selectedIndex;
     public bool inFlight => shown;
+    public bool isMessage => typeController.selectedIndex == 0;
+
+    // What of the component is drawn, top and bottom: the next pop-up starts once this one has risen clear of it.
+    public static float InkTop(ObjectEmitType type) => type == ObjectEmitType.Cloth ? 6 : 27;
+    public static float InkBottom(ObjectEmitType type) => type == ObjectEmitType.Cloth ? 84 : 63;
+    public float inkBottom => typeController.selectedIndex == 2 ? InkBottom(ObjectEmitType.Cloth) : InkBottom(ObjectEmitType.Null);
+    const float BackingPadding = 14;
     public string? iconUrl => type1.url;
     public string levelText => clothLvText.text;
     public bool levelShown => clothLvText.isShown && clothLvBgImg.isShown;
@@ -129,8 +141,14 @@ public sealed class ObjectEmitComponent : GComponent
     {
         position = pos;
         alpha = 1;
+        if (isMessage)
+        {
+            textBg.x = numberText.x - BackingPadding;
+            textBg.width = numberText.textWidth + 2 * BackingPadding;
+        }
         UpdatePosition(Vector2.Zero);
-        ObjectEmitManager.Instance.view?.AddChild(this);
+        var manager = ObjectEmitManager.Instance;
+        (isMessage ? manager.MessageLayer() : manager.view)?.AddChild(this);
         shown = true;
         GTween.To(pos, pos + new Vector2(0, -Rise), RiseSeconds).SetTarget(this).SetEase(EaseType.Linear)
             .OnUpdate(onMoveStep).OnComplete(onCompleted);

@@ -16,7 +16,13 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     public const int MaxQueued = 20;
 
     public int numObject;
+    /// <summary>The battle layer: right above the main screen, so coins, goods and pieces float under every open screen.</summary>
     public GComponent? view;
+    /// <summary>Messages: over every screen, each on its own backing, so a tip said on a screen is read there.</summary>
+    public GComponent? messages;
+    // The pop-up started last, while it rises: the next one waits until this one has risen clear of it.
+    ObjectEmitComponent? lastStarted;
+    float sinceLastStart;
     /// <summary>One starts every <see cref="Spacing"/> s and each lasts a second: never more than this in flight.</summary>
     public const int MaxInFlight = 6;
     public readonly Stack<ObjectEmitComponent> componentPool = new(MaxInFlight * 2);
@@ -40,12 +46,24 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         timeShow = 0;
         view = new GComponent { name = "ObjectEmitComponent", touchable = false };
         view.MakeFullScreen();
-        GRoot.inst.AddChild(view);
+        var root = GRoot.inst;
+        var battle = ScreenNavigator.Root?.mainView;
+        if (battle != null && battle.parent == root) root.AddChildAt(view, root.GetChildIndex(battle) + 1);
+        else root.AddChild(view);
+        messages = new GComponent { name = "ObjectEmitMessages", touchable = false };
+        messages.MakeFullScreen();
+        root.AddChild(messages);
         // Made now, so that the first busy moment (a lost boss fight with its hints and coins) makes none.
         while (createdComponents < MaxInFlight)
         {
             componentPool.Push(new ObjectEmitComponent());
             createdComponents++;
+        }
+        // Both layers hold as many as may fly at once, so their child lists never grow in play.
+        foreach (var layer in new[] { view, messages })
+        {
+            foreach (var c in componentPool) layer.AddChild(c);
+            layer.RemoveChildren();
         }
     }
 
@@ -131,6 +149,27 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         componentPool.Clear();
     }
 
+    /// <summary>The message layer, brought over the screens opened since the last message.</summary>
+    public GComponent? MessageLayer()
+    {
+        if (messages == null) return null;
+        var root = GRoot.inst;
+        if (messages.parent == root && root.GetChildIndex(messages) != root.numChildren - 1) root.AddChild(messages);
+        return messages;
+    }
+
+    /// <summary>The pop-ups in flight in both layers (for tests and the tour).</summary>
+    public IEnumerable<ObjectEmitComponent> Shown
+    {
+        get
+        {
+            foreach (var layer in new[] { view, messages })
+                if (layer != null)
+                    foreach (var c in layer.Children)
+                        if (c is ObjectEmitComponent pop) yield return pop;
+        }
+    }
+
     public void SetPosition(Vector2 vec2) => positionVec2 = vec2;
 
     public Vector2 GetPositon() => positionVec2;
@@ -140,10 +179,16 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
     public override void Update()
     {
         timeShow += Engine.Clock.DeltaTime;
+        sinceLastStart += Engine.Clock.DeltaTime;
         if (timeShow <= Spacing) return;
-        timeShow = 0;
         // Before Init there is nowhere to show a pop-up; it waits in the queue.
-        if (ObjectEmitClassQueue.Count == 0 || view == null) return;
+        if (ObjectEmitClassQueue.Count == 0 || view == null)
+        {
+            timeShow = 0;
+            return;
+        }
+        if (!RisenClear(ObjectEmitClassQueue.Peek())) return;
+        timeShow = 0;
         numObject--;
         var next = ObjectEmitClassQueue.Dequeue();
         if (!componentPool.TryPop(out var com))
@@ -159,6 +204,18 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
         }
         else if (next.charCount >= 0) com.SetHurt(next.owner, next.type, next.chars.AsSpan(0, next.charCount), "", "", 0, 0);
         else com.SetHurt(next.owner, next.type, next.str, next.icon, next.iconBg, next.isBest, next.lv);
+        lastStarted = com;
+        sinceLastStart = 0;
         ReturnEntry(next);
+    }
+
+    // Pop-ups rise at one speed from one marker: one that starts once the one before has risen past its own top never
+    // meets it. A text or coin pop-up needs the 0.2 s; a clothing card, taller, a little more.
+    bool RisenClear(ObjectEmitClass next)
+    {
+        var last = lastStarted;
+        if (last == null || !last.inFlight || Vector2.DistanceSquared(last.position, next.owner) > 1) return true;
+        float risen = sinceLastStart * ObjectEmitComponent.Rise / ObjectEmitComponent.RiseSeconds;
+        return risen + 0.01f >= last.inkBottom - ObjectEmitComponent.InkTop(next.type);
     }
 }

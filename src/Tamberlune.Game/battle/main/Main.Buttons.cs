@@ -42,6 +42,7 @@ public sealed partial class Main
         // Only the four tip buttons have red dots that the tip map drives.
         foreach (var b in new[] { clothbtn, nameGradeBtn, castingBtn, castlebtn, skillbtn, vehiclebtn, guangBtn, fuwenBtn, warBtn, levelReward })
             b.GetChild("n7").visible = false;
+        BindLocks();
         ApplyTip(TipSign, PlayerDate.Instance.GetTipShow(TipSign));
         ApplyTip(TipChong, PlayerDate.Instance.GetTipShow(TipChong));
         ApplyTip(TipTask, PlayerDate.Instance.GetTipShow(TipTask));
@@ -135,6 +136,8 @@ public sealed partial class Main
     void ApplyTip(int tipId, bool isShow)
     {
         var button = tipId switch { TipSign => signBtn, TipChong => chongBtn, TipRating => setRBtn, _ => taskbtn };
+        // A locked feature has nothing to call the player to; its dot comes back when the stage opens it.
+        if (IsLocked(button)) isShow = false;
         button.GetChild("n7").alpha = isShow ? 1 : 0;
         button.GetController("c1").selectedIndex = isShow ? 1 : 0;
     }

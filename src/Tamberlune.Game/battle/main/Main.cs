@@ -153,11 +153,13 @@ public sealed partial class Main : IUpdateOnView
         diamondText.SetText(numberBuffer.AsSpan(0, n));
         n = NumToStringUtils.ToEString(p.ATK, 3, numberBuffer);
         atkText.SetText(numberBuffer.AsSpan(0, n));
+        RefreshLocks();
     }
 
     public void UpdateView()
     {
         healthBar?.Step(Engine.Clock.DeltaTime);
+        damageNumbers?.Step();
         UpdateBoss();
         SignpostBoss();
         AutoCasting();

@@ -11,11 +11,14 @@ namespace Tamberlune.Game.Battle.War;
 
 /// <summary>
 /// One challenge fight: the main battle's hero and skill loops against a single monster with a 30 s clock on game
-/// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. Only "close" leaves, after the end.
+/// time. A win spends an attempt and pays the row's tickets; a loss costs nothing. "close" leaves after the end;
+/// "giveUp" leaves during the fight as a loss, so it too costs nothing.
 /// </summary>
 public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
 {
     public const string Layout = "WarBattleView";
+    /// <summary>Between a named hit and the plain hit on the same line of the log.</summary>
+    public const string EntryGap = "　";
     /// <summary>The log keeps its newest lines only, so a long fight costs the same to lay out as a short one.</summary>
     public const int LogLines = 30;
 
@@ -33,7 +36,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
     GProgressBar bar = null!;
     GTextField healthText = null!, clockText = null!, logText = null!;
     GComponent logPanel = null!;
-    GButton closeBtn = null!;
+    GButton closeBtn = null!, giveUpBtn = null!;
+    GObject clockBack = null!;
     HealthBarMotion healthMotion = null!;
     readonly FightLog log = new(LogLines);
     bool logDirty;
@@ -67,6 +71,10 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
         closeBtn.visible = false;
         closeBtn.enabled = false;
         closeBtn.grayed = true;
+        giveUpBtn = v.GetChild("giveUp").asButton;
+        giveUpBtn.onClick.Add(GiveUp);
+        clockBack = bar.GetChild("clockBack");
+        clockBack.visible = true;
         healthMotion = new HealthBarMotion(bar);
     }
 
@@ -146,9 +154,24 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
             2 => crit ? "烈焰术暴击：" : "烈焰术：",
             _ => null,
         };
+        // The named hit and the plain one it brings share a line; the gap keeps them from reading as one number.
         if (skill != null) log.Append(skill).Append(number);
-        if (skillId != 2) log.Append(crit ? "暴击：" : "攻击：").Append(number);
+        if (skillId == 2)
+        {
+            EndLine();
+            return;
+        }
+        if (skill != null) log.Append(EntryGap);
+        log.Append(crit ? "暴击：" : "攻击：").Append(number);
         EndLine();
+    }
+
+    /// <summary>Leaves a running fight as a loss: the attempt and the tickets stay as they were.</summary>
+    public void GiveUp()
+    {
+        if (Finished) return;
+        PlayBossFail();
+        CloseView();
     }
 
     public void AtkSuccess()
@@ -180,6 +203,8 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
         closeBtn.visible = true;
         closeBtn.enabled = true;
         closeBtn.grayed = false;
+        giveUpBtn.visible = false;
+        clockBack.visible = false;
         if (view.FindChild("fightHint") is { } hint) hint.visible = false;
     }
 

@@ -5,10 +5,10 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.War;
 
-/// <summary>One challenge row (the package item "warItem").</summary>
+/// <summary>One challenge row (the package item "warItem"): the monster's health beside what the hero deals in its time.</summary>
 public sealed class WarItem : GComponent
 {
-    GTextField nameText = null!, introduceText = null!;
+    GTextField nameText = null!, introduceText = null!, verdictText = null!, strengthText = null!;
     GButton upBtn = null!;
     WarView? list;
     WarNode? row;
@@ -18,6 +18,8 @@ public sealed class WarItem : GComponent
     {
         nameText = GetChild("name").asTextField;
         introduceText = GetChild("introduceText").asTextField;
+        verdictText = GetChild("verdict").asTextField;
+        strengthText = GetChild("strength").asTextField;
         upBtn = GetChild("upBtn").asButton;
         upBtn.onClick.Add(UpBtn);
     }
@@ -35,6 +37,12 @@ public sealed class WarItem : GComponent
         nameText.SetVar("num", row.level);
         introduceText.text = row.rewardStr;
         introduceText.SetVar("num", row.forest);
+        var p = PlayerDate.Instance;
+        double health = PlayerDate.ChallengeHealth(row), expected = ChallengeOdds.ExpectedDamage(p, Main.bossStaticTime);
+        strengthText.SetVar("hp", NumToStringUtils.ToEString(health, 3)).SetVar("dmg", NumToStringUtils.ToEString(expected, 3));
+        int verdict = (int)ChallengeOdds.Judge(expected, health);
+        verdictText.text = ChallengeOdds.Texts[verdict];
+        verdictText.color = ChallengeOdds.Colors[verdict];
         PayButtons.Show(upBtn, WarView.AttemptShortage());
     }
 

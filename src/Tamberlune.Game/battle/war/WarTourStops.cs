@@ -1,16 +1,23 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.War;
 
-/// <summary>The challenge list with some attempts spent and tickets to use.</summary>
+/// <summary>The challenge list with some attempts spent and tickets to use; the hero beats the first rows, not the last.</summary>
 public sealed class WarListTourStop : TourStop
 {
     public override string Name => "challenges";
 
     public override void Open(TourContext context)
     {
-        context.Player.WarAtkNum = 7;
-        context.Player.ForestNum = 12;
+        var p = context.Player;
+        p.WarAtkNum = 7;
+        p.ForestNum = 12;
+        // An attack whose half minute matches the third row's health: that row is a toss-up.
+        p.ATK = 1;
+        var third = Config.DataManager.Instance.GetWarNodeListListDic()[2];
+        p.ATK = PlayerDate.ChallengeHealth(third) / ChallengeOdds.ExpectedDamage(p, Main.bossStaticTime);
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         TourContext.Click(context.Main.warBtn);
     }
 }

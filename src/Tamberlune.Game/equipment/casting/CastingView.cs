@@ -16,6 +16,8 @@ public sealed class CastingView : GameScreen
 {
     public const string Layout = "CastingView";
     public const string NoStonesText = "铸造石不足";
+    public const string AutoWaitsText = "铸造石不足，自动铸造暂停：击败怪物攒铸造石，或选小一些的批量";
+    public const string AutoStalledTip = "铸造石不足，自动铸造暂停";
     /// <summary>How often automatic casting shows what it made (one pop-up, one refresh of each screen).</summary>
     public const double AutoPublishSeconds = 1;
     static readonly int[] Batches = [1, 10, 100];
@@ -27,6 +29,8 @@ public sealed class CastingView : GameScreen
     readonly char[] numberBuffer = new char[64];
     GProgressBar levelBar = null!;
     GButton castButton = null!;
+    GObject autoHint = null!;
+    bool autoWaiting;
     Controller autoPage = null!, batchPage = null!;
     CastingNode? shownRow;
     bool casting;
@@ -38,19 +42,6 @@ public sealed class CastingView : GameScreen
 
     public int Batch => Batches[Math.Clamp(batchPage.selectedIndex, 0, 2)];
     public bool IsAuto => autoPage.selectedIndex == 1;
-
-    // Over the main screen but under the pop-up layer, so the pieces it makes float over it.
-    protected override GComponent Build()
-    {
-        var com = UIPackage.CreateObject(UIPackage.DefaultPackage, ComponentName).asCom;
-        com.MakeFullScreen();
-        com.Center();
-        var root = GRoot.inst;
-        var popUps = Battle.Emit.ObjectEmitManager.Instance.view;
-        int at = popUps != null && popUps.parent == root ? root.GetChildIndex(popUps) : root.numChildren;
-        root.AddChildAt(com, at);
-        return com;
-    }
 
     protected override void OnInitView()
     {
@@ -64,6 +55,8 @@ public sealed class CastingView : GameScreen
         costText.trailer = v.GetChild("costIcon");
         levelBar = v.GetChild("castBar").asProgress;
         castButton = v.GetChild("n65").asButton;
+        autoHint = v.GetChild("autoHint");
+        autoHint.text = AutoWaitsText;
         autoPage = v.GetController("c1");
         batchPage = v.GetController("c2");
         castButton.onClick.Add(SureBtn);
@@ -99,9 +92,21 @@ public sealed class CastingView : GameScreen
         }
         costText.SetVar("cost", Amount(p.CastCost() * Batch));
         if (!casting) PayButtons.Show(castButton, CastShortage());
+        ShowAutoWaiting();
     }
 
     ReadOnlySpan<char> Amount(double value) => numberBuffer.AsSpan(0, NumToStringUtils.ToEString(value, 3, numberBuffer));
+
+    /// <summary>Automatic casting left on without the stones for a batch casts nothing: the forge says so, once as a tip.</summary>
+    void ShowAutoWaiting()
+    {
+        bool waiting = IsAuto && CastShortage() != null;
+        autoHint.visible = waiting;
+        if (waiting && !autoWaiting) ShowTip(AutoStalledTip);
+        autoWaiting = waiting;
+    }
+
+    public bool AutoWaiting => autoWaiting;
 
     string? CastShortage()
     {
@@ -167,6 +172,7 @@ public sealed class CastingView : GameScreen
         autoPage.selectedIndex = 1;
         if (!PlayerDate.ClothWritesDeferred) PlayerDate.Instance.BeginDeferredClothWrites();
         lastPublish = Engine.Clock.UnscaledTime;
+        ShowAutoWaiting();
     }
 
     void StopAuto()
@@ -183,6 +189,7 @@ public sealed class CastingView : GameScreen
         if (!PlayerDate.ClothWritesDeferred) StartAuto();
         var p = PlayerDate.Instance;
         if (p.Cast(Batch) != PlayerDate.CastResult.NoStones) RefreshView();
+        else ShowAutoWaiting();
         double now = Engine.Clock.UnscaledTime;
         if (now - lastPublish >= AutoPublishSeconds)
         {

@@ -14,11 +14,14 @@ public sealed class HuoBanKaView : GameScreen
     public const string NoTicketsText = "伙伴卡券不足";
     public const string PendingWaitsText = "先处理待放置的伙伴卡";
     public const string NoRoomText = "伙伴卡位已满";
+    public const string WaitingCardOffer = "上阵已满：分解它返还{num=1}张卡券，即可继续抽卡";
+    const string WaitingCardNote = "上阵已满时在此等候；分解返还{num=1}张卡券";
 
     public GList list = null!;
     public GButton drawBtn = null!, pendingSalvageBtn = null!, pendingDeployBtn = null!;
     public GComponent pendingCom = null!;
     GTextField numText = null!, needText = null!, allText = null!, progressText = null!;
+    GObject drawHint = null!;
 
     protected override string ComponentName => Layout;
 
@@ -33,6 +36,7 @@ public sealed class HuoBanKaView : GameScreen
         allText = com.GetChild("huoBanKaAllNumText").asTextField;
         progressText = com.GetChild("huoBanKaProcessext").asTextField;
         drawBtn = com.GetChild("n2").asButton;
+        drawHint = com.GetChild("drawHint");
         pendingCom = view.GetChild("huoBanKaOtherItem").asCom;
         pendingSalvageBtn = pendingCom.GetChild("n3").asButton;
         pendingDeployBtn = pendingCom.GetChild("n40").asButton;
@@ -84,6 +88,9 @@ public sealed class HuoBanKaView : GameScreen
         pendingCom.enabled = pending != null;
         pendingCom.alpha = pending != null ? 1 : 0;
         pendingCom.grayed = pending == null;
+        bool blocked = pending != null && !PlayerDate.Instance.CanDeployCard;
+        drawHint.visible = blocked;
+        pendingCom.GetChild("fenjieText").text = blocked ? WaitingCardOffer : WaitingCardNote;
         if (pending != null) CardFace.Show(pendingCom, pending);
         // The deploy button looks unavailable while all six places are taken (a press then does nothing).
         pendingDeployBtn.grayed = pending != null && !PlayerDate.Instance.CanDeployCard;

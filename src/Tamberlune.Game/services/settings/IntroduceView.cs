@@ -13,6 +13,13 @@ public sealed class IntroduceView : GameScreen
     protected override void OnInitView()
     {
         view!.GetChild("introduceCom").asCom.GetController("c1").selectedIndex = 1;
-        view.GetChild("n52").onClick.Add(static () => Engine.Device.OpenUrl(Engine.Settings.ChatGroupUrl));
+        view.GetChild("n52").onClick.Add(JoinChat);
+    }
+
+    void JoinChat()
+    {
+        var address = view!.GetChild("chatLink");
+        address.text = SharedLinks.Share(Engine.Settings.ChatGroupUrl, main);
+        address.visible = true;
     }
 }

@@ -98,9 +98,20 @@ public sealed class SettingView : GameTabPage
             v.GetChild(name).grayed = true;
         }
         Show(v.GetChild("redeemiosCode"), true);
-        // The gift list and player info close ranks where the hidden buttons stood.
-        v.GetChild("redeemiosCode").x = v.GetChild("strategy").x;
-        v.GetChild("playerInfo").x = v.GetChild("redeemCode").x;
+        // The gift list and player info share the row the four buttons filled, half each.
+        var first = v.GetChild("strategy");
+        var last = v.GetChild("playerInfo");
+        float gap = v.GetChild("redeemCode").x - first.x - first.width;
+        float width = (last.x + last.width - first.x - gap) / 2;
+        Widen(v.GetChild("redeemiosCode").asButton, first.x, width);
+        Widen(last.asButton, first.x + width + gap, width);
+    }
+
+    static void Widen(GButton button, float x, float width)
+    {
+        button.x = x;
+        button.width = width;
+        if (button.FindChild("title") is { } title) title.width = width;
     }
 
     static void Show(GObject o, bool shown)
@@ -132,7 +143,8 @@ public sealed class SettingView : GameTabPage
 
     void OnLike()
     {
-        if (EditionSettings.OpensStorePage(GameStartManager.Instance)) Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
+        // The page's notice line then shows the address, for a player whose browser did not open.
+        if (EditionSettings.OpensStorePage(GameStartManager.Instance)) view!.GetChild("n21").text = SharedLinks.Share(Engine.Settings.StorePageUrl, main);
     }
 
     void OpenOnce(GameScreen screen)

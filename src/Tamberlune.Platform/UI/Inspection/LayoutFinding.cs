@@ -18,6 +18,10 @@ public enum LayoutFault
     RawFraction,
     /// <summary>A text showing an amount that would not fit its box once the amount grows to the widest the format writes.</summary>
     NumberWouldNotFit,
+    /// <summary>Floating feedback drawn over the text of a screen opened over the battle.</summary>
+    FloatOverScreen,
+    /// <summary>Two floating texts (damage numbers, pop-ups) drawn over each other.</summary>
+    FloatsOverlap,
 }
 
 /// <summary>

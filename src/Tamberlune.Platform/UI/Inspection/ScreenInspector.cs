@@ -13,7 +13,9 @@ public static partial class ScreenInspector
     /// <summary>Rounding of glyph metrics; smaller spills than this are not reported.</summary>
     public const float Tolerance = 2;
 
-    sealed record ShownText(GTextField Field, string Path, RectF World, GObject Screen, bool Floating, int Order);
+    /// <param name="Floating">Drawn without taking touches: feedback, or a button's own label.</param>
+    /// <param name="Float">Inside a component that takes no touches: a damage number, a pop-up, not a button's label.</param>
+    sealed record ShownText(GTextField Field, string Path, RectF World, GObject Screen, bool Floating, bool Float, int Order);
 
     /// <summary>Something drawn solid enough to hide what was drawn before it: a panel, a button face, a filled box.</summary>
     sealed record Surface(RectF World, GObject Screen, int Order);
@@ -55,9 +57,10 @@ public static partial class ScreenInspector
         {
             var screen = root.GetChildAt(i);
             if (!IsDrawn(screen)) continue;
-            Visit(screen, PathPart(screen), screen, !screen.touchable, screen.alpha, new RectF(0, 0, root.width, root.height), walk);
+            Visit(screen, PathPart(screen), screen, !screen.touchable, !screen.touchable, screen.alpha, new RectF(0, 0, root.width, root.height), walk);
         }
         FindOverlaps(walk);
+        FindFloatsOverScreens(walk, root.numChildren > 0 ? root.GetChildAt(0) : null);
         return walk.Findings;
     }
 
@@ -67,24 +70,25 @@ public static partial class ScreenInspector
         o.name.Length > 0 ? o.name : (o as GComponent)?.resourceName ?? o.GetType().Name;
 
     /// <param name="clip">What of the screen this object can show in: lists and clipping panels cut their children.</param>
-    static void Visit(GObject o, string path, GObject screen, bool floating, float alpha, RectF clip, Walk walk)
+    static void Visit(GObject o, string path, GObject screen, bool floating, bool inFloat, float alpha, RectF clip, Walk walk)
     {
         walk.Order++;
         if (alpha >= SolidAlpha && IsSolid(o)) walk.Surfaces.Add(new Surface(WorldBox(o).Intersect(clip), screen, walk.Order));
         switch (o)
         {
             case GTextField text:
-                CheckText(text, path, screen, floating, clip, walk);
+                CheckText(text, path, screen, floating, inFloat, clip, walk);
                 break;
             case GLoader loader when loader.isPictureMissing:
                 walk.Findings.Add(new LayoutFinding(LayoutFault.PictureMissing, path, "no picture at " + loader.url));
                 break;
             case GComponent com:
                 var inner = com.clipChildren || com.scrollPane != null ? WorldBox(com).Intersect(clip) : clip;
+                bool childrenFloat = inFloat || !com.touchable;
                 for (int i = 0; i < com.numChildren; i++)
                 {
                     var child = com.GetChildAt(i);
-                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, alpha * child.alpha, inner, walk);
+                    if (IsDrawn(child)) Visit(child, path + "/" + PathPart(child), screen, floating || !child.touchable, childrenFloat, alpha * child.alpha, inner, walk);
                 }
                 break;
         }
@@ -111,7 +115,7 @@ public static partial class ScreenInspector
         return "\"" + (line.Length <= 24 ? line : line[..24] + "…") + "\"";
     }
 
-    static void CheckText(GTextField text, string path, GObject screen, bool floating, RectF clip, Walk walk)
+    static void CheckText(GTextField text, string path, GObject screen, bool floating, bool inFloat, RectF clip, Walk walk)
     {
         var findings = walk.Findings;
         if (text.displayText.Length == 0) return;
@@ -143,7 +147,7 @@ public static partial class ScreenInspector
         if (RawFractionPattern().Match(text.displayText) is { Success: true } fraction)
             findings.Add(new LayoutFinding(LayoutFault.RawFraction, path, quoted + " shows " + fraction.Value + "… with all its digits"));
         if (walk.Numbers != null) TryWidest(text, path, walk.Numbers.Amount, walk.Widest, findings);
-        walk.Texts.Add(new ShownText(text, path, seen, screen, floating, walk.Order));
+        walk.Texts.Add(new ShownText(text, path, seen, screen, floating, inFloat, walk.Order));
     }
 
     /// <summary>Puts the widest amount in place of each amount the text shows, looks whether it still fits, and puts the text back.</summary>
@@ -195,6 +199,51 @@ public static partial class ScreenInspector
                         Quote(a.Field.displayText) + " and " + Quote(b.Field.displayText) + " (" + b.Path + ") overlap by " + Size(overlap.Width, overlap.Height)));
             }
         }
+    }
+
+    /// <summary>
+    /// Floating feedback belongs over the battle (the bottom screen): one drawn over the text of a screen opened above
+    /// it is reported, unless it sits on a backing of its own (a message); and two floats never cover each other.
+    /// The parts of one float (a card's level and letter) share a parent and are not compared.
+    /// </summary>
+    static void FindFloatsOverScreens(Walk walk, GObject? battle)
+    {
+        var texts = walk.Texts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var f = texts[i];
+            if (!f.Float || IsCovered(f, walk.Surfaces)) continue;
+            if (!IsBacked(f, walk.Surfaces))
+                foreach (var t in texts)
+                {
+                    if (t.Floating || t.Order > f.Order || ReferenceEquals(t.Screen, f.Screen) || ReferenceEquals(t.Screen, battle)
+                        || IsCovered(t, walk.Surfaces) || !Meets(f.World, t.World)) continue;
+                    walk.Findings.Add(new LayoutFinding(LayoutFault.FloatOverScreen, f.Path,
+                        Quote(f.Field.displayText) + " floats over " + Quote(t.Field.displayText) + " (" + t.Path + ")"));
+                    break;
+                }
+            for (int j = i + 1; j < texts.Count; j++)
+            {
+                var g = texts[j];
+                if (!g.Float || ReferenceEquals(g.Field.parent, f.Field.parent) || IsCovered(g, walk.Surfaces) || !Meets(f.World, g.World)) continue;
+                walk.Findings.Add(new LayoutFinding(LayoutFault.FloatsOverlap, f.Path,
+                    Quote(f.Field.displayText) + " and " + Quote(g.Field.displayText) + " (" + g.Path + ") float over each other"));
+            }
+        }
+    }
+
+    static bool Meets(RectF a, RectF b)
+    {
+        var overlap = a.Intersect(b);
+        return overlap.Width > Tolerance && overlap.Height > Tolerance;
+    }
+
+    // A solid surface of the float's own screen drawn just before it, holding it: the float is read on its backing.
+    static bool IsBacked(ShownText text, List<Surface> surfaces)
+    {
+        foreach (var s in surfaces)
+            if (s.Order < text.Order && ReferenceEquals(s.Screen, text.Screen) && Inside(text.World, s.World)) return true;
+        return false;
     }
 
     static bool IsCovered(ShownText text, List<Surface> surfaces)

@@ -137,7 +137,7 @@ public class WarTests
         string shown = NumToStringUtils.ToEString(damage, 3);
         var numbers = battle.showAtkStr.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .SelectMany(line => line.Split("：").Skip(1))
-            .Select(part => part.Replace("暴击", "").Replace("攻击", "").Replace("风刃术", "").Replace("连斩术", "").Replace("烈焰术", ""))
+            .Select(part => part.Replace("暴击", "").Replace("攻击", "").Replace("风刃术", "").Replace("连斩术", "").Replace("烈焰术", "").Replace(WarBattleView.EntryGap, ""))
             .ToList();
         Assert.True(numbers.Count >= 5, battle.showAtkStr);
         Assert.All(numbers, n => Assert.Equal(shown, n));
@@ -151,5 +151,71 @@ public class WarTests
         h.Main.warBtn.onClick.Call();
         h.Main.warView!.itemGlist!.GetChildAt(0).asCom.GetChild("upBtn").onClick.Call();
         Assert.Null(h.Main.warView.battle);
+    }
+
+    [Theory]
+    [InlineData(2.0, "可以取胜", true)]
+    [InlineData(0.5, "还打不过", false)]
+    public void The_row_tells_before_the_fight_how_it_will_go(double share, string verdict, bool won)
+    {
+        using var h = new MainHarness();
+        var p = h.Player;
+        p.Crit = 0;
+        var row = DataManager.Instance.GetWarNodeListListDic()[0];
+        p.ATK = 1;
+        p.ATK = share * PlayerDate.ChallengeHealth(row) / ChallengeOdds.ExpectedDamage(p, Game.Battle.Main.bossStaticTime);
+        h.Main.warBtn.onClick.Call();
+        var item = h.Main.warView!.itemGlist!.GetChildAt(0).asCom;
+        Assert.Equal(verdict, item.GetChild("verdict").text);
+        Assert.Contains(NumToStringUtils.ToEString(PlayerDate.ChallengeHealth(row), 3), item.GetChild("strength").asTextField.displayText);
+
+        item.GetChild("upBtn").onClick.Call();
+        var battle = h.Main.warView.battle!;
+        h.Host.AdvanceSeconds(31);
+        Assert.Equal(won, battle.isSuccess);
+        Assert.Equal(!won, battle.isFail);
+    }
+
+    [Fact]
+    public void Giving_up_a_running_fight_leaves_at_once_as_a_loss_that_costs_nothing()
+    {
+        using var h = new MainHarness();
+        h.Player.ATK = 1;
+        var battle = StartFirst(h);
+        h.Host.AdvanceSeconds(3);
+        var giveUp = battle.view!.GetChild("giveUp");
+        Assert.True(giveUp.visible);
+
+        giveUp.onClick.Call();
+
+        Assert.False(battle.IsOpen);
+        Assert.True(battle.isFail);
+        Assert.False(h.Main.isOpenView);
+        h.Host.AdvanceSeconds(40);
+        Assert.Equal((10, 0), (h.Player.WarAtkNum, h.Player.ForestNum));
+        Assert.False(battle.isSuccess);
+    }
+
+    [Fact]
+    public void A_named_hit_and_its_plain_hit_share_a_line_with_a_gap_and_every_hit_ends_its_line()
+    {
+        using var h = new MainHarness();
+        var s = h.Player._skillDic;
+        s[0].time = 0.5;
+        s[1].time = 0.5;
+        s[1].probability = 100;
+        s[2].time = 0.5;
+        h.Player.ATK = 3;
+        var battle = StartFirst(h);
+        battle.mosterBlood = battle.mosterMaxBlood = 1e9;
+        h.Host.AdvanceSeconds(4);
+
+        var lines = battle.showAtkStr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entry = new System.Text.RegularExpressions.Regex(
+            "^((风刃术|连斩术)(暴击)?：[^：　]+" + WarBattleView.EntryGap + "(攻击|暴击)：[^：　]+|烈焰术(暴击)?：[^：　]+|(攻击|暴击)：[^：　]+)$");
+        Assert.Contains(lines, l => l.StartsWith("风刃术"));
+        Assert.Contains(lines, l => l.StartsWith("连斩术"));
+        Assert.Contains(lines, l => l.StartsWith("烈焰术"));
+        Assert.All(lines, l => Assert.Matches(entry, l));
     }
 }

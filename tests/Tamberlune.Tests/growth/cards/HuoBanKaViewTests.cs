@@ -48,11 +48,16 @@ public class HuoBanKaViewTests
         Assert.True(v.pendingCom.enabled);
         Tap(h.Host, v.drawBtn); // refused: six deployed and one waiting
         Assert.Equal((2, 6), (p.HuoBanKaNum, p._huoBanKaList.Count));
+        // The greyed draw says why, and the waiting card offers the way out.
+        Assert.True(v.drawBtn.grayed);
+        Assert.True(v.view!.GetChild("HuoBanKaCom").asCom.GetChild("drawHint").visible);
+        Assert.Contains("继续抽卡", v.pendingCom.GetChild("fenjieText").asTextField.displayText);
         Assert.True(v.pendingDeployBtn.grayed);
         Tap(h.Host, v.pendingDeployBtn); // refused: no room
         Assert.NotNull(p.PendingCard);
 
         var lockBtn = Item(v, 0).GetChild("n40").asButton;
+        Assert.Equal(HuoBanKaItem.UnlockedText, lockBtn.title);
         Tap(h.Host, lockBtn);
         Assert.True(first.isSail);
         Assert.Equal(HuoBanKaItem.LockedText, lockBtn.title);

@@ -54,6 +54,8 @@ public class ForestViewTests
         Assert.Equal("空闲工人 0", v.n5.displayText);
         Assert.Equal("工人 1/3", farm.GetChild("workText").asTextField.displayText);
         Assert.Equal("每5秒 1", farm.GetChild("produceText").asTextField.displayText);
+        // Red is for food eaten faster than it grows, and only for that.
+        Assert.Equal(Tamberlune.Platform.Rendering.Color.Parse("#4CAF50"), farm.GetChild("produceText").asTextField.color);
 
         // Held: the first repeat after 0.6 s, then one every 0.15 s: 0.95 s gives three adds.
         h.Player.WorkAllNum = 5;
@@ -62,6 +64,7 @@ public class ForestViewTests
         Assert.Equal(2, h.Player._forestStorageNum[1].workNum); // the lumber camp holds two at level 1
         Assert.Equal(3, h.Player.WorkAllNum);
         Assert.Equal("每5秒 -3", farm.GetChild("produceText").asTextField.displayText);
+        Assert.Equal(Tamberlune.Platform.Rendering.Color.Parse("#EB5757"), farm.GetChild("produceText").asTextField.color);
 
         ClickOn(h.Host, wood.GetChild("n93"));
         Assert.Equal(1, h.Player._forestStorageNum[1].workNum);
