@@ -221,7 +221,15 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         input.SetView(viewport.X, viewport.Y, scale);
         if (input.LastInputAt > lastInputAt) lastInputAt = input.LastInputAt;
+        int dropped = services.Display.Input.Dropped;
+        if (dropped > reportedDrops)
+        {
+            services.Log.Log(FormattableString.Invariant($"{dropped - reportedDrops} input events dropped: a frame came too late to take them"));
+            reportedDrops = dropped;
+        }
     }
+
+    int reportedDrops;
 
     /// <summary>The input method's candidates open under the field being typed into.</summary>
     void PlaceInputMethod()
