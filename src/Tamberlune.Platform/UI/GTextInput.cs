@@ -20,8 +20,15 @@ public sealed class GTextInput : GTextField
     int measuredEdit = -1, measuredGeneration = -1;
     float measuredSize;
     int edits;
+    // How far the text is moved sideways so that the caret stays inside the field.
+    float shift;
 
-    public GTextInput() => singleLine = true;
+    public GTextInput()
+    {
+        singleLine = true;
+        // A text longer than the field scrolls to keep the caret in view instead of being cut short.
+        ellipsis = false;
+    }
 
     public string promptText { get; set; } = "";
     public Color promptColor { get; set; } = new(140, 146, 166);
@@ -154,6 +161,7 @@ public sealed class GTextInput : GTextField
 
     int IndexAt(float localX)
     {
+        localX -= shift;
         float left = AlignOffset(textWidth);
         int best = 0;
         float bestDistance = float.MaxValue;
@@ -183,6 +191,14 @@ public sealed class GTextInput : GTextField
         selectionToX = left + WidthOf(Shown(editor.SelectionEnd));
         compositionFromX = left + WidthOf(editor.Caret);
         compositionToX = left + WidthOf(editor.Caret + composition.Length);
+        if (textWidth <= width) shift = 0;
+        else
+        {
+            if (caretX + shift > width - 3) shift = width - 3 - caretX;
+            if (caretX + shift < 0) shift = -caretX;
+            // Never more than needed to show the text's end at the right edge, nor the start past the left.
+            shift = Math.Clamp(shift, width - 3 - (left + textWidth), -left);
+        }
     }
 
     float compositionFromX, compositionToX;
@@ -191,9 +207,17 @@ public sealed class GTextInput : GTextField
     {
         var r = WorldRect(world);
         var ink = UIColors.Apply(color, parentAlpha * alpha, false);
+        MeasureCaret();
+        bool scrolled = shift != 0;
+        if (scrolled) renderer.PushClip(r);
+        DrawShifted(renderer, world.Offset(shift, 0), r, ink, parentAlpha, parentGray);
+        if (scrolled) renderer.PopClip();
+    }
+
+    void DrawShifted(IRenderer renderer, in WorldTransform world, RectF r, Color ink, float parentAlpha, bool parentGray)
+    {
         if (focused)
         {
-            MeasureCaret();
             if (editor.HasSelection)
                 renderer.FillRect(Span(world, r, selectionFromX, selectionToX, 0.15f, 0.7f), UIColors.Apply(SelectionColor, parentAlpha * alpha, false));
         }

@@ -174,4 +174,27 @@ public class TextFieldTests
         Assert.Equal(("你", "你"), (input.text, input.displayText));
         Assert.Equal(beforeComposing + 1, changes);
     }
+
+    [Fact]
+    public void A_text_longer_than_its_field_scrolls_to_keep_the_caret_inside_and_is_cut_at_the_field_edges()
+    {
+        using var ui = new UiFixture(("Form", """
+            <component name="Form" width="720" height="1280">
+              <input name="code" x="100" y="100" width="300" height="60"/>
+            </component>
+            """));
+        var input = ui.Show("Form").GetChild("code")!.asTextInput;
+        ui.Host.Click(200, 130);
+        // 40 letters of 13.2 are 528 wide, in a field of 300.
+        ui.Host.Type("ABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJKLMN");
+        var atEnd = ui.Host.Renderer.DrawnTexts.Last(t => t.Text.StartsWith("ABC", StringComparison.Ordinal));
+        Assert.Equal(new Tamberlune.Platform.Rendering.RectF(100, 100, 300, 60), atEnd.Clip);
+        Assert.InRange(atEnd.Position.X + 528, 390, 400);
+
+        ui.Host.Services.Display.Input.Push(new Tamberlune.Platform.Input.InputEvent(Tamberlune.Platform.Input.InputKind.Home, 0, 0));
+        ui.Host.Step();
+        var atStart = ui.Host.Renderer.DrawnTexts.Last(t => t.Text.StartsWith("ABC", StringComparison.Ordinal));
+        Assert.Equal(100, atStart.Position.X);
+        Assert.Equal(40, input.text.Length);
+    }
 }
