@@ -36,6 +36,8 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     double rate;
     bool outOfSight;
     readonly WindowProbe probe = new();
+    SdlEventInput? events;
+    (int X, int Y, int W, int H) textInputRect;
 
     /// <summary>
     /// <paramref name="boot"/> builds what the first frame shows; <paramref name="loadBehindStartPage"/> runs at the
@@ -65,7 +67,6 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tamberlune";
-        Window.TextInput += (_, e) => OnTextInput(e.Character, e.Key);
         Activated += (_, _) => GameLoop.SendFocus(true);
         // Losing the focus flushes; it is not time away, the loop keeps running. A loop that stands still is
         // noticed by the clock.
@@ -87,6 +88,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Sdl.EnableScreenSaver();
+        events = SdlEventInput.TryStart(services.Display.Input);
+        if (events == null)
+        {
+            services.Log.Log("SDL offers no event watch: input is read once a frame");
+            Window.TextInput += (_, e) => OnTextInput(e.Character, e.Key);
+        }
     }
 
     protected override void LoadContent()
@@ -128,8 +135,10 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SetWindowIcon();
             loadBehindStartPage();
         }
-        PollInput();
+        if (events != null) ReadEvents(events);
+        else PollInput();
         loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        if (events != null) PlaceInputMethod();
         CrashInjection.AfterFrame();
         Pace();
         probe.Updated(IsActive, outOfSight, services.Clock.Time);
@@ -206,6 +215,34 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         services.Log.Log("screenshot saved: " + path);
     }
 
+    void ReadEvents(SdlEventInput input)
+    {
+        events!.ThrowIfFailed();
+        var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        input.SetView(viewport.X, viewport.Y, scale);
+        if (input.LastInputAt > lastInputAt) lastInputAt = input.LastInputAt;
+        int dropped = services.Display.Input.Dropped;
+        if (dropped > reportedDrops)
+        {
+            services.Log.Log(FormattableString.Invariant($"{dropped - reportedDrops} input events dropped: a frame came too late to take them"));
+            reportedDrops = dropped;
+        }
+    }
+
+    int reportedDrops;
+
+    /// <summary>The input method's candidates open under the field being typed into.</summary>
+    void PlaceInputMethod()
+    {
+        if (!Tamberlune.Platform.UI.GRoot.hasInstance || Tamberlune.Platform.UI.GRoot.inst.focus is not { } field) return;
+        var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var topLeft = field.LocalToGlobal(System.Numerics.Vector2.Zero);
+        var rect = ((int)(viewport.X + topLeft.X * scale), (int)(viewport.Y + topLeft.Y * scale), (int)(field.width * scale), (int)(field.height * scale));
+        if (rect == textInputRect) return;
+        textInputRect = rect;
+        Sdl.SetTextInputRect(rect.Item1, rect.Item2, rect.Item3, rect.Item4);
+    }
+
     void PollInput()
     {
         if (!IsActive) return;
@@ -255,6 +292,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        events?.Dispose();
         kept?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tamberlune.Desktop;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not expose: clipboard, screen saver, window icon, the window's state and the
-/// display's refresh rate. Absent SDL means quiet fallbacks.
+/// The few SDL2 calls MonoGame does not expose: clipboard, screen saver, window icon, the window's state, the
+/// display's refresh rate, the event watch and the input method's place. Absent SDL means quiet fallbacks.
 /// </summary>
 static unsafe class Sdl
 {
@@ -20,6 +20,12 @@ static unsafe class Sdl
         (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, nint>)Export("SDL_CreateRGBSurfaceFrom");
     static readonly delegate* unmanaged[Cdecl]<nint, nint, void> setWindowIcon = (delegate* unmanaged[Cdecl]<nint, nint, void>)Export("SDL_SetWindowIcon");
     static readonly delegate* unmanaged[Cdecl]<nint, void> freeSurface = (delegate* unmanaged[Cdecl]<nint, void>)Export("SDL_FreeSurface");
+    static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> addEventWatch =
+        (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_AddEventWatch");
+    static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> delEventWatch =
+        (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_DelEventWatch");
+    static readonly delegate* unmanaged[Cdecl]<int> getModState = (delegate* unmanaged[Cdecl]<int>)Export("SDL_GetModState");
+    static readonly delegate* unmanaged[Cdecl]<Rect*, void> setTextInputRect = (delegate* unmanaged[Cdecl]<Rect*, void>)Export("SDL_SetTextInputRect");
 
     static nint Load()
     {
@@ -43,6 +49,36 @@ static unsafe class Sdl
         public uint Format;
         public int Width, Height, RefreshRate;
         public nint DriverData;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct Rect
+    {
+        public int X, Y, W, H;
+    }
+
+    /// <summary>Calls <paramref name="watch"/> with every event as SDL queues it; false where SDL cannot.</summary>
+    public static bool AddEventWatch(delegate* unmanaged[Cdecl]<nint, byte*, int> watch)
+    {
+        if (addEventWatch == null || delEventWatch == null) return false;
+        addEventWatch(watch, 0);
+        return true;
+    }
+
+    public static void DelEventWatch(delegate* unmanaged[Cdecl]<nint, byte*, int> watch)
+    {
+        if (delEventWatch != null) delEventWatch(watch, 0);
+    }
+
+    /// <summary>The keyboard's modifier keys now (SDL's KMOD bits).</summary>
+    public static int ModState() => getModState != null ? getModState() : 0;
+
+    /// <summary>Where the text being typed is, in window pixels: the input method puts its candidates beside it.</summary>
+    public static void SetTextInputRect(int x, int y, int width, int height)
+    {
+        if (setTextInputRect == null) return;
+        var r = new Rect { X = x, Y = y, W = width, H = height };
+        setTextInputRect(&r);
     }
 
     /// <summary>SDL turns the screen saver off when its video starts; a game left idle for hours should not.</summary>

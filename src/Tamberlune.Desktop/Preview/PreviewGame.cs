@@ -22,6 +22,7 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     SpriteBatchRenderer? renderer;
     MouseState lastMouse;
+    SdlEventInput? events;
     int drawn;
     long gpuDraws;
 
@@ -50,6 +51,12 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
 
     public bool Saved { get; private set; }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        events = SdlEventInput.TryStart(host.Services.Display.Input);
+    }
+
     protected override void LoadContent()
     {
         var font = Startup.ReadFont(host.Services.Resources);
@@ -64,10 +71,19 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        PollMouse();
+        if (events != null) FollowView(events);
+        else PollMouse();
         host.Wall.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         loop.Frame(1 / 60.0);
         base.Update(gameTime);
+    }
+
+    void FollowView(SdlEventInput input)
+    {
+        input.ThrowIfFailed();
+        var (viewport, scale) = Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        // The previewed component may not stand at the origin of the design space.
+        input.SetView(viewport.X - view.x * scale, viewport.Y - view.y * scale, scale);
     }
 
     void PollMouse()
@@ -129,6 +145,7 @@ sealed class PreviewGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        events?.Dispose();
         renderer?.Dispose();
         base.UnloadContent();
     }

@@ -11,6 +11,7 @@ public sealed partial class GRoot
     GButton? pressedButton;
     ScrollPane? dragPane;
     GSlider? dragSlider;
+    GTextInput? selectingInput;
     bool dragging;
     float downX, downY, lastX, lastY;
     float holdTime;
@@ -35,29 +36,51 @@ public sealed partial class GRoot
     /// <summary>The text input that receives typed characters.</summary>
     public GTextInput? focus { get; private set; }
 
-    void ProcessInput(IReadOnlyList<InputEvent> events, float unscaledDelta)
+    /// <summary>Every event of the frame in the order it happened: a press and its release in one frame still click.</summary>
+    void ProcessInput(in InputFrame events, float unscaledDelta)
     {
         for (int i = 0; i < events.Count; i++)
         {
-            var e = events[i];
+            ref readonly var e = ref events[i];
             switch (e.Kind)
             {
-                case InputKind.PointerDown: PointerDown(e.X, e.Y); break;
+                case InputKind.PointerDown: PointerDown(e.X, e.Y, (e.Mods & InputMods.Shift) != 0); break;
                 case InputKind.PointerMove: PointerMove(e.X, e.Y, unscaledDelta); break;
                 case InputKind.PointerUp: PointerUp(e.X, e.Y); break;
                 case InputKind.Wheel: Wheel(e.X, e.Y, e.Wheel); break;
-                case InputKind.Text: focus?.Type(e.Character); break;
-                case InputKind.Backspace: focus?.Backspace(); break;
-                case InputKind.Enter: focus?.Submit(); break;
                 case InputKind.Escape: CloseTopScreen(); break;
                 // A shortcut letter typed into a text field is text, not a command.
                 case InputKind.Key: if (focus == null) KeyPressed?.Invoke(e.Key); break;
+                default: if (focus != null) Edit(focus, e); break;
             }
         }
         HoldRepeat(unscaledDelta);
     }
 
-    void PointerDown(float x, float y)
+    static void Edit(GTextInput field, in InputEvent e)
+    {
+        bool extend = (e.Mods & InputMods.Shift) != 0;
+        switch (e.Kind)
+        {
+            case InputKind.Text:
+                if (e.Text != null) field.Type(e.Text);
+                else field.Type(e.Character);
+                break;
+            case InputKind.Composition: field.SetComposition(e.Text ?? ""); break;
+            case InputKind.Backspace: field.Backspace(); break;
+            case InputKind.Delete: field.Delete(); break;
+            case InputKind.Enter: field.Submit(); break;
+            case InputKind.Left: case InputKind.Right: case InputKind.Home: case InputKind.End: case InputKind.SelectAll:
+                field.Move(e.Kind, extend);
+                break;
+            case InputKind.Copy: case InputKind.Cut:
+                if (field.Copy(e.Kind == InputKind.Cut) is { } copied) Engine.Engine.Device.ClipboardText = copied;
+                break;
+            case InputKind.Paste: field.Paste(Engine.Engine.Device.ClipboardText ?? ""); break;
+        }
+    }
+
+    void PointerDown(float x, float y, bool shift = false)
     {
         CancelPress();
         downX = lastX = x;
@@ -74,12 +97,19 @@ public sealed partial class GRoot
         else dragSlider = null;
         var input = FindAncestor<GTextInput>(hit);
         SetFocus(input != null && input.isEnabledInTree ? input : null);
+        selectingInput = focus;
+        selectingInput?.PointAt(selectingInput.GlobalToLocal(new System.Numerics.Vector2(x, y)).X, shift);
     }
 
     void PointerMove(float x, float y, float unscaledDelta)
     {
         lastX = x;
         lastY = y;
+        if (selectingInput != null)
+        {
+            selectingInput.PointAt(selectingInput.GlobalToLocal(new System.Numerics.Vector2(x, y)).X, true);
+            return;
+        }
         if (dragSlider != null)
         {
             dragSlider.DragTo(x, y);
@@ -116,6 +146,7 @@ public sealed partial class GRoot
         CancelPress();
         dragPane = null;
         dragging = false;
+        selectingInput = null;
     }
 
     void CancelPress()

@@ -69,7 +69,7 @@ public sealed partial class GRoot : GComponent, IDrawLayer
     {
         var frameInput = Engine.Engine.Display.Input.TakeFrame();
         // Behind an error screen nothing may be pressed: a hidden button could still write.
-        if (Engine.Engine.Display.StopReason == null) ProcessInput(frameInput, unscaledDelta);
+        if (Engine.Engine.Display.StopReason == null) ProcessInput(in frameInput, unscaledDelta);
         GTween.Update(delta, unscaledDelta);
         tickSnapshot.Clear();
         tickSnapshot.AddRange(tickers);

@@ -347,7 +347,7 @@ public partial class GTextField : GObject
         }
     }
 
-    float AlignOffset(float lineWidth) => align switch
+    private protected float AlignOffset(float lineWidth) => align switch
     {
         AlignType.Center => (width - lineWidth) / 2,
         AlignType.Right => width - lineWidth,

@@ -57,7 +57,7 @@ public class RedeemCodeTests
 
     public static TheoryData<Case> Cases => new()
     {
-        new("diamonds", "D100", null, p => p.Diamond == 100),
+        new("diamonds", "D100", "奖励领取成功 钻石+100", p => p.Diamond == 100),
         new("title points", "T5", "领取称号值5", p => p.NameGradeNum == 5),
         new("box diamonds", "B2", "奖励领取成功 钻石+10000", p => p.Diamond == 10000),
         new("a red tier-4 piece", "C5", PlayerDate.Success, p => p._allClothList.Count == 1 && p._allClothList[0] is { frameId: 5, isBest: 4, lv: 1, sale: 1 }),
@@ -70,7 +70,7 @@ public class RedeemCodeTests
         new("support: the key check", "K63", "id 错误", p => !p.GetRedeemListGet().Contains("K63")),
         new("unknown type", "UNK", null, p => !p.GetRedeemListGet().Contains("UNK")),
         new("unknown code", "NOPE", PlayerDate.Invalid, p => p.GetRedeemListGet().Count == 0),
-        new("spaces and full width", "  Ｄ１００ ", null, p => p.Diamond == 100),
+        new("spaces and full width", "  Ｄ１００ ", "奖励领取成功 钻石+100", p => p.Diamond == 100),
         new("empty", "", PlayerDate.Invalid, p => p.GetRedeemListGet().Count == 0),
         new("control characters", "D1\u000700", PlayerDate.Invalid, p => p.Diamond == 0),
         new("pasted 10,000 characters", new string('D', 10_000), PlayerDate.Invalid, p => p.Diamond == 0),
@@ -172,5 +172,27 @@ public class RedeemCodeTests
         view.input.onChanged.Call();
         view.ConfirmBtn();
         Assert.Equal(PlayerDate.Invalid, view.input.text);
+    }
+
+    [Fact]
+    public void After_an_answer_the_next_key_starts_a_new_code_and_a_paid_code_says_what_it_paid()
+    {
+        using var h = new Tamberlune.Tests.Battle.MainHarness();
+        LoadCodes();
+        h.Player.Diamond = 0;
+        var view = Tamberlune.Game.Framework.ScreenNavigator.Open(new RedeemCodeView(), h.Main);
+        var field = view.input;
+        var centre = field.LocalToGlobal(new System.Numerics.Vector2(field.width / 2, field.height / 2));
+        Tamberlune.Platform.UI.HeadlessInput.Click(h.Host, centre.X, centre.Y);
+
+        Tamberlune.Platform.UI.HeadlessInput.Type(h.Host, "NOPE");
+        view.ConfirmBtn();
+        Assert.Equal(PlayerDate.Invalid, field.text);
+        Tamberlune.Platform.UI.HeadlessInput.Type(h.Host, "D100");
+        Assert.Equal(("D100", "D100"), (field.text, view.code));
+        view.ConfirmBtn();
+        Assert.Equal(("奖励领取成功 钻石+100", 100.0), (field.text, h.Player.Diamond));
+        view.ConfirmBtn();
+        Assert.Equal(PlayerDate.AlreadyUsed, field.text);
     }
 }

@@ -86,4 +86,20 @@ public class TaskTests
         h.Main.taskView.CloseView();
         Assert.Equal(0, EventManager.ListenerCount(EventID.REFRESHTASKVIEW));
     }
+
+    [Fact]
+    public void The_task_list_is_longer_than_its_box_and_follows_a_drag_that_begins_on_a_button_without_pressing_it()
+    {
+        using var h = new MainHarness();
+        h.Player.SetTask(3);
+        h.Main.taskbtn.onClick.Call();
+        var list = h.Main.taskView!.view!.GetChild("taskC").asCom.GetChild("itemGlist").asList;
+        var button = list.GetChildAt(3).asCom.GetChild("getBtn").asButton;
+        var centre = button.LocalToGlobal(new System.Numerics.Vector2(button.width / 2, button.height / 2));
+
+        Tamberlune.Platform.UI.HeadlessInput.Drag(h.Host, centre.X, centre.Y, centre.X, centre.Y - 200);
+
+        Assert.True(list.scrollPane!.posY > 100, "scrolled to " + list.scrollPane.posY);
+        Assert.NotEqual(PlayerDate.TaskClaimed, h.Player.GetTaskItemDataList()[3].isReceive);
+    }
 }

@@ -34,6 +34,29 @@ public class FrameAllocationTests
         Assert.InRange(list.numChildren, 8, 12);
     }
 
+    [Fact]
+    public void A_focused_field_with_a_selection_and_its_blinking_caret_allocates_nothing_per_frame()
+    {
+        using var ui = new UiFixture(("Form", """
+            <component name="Form" width="720" height="1280">
+              <input name="code" x="100" y="100" width="300" height="60"/>
+            </component>
+            """));
+        ui.Host.Renderer.RecordTexts = false;
+        var field = ui.Show("Form").GetChild("code")!.asTextInput;
+        ui.Host.Click(200, 130);
+        ui.Host.Type("TAMBERLUNE");
+        ui.Host.Services.Display.Input.Push(new InputEvent(InputKind.Left, 0, 0, Mods: InputMods.Shift));
+        ui.Host.AdvanceFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.Host.AdvanceFrames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(field.focused && field.editing.HasSelection);
+        Assert.Equal(0, allocated);
+    }
+
     static void Scroll(UiFixture ui, InputQueue input, float notches)
     {
         input.Push(new InputEvent(InputKind.Wheel, 360, 1100, notches));

@@ -153,4 +153,69 @@ public class TextFieldTests
         ui.Host.Type("{a=1}");
         Assert.Equal("{a=1}", input.displayText);
     }
+
+    [Fact]
+    public void A_drag_selects_the_clipboard_copies_cuts_and_pastes_and_a_composition_shows_without_being_typed()
+    {
+        using var ui = new UiFixture(("Form", """
+            <component name="Form" width="720" height="1280">
+              <input name="code" x="100" y="100" width="300" height="60"/>
+            </component>
+            """));
+        var input = ui.Show("Form").GetChild("code")!.asTextInput;
+        var queue = ui.Host.Services.Display.Input;
+        void Send(Tamberlune.Platform.Input.InputKind kind, string? text = null)
+        {
+            queue.Push(new Tamberlune.Platform.Input.InputEvent(kind, 0, 0, Text: text));
+            ui.Host.Step();
+        }
+        int changes = 0;
+        input.onChanged.Add(() => changes++);
+        ui.Host.Click(200, 130);
+        ui.Host.Type("ABCDEF");
+        // A Latin letter is 13.2 wide here: from the boundary after "A" to the one after "D".
+        ui.Host.Drag(100 + 13.2f * 1, 130, 100 + 13.2f * 4, 130, steps: 3);
+        Assert.Equal((1, 4), (input.editing.SelectionStart, input.editing.SelectionEnd));
+
+        Send(Tamberlune.Platform.Input.InputKind.Copy);
+        Assert.Equal("BCD", ui.Host.Services.Device.ClipboardText);
+        Send(Tamberlune.Platform.Input.InputKind.End);
+        Send(Tamberlune.Platform.Input.InputKind.Paste);
+        Assert.Equal("ABCDEFBCD", input.text);
+        Send(Tamberlune.Platform.Input.InputKind.SelectAll);
+        Send(Tamberlune.Platform.Input.InputKind.Cut);
+        Assert.Equal(("", "ABCDEFBCD"), (input.text, ui.Host.Services.Device.ClipboardText));
+        int beforeComposing = changes;
+
+        Send(Tamberlune.Platform.Input.InputKind.Composition, "ni");
+        Send(Tamberlune.Platform.Input.InputKind.Backspace);
+        Assert.Equal(("", "ni"), (input.text, input.displayText));
+        Send(Tamberlune.Platform.Input.InputKind.Text, "你");
+        Send(Tamberlune.Platform.Input.InputKind.Composition, "");
+        Assert.Equal(("你", "你"), (input.text, input.displayText));
+        Assert.Equal(beforeComposing + 1, changes);
+    }
+
+    [Fact]
+    public void A_text_longer_than_its_field_scrolls_to_keep_the_caret_inside_and_is_cut_at_the_field_edges()
+    {
+        using var ui = new UiFixture(("Form", """
+            <component name="Form" width="720" height="1280">
+              <input name="code" x="100" y="100" width="300" height="60"/>
+            </component>
+            """));
+        var input = ui.Show("Form").GetChild("code")!.asTextInput;
+        ui.Host.Click(200, 130);
+        // 40 letters of 13.2 are 528 wide, in a field of 300.
+        ui.Host.Type("ABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJKLMN");
+        var atEnd = ui.Host.Renderer.DrawnTexts.Last(t => t.Text.StartsWith("ABC", StringComparison.Ordinal));
+        Assert.Equal(new Tamberlune.Platform.Rendering.RectF(100, 100, 300, 60), atEnd.Clip);
+        Assert.InRange(atEnd.Position.X + 528, 390, 400);
+
+        ui.Host.Services.Display.Input.Push(new Tamberlune.Platform.Input.InputEvent(Tamberlune.Platform.Input.InputKind.Home, 0, 0));
+        ui.Host.Step();
+        var atStart = ui.Host.Renderer.DrawnTexts.Last(t => t.Text.StartsWith("ABC", StringComparison.Ordinal));
+        Assert.Equal(100, atStart.Position.X);
+        Assert.Equal(40, input.text.Length);
+    }
 }

@@ -93,7 +93,8 @@ public sealed partial class PlayerDate
                 RewardFloats.Diamond(row.reward);
                 SoundManager.Instance.PlaySound("reward");
                 EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-                return null;
+                // Said in the field as well as floated: the float is gone before the player looks up from the keys.
+                return Success + " 钻石+" + NumToStringUtils.ToEString(row.reward, 3);
             case 1:
                 NameGradeNum += row.reward;
                 SaveNameGrade();

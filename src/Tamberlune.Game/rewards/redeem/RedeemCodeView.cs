@@ -4,7 +4,10 @@ using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Rewards.Redeem;
 
-/// <summary>The redeem-code screen: every answer is written back into the code field itself.</summary>
+/// <summary>
+/// The redeem-code screen: every answer is written back into the code field itself, and the next key the
+/// player types starts a new code instead of adding to the answer.
+/// </summary>
 public sealed class RedeemCodeView : GameScreen
 {
     public const string Layout = "RedeemCodeView";
@@ -27,11 +30,8 @@ public sealed class RedeemCodeView : GameScreen
         if (busy) return;
         busy = true;
         var answer = PlayerDate.Instance.RedeemCode(code);
-        if (answer.Message != null)
-        {
-            input.text = answer.Message;
-            code = answer.Message;
-        }
+        // The code stays what was typed: confirming again asks about the same code, not about the answer.
+        if (answer.Message != null) input.ShowMessage(answer.Message);
         busy = false;
     }
 }

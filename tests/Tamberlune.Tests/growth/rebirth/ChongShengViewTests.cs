@@ -18,7 +18,9 @@ public class ChongShengViewTests
     static void Retype(HeadlessHost host, GTextInput input, string text)
     {
         ClickOn(host, input);
-        while (input.text.Length > 0)
+        // The touch puts the caret where it lands, in the middle of a centred text: go to its end first.
+        host.Services.Display.Input.Push(new Tamberlune.Platform.Input.InputEvent(Tamberlune.Platform.Input.InputKind.End, 0, 0));
+        for (int i = 0; i < 100 && input.text.Length > 0; i++)
         {
             host.Services.Display.Input.Push(new Tamberlune.Platform.Input.InputEvent(Tamberlune.Platform.Input.InputKind.Backspace, 0, 0));
             host.Step();
