@@ -29,6 +29,46 @@ public sealed class Display
     public void InsertLayer(int index, IDrawLayer layer) => layers.Insert(Math.Clamp(index, 0, layers.Count), layer);
     public void RemoveLayer(IDrawLayer layer) => layers.Remove(layer);
 
+    readonly List<InputEvent> forScreens = new(64);
+    IPointerLayer? pressedLayer;
+
+    /// <summary>
+    /// Gives the presses that fall on a pointer layer's controls to that layer (the top-most first) and returns the
+    /// rest, for the screens. The returned list is valid until the next call.
+    /// </summary>
+    public IReadOnlyList<InputEvent> RoutePointer(IReadOnlyList<InputEvent> events)
+    {
+        forScreens.Clear();
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == InputKind.PointerDown && TopPointerLayerAt(e.X, e.Y) is { } layer)
+            {
+                pressedLayer = layer;
+                continue;
+            }
+            if (pressedLayer != null && e.Kind is InputKind.PointerMove or InputKind.PointerUp)
+            {
+                if (e.Kind == InputKind.PointerUp)
+                {
+                    var pressed = pressedLayer;
+                    pressedLayer = null;
+                    if (layers.Contains(pressed) && pressed.Hits(e.X, e.Y)) pressed.Click(e.X, e.Y);
+                }
+                continue;
+            }
+            forScreens.Add(e);
+        }
+        return forScreens;
+    }
+
+    IPointerLayer? TopPointerLayerAt(float x, float y)
+    {
+        for (int i = layers.Count - 1; i >= 0; i--)
+            if (layers[i] is IPointerLayer p && p.Hits(x, y)) return p;
+        return null;
+    }
+
     public void Draw(IRenderer renderer)
     {
         for (int i = 0; i < layers.Count; i++) layers[i].Draw(renderer);
