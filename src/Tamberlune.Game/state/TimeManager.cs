@@ -110,6 +110,9 @@ public sealed class TimeManager : Singleton<TimeManager>
         OfflineViewDue?.Invoke(player._timeSpan);
     }
 
+    /// <summary>Measures the time away up to <paramref name="now"/>, a trusted answer, and opens the offline report when it is due.</summary>
+    public void CountAbsence(DateTime now) => GetInternetDateTime(true, now, PlayerDate.Instance.AbsenceStartTicks);
+
     public void GetInternetDateTime(bool isSuccess, DateTime dateTime) =>
         GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.AbsenceStartTicks);
 
