@@ -99,6 +99,8 @@ public sealed class LoadErrorFrame : IPointerLayer
         panelHeight = Math.Clamp(TopRoom + content + BottomRoom, 480, DesignSpace.Height - 80);
         panelTop = Math.Clamp((DesignSpace.Height - panelHeight) / 2, 40, 200);
         laidOut = true;
+        var q = QuitButton;
+        Engine.Log.Log(FormattableString.Invariant($"error screen shown; its quit button is at {q.X + q.Width / 2:F0},{q.Y + q.Height / 2:F0} (design units)"));
     }
 
     void Gap() => lines.Add(("", SmallSize, Text));
