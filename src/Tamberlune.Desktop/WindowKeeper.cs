@@ -51,7 +51,8 @@ sealed class WindowKeeper
     /// <summary>Each frame: the window's bounds while it is a window, the ones it goes back to from full screen.</summary>
     public void Track()
     {
-        if (fullScreen) return;
+        // A minimised window's place is not where it will be shown again.
+        if (fullScreen || Sdl.IsWindowOutOfSight(window.Handle)) return;
         var (w, h) = Sdl.WindowSize(window.Handle);
         if (w <= 0 || h <= 0) return;
         var p = window.Position;

@@ -28,3 +28,15 @@ public sealed class BrokenLayoutTourStop : TourStop
             "the component \"StartView\" has no child named \"n12\" (looked up by the start page)")));
     }
 }
+
+/// <summary>A device store that is not a database: the error screen names the device store.</summary>
+public sealed class DeviceStoreDamagedTourStop : TourStop
+{
+    public override string Name => "device-store-damaged";
+    public override bool EntersMainScreen => false;
+
+    public override IReadOnlyList<(string File, string Text)> DataFiles =>
+        [(PlayerStores.PlainFileName, "this is not a database either")];
+
+    public override void Open(TourContext context) { }
+}
