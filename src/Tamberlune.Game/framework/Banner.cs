@@ -81,15 +81,16 @@ public abstract class Banner : IPointerLayer
 
     static RectF CloseRect(float top) => new(Left + Width + 12, top + 6, CloseSize, CloseSize);
 
-    // A little larger than it looks: a finger or a hurried mouse still finds it.
-    public bool Hits(float x, float y)
-    {
-        if (removing || float.IsNaN(drawnTop)) return false;
-        var c = CloseRect(drawnTop);
-        return x >= c.X - 8 && x <= c.X + c.Width + 8 && y >= c.Y - 8 && y <= c.Y + c.Height + 8;
-    }
+    // The whole panel takes a press, so nothing hidden under it is pressed by mistake; only its button closes it.
+    public bool Hits(float x, float y) =>
+        !removing && !float.IsNaN(drawnTop) && x >= Left - 16 && x <= Left + Width + 64 && y >= drawnTop && y <= drawnTop + height;
 
-    public void Click(float x, float y) => Close();
+    // A little larger than it looks: a finger or a hurried mouse still finds it.
+    public void Click(float x, float y)
+    {
+        var c = CloseRect(drawnTop);
+        if (x >= c.X - 8 && x <= c.X + c.Width + 8 && y >= c.Y - 8 && y <= c.Y + c.Height + 8) Close();
+    }
 
     /// <summary>Takes the banner down; the others move to close the gap.</summary>
     public void Close()

@@ -25,6 +25,17 @@ public sealed class BannerPlacementTests
         Assert.True(bannerTop > stage.Position.Y + stage.Size * 1.5f, "the banner starts at " + bannerTop + ", over the stage title at " + stage.Position.Y);
         Assert.True(bannerBottom < tab.Position.Y - 40, "the banner ends at " + bannerBottom + ", over the tabs at " + tab.Position.Y);
 
+        // A press on its text is the banner's: it neither closes it nor reaches what lies under it.
+        float px = lines[0].Position.X + 100, py = lines[0].Position.Y + 10;
+        var under = GRoot.inst.HitTestAt(px, py);
+        Assert.NotNull(under);
+        int pressedUnder = 0;
+        under?.onClick.Add(() => pressedUnder++);
+        h.Host.Click(px, py);
+        h.Host.AdvanceFrames(2);
+        Assert.True(banner.IsShown);
+        Assert.Equal(0, pressedUnder);
+
         var cross = Assert.Single(drawn, t => t.Text == "×");
         h.Host.Click(cross.Position.X + 8, cross.Position.Y + 12);
         h.Host.AdvanceFrames(2);
