@@ -39,6 +39,6 @@ public sealed class BackupItem : GComponent
         }
         stage.SetVar("level", NumToStringUtils.ToEString(backup.Level, 3));
         coins.SetVar("num", NumToStringUtils.ToEString(backup.Coins, 3));
-        time.text = backup.Time;
+        time.text = State.QuarantineNotice.Offered(backup.Path) ? backup.Time + "  " + State.QuarantineNotice.OfferedMark : backup.Time;
     }
 }
