@@ -38,12 +38,14 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly WindowProbe probe = new();
     SdlEventInput? events;
     (int X, int Y, int W, int H) textInputRect;
+    readonly WindowKeeper keeper;
 
     /// <summary>
     /// <paramref name="boot"/> builds what the first frame shows; <paramref name="loadBehindStartPage"/> runs at the
     /// next update, once that frame is on screen, so the window shows the start page before the loading.
     /// </summary>
-    public DesktopGame(EngineServices services, byte[] font, Action boot, Action loadBehindStartPage, int? quitAfterFrames, string? screenshotPath)
+    public DesktopGame(EngineServices services, byte[] font, Action boot, Action loadBehindStartPage, int? quitAfterFrames, string? screenshotPath,
+        WindowPlacement? placement = null)
     {
         this.loadBehindStartPage = loadBehindStartPage;
         this.services = services;
@@ -58,21 +60,24 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int height = Math.Max(640, (int)(display.Height * 0.85));
-        graphics.PreferredBackBufferHeight = height;
-        graphics.PreferredBackBufferWidth = height * 9 / 16;
+        keeper = new WindowKeeper(Window, services.Log, placement, Math.Max(640, (int)(display.Height * 0.85)));
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = keeper.StartSize;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         InactiveSleepTime = FrameTiming.InactiveSleep;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Tamberlune";
+        Window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => { if (e.Key is Keys.F11 or Keys.Enter) switchKeyHeld = false; };
         Activated += (_, _) => GameLoop.SendFocus(true);
         // Losing the focus flushes; it is not time away, the loop keeps running. A loop that stands still is
         // noticed by the clock.
         Deactivated += (_, _) => GameLoop.SendFocus(false);
         Exiting += (_, _) =>
         {
+            // Before the quit's save, which commits it.
+            keeper.Save();
             GameLoop.SendQuit();
             // For the memory breakdown: what of the working set is the managed heap.
             services.Log.Log(FormattableString.Invariant($"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB of a {Environment.WorkingSet / 1048576.0:F1} MiB working set at quit; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KiB of IL); ") + renderer?.ResidentPictures());
@@ -87,6 +92,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        keeper.Restore();
         Sdl.EnableScreenSaver();
         events = SdlEventInput.TryStart(services.Display.Input);
         if (events == null)
@@ -142,6 +148,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         CrashInjection.AfterFrame();
         Pace();
         probe.Updated(IsActive, outOfSight, services.Clock.Time);
+        keeper.Track();
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);
     }
@@ -268,6 +275,22 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         lastKeys = keys;
     }
 
+    bool switchKeyHeld;
+
+    /// <summary>
+    /// F11 and Alt+Enter switch full screen. Taken from the key events rather than the polled state: a quick tap
+    /// between two frames of a slow pace still counts; a held key switches once.
+    /// </summary>
+    void OnKeyDown(Keys key)
+    {
+        bool alt = Keyboard.GetState().IsKeyDown(Keys.LeftAlt) || Keyboard.GetState().IsKeyDown(Keys.RightAlt);
+        if (key != Keys.F11 && !(key == Keys.Enter && alt)) return;
+        if (switchKeyHeld) return;
+        switchKeyHeld = true;
+        lastInputAt = Stopwatch.GetTimestamp();
+        keeper.ToggleFullScreen();
+    }
+
     void Push(InputQueue input, InputEvent e)
     {
         input.Push(e);
@@ -286,7 +309,9 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var input = services.Display.Input;
         lastInputAt = Stopwatch.GetTimestamp();
         if (key == Keys.Back) input.Push(new InputEvent(InputKind.Backspace, 0, 0));
-        else if (key == Keys.Enter) input.Push(new InputEvent(InputKind.Enter, 0, 0));
+        // Alt+Enter switches the window to full screen; it is no Enter for a text field.
+        else if (key == Keys.Enter && !Keyboard.GetState().IsKeyDown(Keys.LeftAlt) && !Keyboard.GetState().IsKeyDown(Keys.RightAlt)) input.Push(new InputEvent(InputKind.Enter, 0, 0));
+        else if (key == Keys.Enter) { }
         else if (!char.IsControl(character)) input.Push(new InputEvent(InputKind.Text, 0, 0, 0, character));
     }
 

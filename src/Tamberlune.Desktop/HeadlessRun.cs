@@ -20,6 +20,8 @@ static class HeadlessRun
             SettingsFile = options.SettingsFile,
             Edition = options.Edition,
             StartTime = DateTime.Now,
+            // The real machine's clock starts it: its days are the machine's zone's.
+            DeviceZone = TimeZoneInfo.Local,
             LogToConsole = true,
         });
         // A folder the window has used is sealed with its own device id; so is one this run creates.

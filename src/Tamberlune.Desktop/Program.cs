@@ -64,7 +64,9 @@ try
         Tamberlune.Platform.UI.UIPackage.Register(layouts);
         Tamberlune.Game.GameBoot.ShowStartPage();
     }
-    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot) { Signals = signals };
+    // Read before the device store opens: the window opens where it was, in its mode of the last run.
+    var placement = WindowPlacement.Stored(data.File(Tamberlune.Platform.Storage.PlayerStores.PlainFileName));
+    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot, placement) { Signals = signals };
     StartupTrace.Mark("game object");
     game.Run();
     // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Tamberlune.Desktop;
 
 /// <summary>
-/// The few SDL2 calls MonoGame does not expose: clipboard, screen saver, window icon, the window's state, the
-/// display's refresh rate, the event watch and the input method's place. Absent SDL means quiet fallbacks.
+/// The few SDL2 calls MonoGame does not expose: clipboard, screen saver, window icon, the window's state and mode,
+/// the displays' usable areas and refresh rate, the event watch and the input method's place. Absent SDL means quiet
+/// fallbacks.
 /// </summary>
 static unsafe class Sdl
 {
@@ -26,6 +27,12 @@ static unsafe class Sdl
         (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_DelEventWatch");
     static readonly delegate* unmanaged[Cdecl]<int> getModState = (delegate* unmanaged[Cdecl]<int>)Export("SDL_GetModState");
     static readonly delegate* unmanaged[Cdecl]<Rect*, void> setTextInputRect = (delegate* unmanaged[Cdecl]<Rect*, void>)Export("SDL_SetTextInputRect");
+    static readonly delegate* unmanaged[Cdecl]<int> getNumVideoDisplays = (delegate* unmanaged[Cdecl]<int>)Export("SDL_GetNumVideoDisplays");
+    static readonly delegate* unmanaged[Cdecl]<int, SdlRect*, int> getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, SdlRect*, int>)Export("SDL_GetDisplayUsableBounds");
+    static readonly delegate* unmanaged[Cdecl]<nint, int*, int*, int*, int*, int> getWindowBordersSize = (delegate* unmanaged[Cdecl]<nint, int*, int*, int*, int*, int>)Export("SDL_GetWindowBordersSize");
+    static readonly delegate* unmanaged[Cdecl]<int, SdlRect*, int> getDisplayBounds = (delegate* unmanaged[Cdecl]<int, SdlRect*, int>)Export("SDL_GetDisplayBounds");
+    static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> setWindowSize = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Export("SDL_SetWindowSize");
+    static readonly delegate* unmanaged[Cdecl]<nint, int*, int*, void> getWindowSize = (delegate* unmanaged[Cdecl]<nint, int*, int*, void>)Export("SDL_GetWindowSize");
 
     static nint Load()
     {
@@ -42,6 +49,56 @@ static unsafe class Sdl
     static nint Export(string name) => library != 0 && NativeLibrary.TryGetExport(library, name, out var f) ? f : 0;
 
     const uint WindowHidden = 0x8, WindowMinimized = 0x40;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct SdlRect
+    {
+        public int X, Y, W, H;
+    }
+
+    /// <summary>The usable area of every display (the desktop less task bars and docks), first display first.</summary>
+    public static List<PixelRect> DisplayBounds()
+    {
+        var list = new List<PixelRect>();
+        if (getNumVideoDisplays == null || getDisplayUsableBounds == null) return list;
+        int n = getNumVideoDisplays();
+        for (int i = 0; i < n; i++)
+        {
+            SdlRect r;
+            if (getDisplayUsableBounds(i, &r) == 0 && r.W > 0 && r.H > 0) list.Add(new PixelRect(r.X, r.Y, r.W, r.H));
+        }
+        return list;
+    }
+
+    /// <summary>The height of the window's frame above its client area (its title bar), 0 when unknown.</summary>
+    public static int TitleBarHeight(nint window)
+    {
+        if (window == 0 || getWindowBordersSize == null) return 0;
+        int top = 0, left = 0, bottom = 0, right = 0;
+        return getWindowBordersSize(window, &top, &left, &bottom, &right) == 0 ? Math.Max(0, top) : 0;
+    }
+
+    /// <summary>The whole area of the display showing the window (task bars included), or null when unknown.</summary>
+    public static PixelRect? DisplayOf(nint window)
+    {
+        if (window == 0 || getWindowDisplayIndex == null || getDisplayBounds == null) return null;
+        int index = getWindowDisplayIndex(window);
+        SdlRect r;
+        if (index < 0 || getDisplayBounds(index, &r) != 0 || r.W <= 0 || r.H <= 0) return null;
+        return new PixelRect(r.X, r.Y, r.W, r.H);
+    }
+
+    public static void SetWindowSize(nint window, int width, int height)
+    {
+        if (window != 0 && setWindowSize != null) setWindowSize(window, width, height);
+    }
+
+    public static (int Width, int Height) WindowSize(nint window)
+    {
+        int w = 0, h = 0;
+        if (window != 0 && getWindowSize != null) getWindowSize(window, &w, &h);
+        return (w, h);
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     struct DisplayMode

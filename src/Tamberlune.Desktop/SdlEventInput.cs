@@ -16,7 +16,7 @@ sealed unsafe class SdlEventInput : IDisposable
     const uint KeyDown = 0x300, TextEditing = 0x302, TextInput = 0x303;
     const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     const int LeftButton = 1, WheelFlipped = 1;
-    const ushort Shift = 0x0001 | 0x0002, Control = 0x0040 | 0x0080, Command = 0x0400 | 0x0800;
+    const ushort Shift = 0x0001 | 0x0002, Control = 0x0040 | 0x0080, Alt = 0x0100 | 0x0200, Command = 0x0400 | 0x0800;
 
     static SdlEventInput? current;
     readonly InputQueue queue;
@@ -116,6 +116,8 @@ sealed unsafe class SdlEventInput : IDisposable
             return;
         }
         InputKind? editing = SdlKeys.Editing(sym);
+        // Alt+Enter switches full screen; it is no Enter for a text field.
+        if (editing == InputKind.Enter && (mod & Alt) != 0) return;
         if (editing is { } k)
         {
             // Held editing keys repeat; Esc and Enter act once a press.

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Tamberlune.Platform.Engine;
+using Tamberlune.Platform.Input;
 using Tamberlune.Platform.Rendering;
 
 namespace Tamberlune.Game.Framework;
 
 /// <summary>
 /// A message over the game for its first seconds: paragraphs broken into lines to the banner's width, on a dark
-/// panel with a coloured edge. Banners shown at once stand one under the other below the heads-up bar, in the order
-/// they came, instead of covering each other; each goes by itself when its time is up.
+/// panel with a coloured edge and a close button. Banners stand above the tab bar, over the end of the page, where
+/// they cover neither the heads-up bar, the stage nor the tabs; several shown at once stand one above the other in
+/// the order they came. Each goes when its time is up or when the player closes it.
 /// </summary>
-public abstract class Banner : IDrawLayer
+public abstract class Banner : IPointerLayer
 {
     public const float BodySize = 22, SmallSize = 18;
-    const float Left = 40, Width = 640, FirstTop = 90, Gap = 8, Padding = 12;
+    // The bottom stays clear of the bar of a failed save and of the tab bar below it.
+    const float Left = 40, Width = 600, Bottom = 1094, Gap = 8, Padding = 12, CloseSize = 44;
 
     static readonly Color Panel = Color.Parse("#2E3450");
     static readonly Color TextColor = Color.Parse("#F2F2F2");
@@ -47,21 +50,16 @@ public abstract class Banner : IDrawLayer
         return banner;
     }
 
+    /// <summary>Whether the banner is still up (not timed out nor closed).</summary>
+    public bool IsShown => !removing;
+
     public void Draw(IRenderer r)
     {
-        if (Engine.Clock.UnscaledTime >= until)
-        {
-            // Not during the draw pass: the layer list is being walked.
-            if (!removing) Engine.MainThread.Post(() =>
-            {
-                shown.Remove(this);
-                Engine.Display.RemoveLayer(this);
-            });
-            removing = true;
-            return;
-        }
+        if (!removing && Engine.Clock.UnscaledTime >= until) Close();
+        if (removing) return;
         float top = TopOf(r);
-        r.FillRect(new RectF(Left - 16, top, Width + 32, height), Panel);
+        drawnTop = top;
+        r.FillRect(new RectF(Left - 16, top, Width + 80, height), Panel);
         r.FillRect(new RectF(Left - 16, top, 6, height), edge);
         float y = top + Padding;
         foreach (var (text, size) in lines)
@@ -69,39 +67,73 @@ public abstract class Banner : IDrawLayer
             r.DrawText(text, new Vector2(Left, y), size, TextColor);
             y += size * 1.5f;
         }
+        var close = CloseRect(top);
+        r.FillRect(close, CloseBack);
+        var cross = r.MeasureText(CloseText, CloseTextSize);
+        r.DrawText(CloseText, new Vector2(close.X + (close.Width - cross.X) / 2, close.Y + (close.Height - cross.Y) / 2), CloseTextSize, TextColor);
+    }
+
+    const string CloseText = "×";
+    const float CloseTextSize = 28;
+    static readonly Color CloseBack = Color.Parse("#454C6E");
+
+    float drawnTop = float.NaN;
+
+    static RectF CloseRect(float top) => new(Left + Width + 12, top + 6, CloseSize, CloseSize);
+
+    // The whole panel takes a press, so nothing hidden under it is pressed by mistake; only its button closes it.
+    public bool Hits(float x, float y) =>
+        !removing && !float.IsNaN(drawnTop) && x >= Left - 16 && x <= Left + Width + 64 && y >= drawnTop && y <= drawnTop + height;
+
+    // A little larger than it looks: a finger or a hurried mouse still finds it.
+    public void Click(float x, float y)
+    {
+        var c = CloseRect(drawnTop);
+        if (x >= c.X - 8 && x <= c.X + c.Width + 8 && y >= c.Y - 8 && y <= c.Y + c.Height + 8) Close();
+    }
+
+    /// <summary>Takes the banner down; the others move to close the gap.</summary>
+    public void Close()
+    {
+        if (removing) return;
+        removing = true;
+        // Not during the draw pass: the layer list is being walked.
+        Engine.MainThread.Post(() =>
+        {
+            shown.Remove(this);
+            Engine.Display.RemoveLayer(this);
+        });
     }
 
     float TopOf(IRenderer r)
     {
-        float top = FirstTop;
+        float total = 0, before = 0;
+        bool passed = false;
         foreach (var banner in shown)
         {
             banner.LayOut(r);
-            if (ReferenceEquals(banner, this)) break;
-            if (!banner.removing) top += banner.height + Gap;
+            if (banner.removing) continue;
+            if (ReferenceEquals(banner, this)) passed = true;
+            else if (!passed) before += banner.height + Gap;
+            total += banner.height + Gap;
         }
         LayOut(r);
-        return top;
+        return Bottom - total + Gap + before;
     }
 
     void LayOut(IRenderer r)
     {
         if (laidOut) return;
-        foreach (var (text, size) in paragraphs) Wrap(r, text, size);
-        height = 2 * Padding;
-        foreach (var (_, size) in lines) height += size * 1.5f;
+        foreach (var (text, size) in paragraphs)
+            foreach (var line in TextWrap.Lines(r, text, size, Width)) lines.Add((line, size));
+        height = MathF.Max(2 * Padding + CloseSize - 8, 2 * Padding + SumLineHeights());
         laidOut = true;
     }
 
-    void Wrap(IRenderer r, string text, float size)
+    float SumLineHeights()
     {
-        int start = 0;
-        while (start < text.Length)
-        {
-            int end = start + 1;
-            while (end < text.Length && r.MeasureText(text[start..(end + 1)], size).X <= Width) end++;
-            lines.Add((text[start..end], size));
-            start = end;
-        }
+        float h = 0;
+        foreach (var (_, size) in lines) h += size * 1.5f;
+        return h;
     }
 }

@@ -14,11 +14,16 @@ public static class NetworkLog
 
     public static bool IsDown => down;
 
-    public static void Failed(string why)
+    /// <summary>
+    /// <paramref name="noNetwork"/>: the machine has no network, an ordinary way to play; said as plain information.
+    /// Anything else (a server that refuses, an answer not understood) is an error.
+    /// </summary>
+    public static void Failed(string why, bool noNetwork = false)
     {
         if (down) return;
         down = true;
-        Engine.Log.Error("network time unavailable: " + why);
+        if (noNetwork) Engine.Log.Log("network time unavailable: " + why + " (no network; time away is counted once the time can be checked)");
+        else Engine.Log.Error("network time unavailable: " + why);
     }
 
     public static void Succeeded()

@@ -73,7 +73,8 @@ public sealed class PlayManager : Singleton<PlayManager>
         _dayMaxShowAd = p.GetInt(KeyAdNum);
         _daySaveStr = p.GetString(KeyDay);
         _isNewDay = p.GetInt(KeyDayIsNew) == 1;
-        var today = DayString(Engine.Clock.Now);
+        // In the service's zone, as every other day of the game is counted.
+        var today = DayString(ServiceTime.DeviceNow);
         if (today != _daySaveStr)
         {
             _isNewDay = true;
@@ -128,9 +129,8 @@ public sealed class PlayManager : Singleton<PlayManager>
         var e = Engine.Edition;
         if (e.IsOtherQuindleTapTapSdk || e.IsVastrelTapTapSdk || e.IsPelloryTapTapSdk || e.IsIosSdk || e.IsOtherTapTapSdk) return;
         if (_tapProfile == null) return;
-        Engine.Log.Log("ShowSetR 2");
+        Engine.Log.Log("opening the store page");
         Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
-        Engine.Log.Log("ShowSetR 3");
     }
 
     public void SetUsetId(string id) => userIdentifier = id;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamberlune.Game.Config;
 using Tamberlune.Platform.Engine;
 
@@ -131,18 +132,17 @@ public sealed partial class PlayerDate
             _player = LoadedOrRead<Player>(PlayerKeys.Player);
             if (double.IsNegativeInfinity(_player.coinNum))
             {
-                Log("123123123");
+                Log("stored coin count was negative infinity; replaced by " + InfiniteCoinReplacement.ToString(CultureInfo.InvariantCulture));
                 _player.coinNum = InfiniteCoinReplacement;
             }
             else if (double.IsPositiveInfinity(_player.coinNum))
             {
-                Log("12312312311");
+                Log("stored coin count was positive infinity; replaced by " + InfiniteCoinReplacement.ToString(CultureInfo.InvariantCulture));
                 _player.coinNum = InfiniteCoinReplacement;
             }
         }
         else
         {
-            Log("PlayerLevel");
             _player = new Player
             {
                 atk = 1, critAtk = 1, monsterBlood = 25, monsterMaxBlood = 25, getCoinNum = 20,
@@ -196,7 +196,7 @@ public sealed partial class PlayerDate
             {
                 for (int key = dic.Count; key < rows.Count; key++)
                 {
-                    Log("indexCount " + key);
+                    Log("skill " + key.ToString(CultureInfo.InvariantCulture) + " added at level 1 (new in the skill table)");
                     rows.TryGetValue(key, out var row);
                     dic[key] = SkillFromRow(row);
                 }
@@ -288,7 +288,6 @@ public sealed partial class PlayerDate
         else
         {
             _castle = new Castle { castleLevel = 1, castleSkillLevelDic = new Dictionary<int, int> { [0] = 1, [1] = 1, [2] = 1, [3] = 1 } };
-            Log("_castle.castleSkillLevelDic[0]");
             WriteRecord(PlayerKeys.Castle, _castle);
         }
         _castleSkillLevelDic = _castle.castleSkillLevelDic!;

@@ -36,7 +36,7 @@ public sealed partial class PlayerDate
     public void GetInternetDateTimeStart(bool isSuccess, DateTime data)
     {
         _systemVersion = 100;
-        Log("获取时间 isSuccess data=> " + isSuccess + "   " + data.ToString(CultureInfo.InvariantCulture));
+        Log(isSuccess ? "time at start: network time " + ServiceTime.Text(data) : "time at start: no network time; days and time away wait for it");
         if (!TryOpenAndCheck()) return;
         long commitsAtOpen = Commits();
         RepairParsedRecords(isSuccess, data);
@@ -76,7 +76,7 @@ public sealed partial class PlayerDate
 
         if (_isLoadCloud)
         {
-            Log("加载存档ok");
+            Log("save file loaded");
             EventManager.DispatchEvent(EventID.LOADCLOUDDATA);
         }
         else
@@ -189,7 +189,7 @@ public sealed partial class PlayerDate
         }
         catch (Exception)
         {
-            Log("获取版本号失败");
+            Log("operating-system version not read; 100 assumed");
             _systemVersion = 100;
         }
     }

@@ -78,7 +78,7 @@ public sealed partial class PlayerDate
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>
     public void DeleteKey()
     {
-        Log("DeleteKey");
+        Log("every record of the player removed from the progress store");
         foreach (var key in PlayerKeys.ProtectedRecords) Prefs.DeleteKey(key);
         foreach (var key in PlayerKeys.Markers) Prefs.DeleteKey(key);
         ForgetTimeLatest();

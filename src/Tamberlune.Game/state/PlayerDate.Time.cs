@@ -79,6 +79,13 @@ public sealed partial class PlayerDate
             if (clock.HoldsRealTime) SetTimeOfflineStr(clock.GetTimeManagerTime().Ticks);
             return;
         }
+        if (!isGetTimeSuccess && _isInitGame && TimeOfflineStr > 0)
+        {
+            // The first answer of a run that started without one: the time away before this start is counted now,
+            // as the start promised, instead of being overwritten by the answer.
+            TimeManager.Instance.CountAbsence(dateTime);
+            return;
+        }
         dateTimeGet = dateTime;
         TimeOfflineStr = dateTime.Ticks;
         NoteTrustedTime(dateTime);

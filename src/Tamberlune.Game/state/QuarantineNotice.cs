@@ -23,7 +23,20 @@ public sealed class QuarantineNotice : Banner
     // The load runs again after an import on the same open store; it was told once.
     static SqlitePreferences? toldFor;
 
-    static QuarantineNotice() => Engine.RegisterReset(static () => toldFor = null);
+    static QuarantineNotice() => Engine.RegisterReset(static () =>
+    {
+        toldFor = null;
+        offered.Clear();
+    });
+
+    // The backups the banner offered: the backup list marks them, so the offer outlives the banner.
+    static readonly HashSet<string> offered = new(StringComparer.Ordinal);
+
+    /// <summary>Whether this start's banner offered the backup at <paramref name="path"/> for a reset record.</summary>
+    public static bool Offered(string path) => offered.Contains(path);
+
+    /// <summary>What the backup list adds to the time of an offered backup.</summary>
+    public const string OfferedMark = "含已重置的记录";
 
     QuarantineNotice(List<(string, float)> paragraphs) : base(paragraphs, Red, ShowSeconds) { }
 
@@ -77,7 +90,14 @@ public sealed class QuarantineNotice : Banner
         if (told > MostRecords) paragraphs.Add(("另有 " + (told - MostRecords) + " 项记录已隔离保存并重置，详见日志。", SmallSize));
     }
 
-    static string Offer(Services.Settings.Backups.BackupEntry backup) => "含此记录的最新备份：" + backup.Time + "，可在 设置 → 存档 中恢复。";
+    static string Offer(Services.Settings.Backups.BackupEntry backup)
+    {
+        offered.Add(backup.Path);
+        return "含此记录的最新备份：" + backup.Time + "，可在 设置 → 存档 中恢复。";
+    }
+
+    /// <summary>For the tour: the backup list as after a start that offered <paramref name="path"/>.</summary>
+    internal static void MarkOffered(string path) => offered.Add(path);
 
     /// <summary>The progress banner alone, for the tour.</summary>
     internal static QuarantineNotice Show(string folder) => Show([(Message, BodySize), (Advice, SmallSize), (folder, SmallSize)]);

@@ -33,7 +33,7 @@ public static class SaveFileManager
     {
         var path = GetFilePath();
         if (path == null) return;
-        Engine.Log.Log("JsonPath " + path);
+        Engine.Log.Log("writing the save file " + path);
         WriteFile(path, json);
     }
 

@@ -103,17 +103,22 @@ public sealed class TimeManager : Singleton<TimeManager>
     public static void RaiseOfflineViewDueAtStart()
     {
         var player = PlayerDate.Instance;
+        // A player who played before, started without the time: nothing is paid now, and the screen says why.
+        if (!player.isGetTimeSuccess && player.TimeOfflineStr > 0) Rewards.Offline.OfflineTimeNotice.Show();
         if (!player.IsShowOfflineView) return;
         player.IsShowOfflineView = false;
         OfflineViewDue?.Invoke(player._timeSpan);
     }
+
+    /// <summary>Measures the time away up to <paramref name="now"/>, a trusted answer, and opens the offline report when it is due.</summary>
+    public void CountAbsence(DateTime now) => GetInternetDateTime(true, now, PlayerDate.Instance.AbsenceStartTicks);
 
     public void GetInternetDateTime(bool isSuccess, DateTime dateTime) =>
         GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.AbsenceStartTicks);
 
     void GetInternetDateTime(bool isSuccess, DateTime dateTime, long lastKnownTicks)
     {
-        Engine.Log.Log("time on return isSuccess=" + isSuccess + " " + dateTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Log.Log(isSuccess ? "time on return: network time " + ServiceTime.Text(dateTime) : "time on return: no network time");
         if (!isSuccess) return;
         var player = PlayerDate.Instance;
         if (lastKnownTicks <= 0)

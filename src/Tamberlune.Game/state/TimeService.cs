@@ -33,7 +33,8 @@ public static class TimeService
     {
         if (isEnter && !Engine.Device.IsNetworkReachable)
         {
-            callback(false, Engine.Clock.Now);
+            NetworkLog.Failed("the device reports no network", noNetwork: true);
+            callback(false, ServiceTime.DeviceNow);
             return;
         }
         bool done = false;
@@ -53,15 +54,15 @@ public static class TimeService
         {
             if (done) return;
             NetworkLog.Failed("time request did not complete");
-            Finish(false, Engine.Clock.Now);
+            Finish(false, ServiceTime.DeviceNow);
         });
         Engine.Http.Get(Url, timeout, result =>
         {
             if (done) return;
             if (!result.Ok)
             {
-                NetworkLog.Failed(ServerText.ForLog(result.Error ?? "request failed", MaxLoggedError) + (string.IsNullOrEmpty(result.Body) ? "" : " " + ServerText.ForLog(result.Body, MaxLoggedBody)));
-                Finish(false, Engine.Clock.Now);
+                NetworkLog.Failed(ServerText.ForLog(result.Error ?? "request failed", MaxLoggedError) + (string.IsNullOrEmpty(result.Body) ? "" : " " + ServerText.ForLog(result.Body, MaxLoggedBody)), result.NoNetwork);
+                Finish(false, ServiceTime.DeviceNow);
                 return;
             }
             if (TryParse(result.Body, out var time))
@@ -72,7 +73,7 @@ public static class TimeService
             else
             {
                 NetworkLog.Failed("time service answer not understood: " + ServerText.ForLog(result.Body, MaxLoggedBody));
-                Finish(false, Engine.Clock.Now);
+                Finish(false, ServiceTime.DeviceNow);
             }
         });
     }

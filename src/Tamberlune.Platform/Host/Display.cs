@@ -29,6 +29,51 @@ public sealed class Display
     public void InsertLayer(int index, IDrawLayer layer) => layers.Insert(Math.Clamp(index, 0, layers.Count), layer);
     public void RemoveLayer(IDrawLayer layer) => layers.Remove(layer);
 
+    readonly InputEvent[] forScreens = new InputEvent[InputQueue.Capacity];
+    IPointerLayer? pressedLayer;
+
+    /// <summary>
+    /// Gives the presses that fall on a pointer layer's controls to that layer (the top-most first) and returns the
+    /// rest, for the screens. The returned frame is valid until the next call.
+    /// </summary>
+    public InputFrame RoutePointer(in InputFrame events)
+    {
+        int count = 0;
+        for (int i = 0; i < events.Count; i++)
+        {
+            ref readonly var e = ref events[i];
+            if (e.Kind == InputKind.PointerDown && TopPointerLayerAt(e.X, e.Y) is { } layer)
+            {
+                pressedLayer = layer;
+                continue;
+            }
+            if (pressedLayer != null && e.Kind is InputKind.PointerMove or InputKind.PointerUp)
+            {
+                if (e.Kind == InputKind.PointerUp)
+                {
+                    var pressed = pressedLayer;
+                    pressedLayer = null;
+                    if (layers.Contains(pressed) && pressed.Hits(e.X, e.Y)) pressed.Click(e.X, e.Y);
+                }
+                continue;
+            }
+            forScreens[count++] = e;
+        }
+        // Text events hold strings: let go of the ones a longer frame before left behind.
+        if (count < lastCount) Array.Clear(forScreens, count, lastCount - count);
+        lastCount = count;
+        return new InputFrame(forScreens, count);
+    }
+
+    int lastCount;
+
+    IPointerLayer? TopPointerLayerAt(float x, float y)
+    {
+        for (int i = layers.Count - 1; i >= 0; i--)
+            if (layers[i] is IPointerLayer p && p.Hits(x, y)) return p;
+        return null;
+    }
+
     public void Draw(IRenderer renderer)
     {
         for (int i = 0; i < layers.Count; i++) layers[i].Draw(renderer);

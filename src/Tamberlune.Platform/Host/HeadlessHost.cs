@@ -45,7 +45,7 @@ public sealed class HeadlessHost : IDisposable
 
         Services = new EngineServices
         {
-            Clock = new GameClock(Wall, Monotonic),
+            Clock = new GameClock(Wall, Monotonic, options.DeviceZone),
             Resources = resources,
             Device = Device,
             Random = new SeededRandomSource(options.RandomSeed),

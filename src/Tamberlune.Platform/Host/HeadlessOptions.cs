@@ -16,6 +16,11 @@ public sealed class HeadlessOptions
     public DateTime StartTime { get; init; } = new(2026, 1, 15, 9, 0, 0, DateTimeKind.Local);
     public double FrameSeconds { get; init; } = 1.0 / 60.0;
     public IHttpGet? Http { get; init; }
+    /// <summary>
+    /// The virtual device's time zone. UTC+8 by default, the time service's own, so that a test's device clock and
+    /// service clock name the same days on any machine.
+    /// </summary>
+    public TimeZoneInfo DeviceZone { get; init; } = TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
     /// <summary>Without <see cref="Http"/>: true sends real requests (to a test's loopback server); false, the default, is offline.</summary>
     public bool UseNetwork { get; init; }
     public bool LogToConsole { get; init; }

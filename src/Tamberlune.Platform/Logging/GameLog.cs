@@ -16,7 +16,7 @@ public sealed class GameLog : ILog, IDisposable
     public IReadOnlyList<string> Recent { get { lock (gate) return recent.ToArray(); } }
 
     /// <summary>
-    /// Opens today's log file and writes its first line. Throws <see cref="IOException"/> or
+    /// Deletes the day files past their keeping, opens today's log file and writes its first line. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> when that is impossible, after removing what it created, so a
     /// folder that cannot take a log is left as it was.
     /// </summary>
@@ -25,6 +25,7 @@ public sealed class GameLog : ILog, IDisposable
         lock (gate)
         {
             var created = LogFolderCreation.MissingFolders(logsFolder);
+            var pruned = LogRetention.Prune(logsFolder, now);
             var path = Path.Combine(logsFolder, "game-" + now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ".log");
             bool existed = File.Exists(path);
             StreamWriter? opened = null;
@@ -33,6 +34,10 @@ public sealed class GameLog : ILog, IDisposable
                 Directory.CreateDirectory(logsFolder);
                 opened = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 opened.WriteLine(now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " log log opened");
+                if (pruned.Count > 0)
+                    opened.WriteLine(now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " log " + pruned.Count.ToString(CultureInfo.InvariantCulture)
+                        + " old log files deleted (a log keeps " + LogRetention.KeepDays.ToString(CultureInfo.InvariantCulture) + " days, at most "
+                        + (LogRetention.KeepBytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture) + " MB): " + string.Join(", ", pruned));
                 file = opened;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -84,9 +84,14 @@ public sealed class HttpGetClient : IHttpGet
         }
         catch (Exception e)
         {
-            complete(HttpGetResult.Failed(e.GetType().Name + ": " + e.Message));
+            complete(HttpGetResult.Failed(e.GetType().Name + ": " + e.Message) with { NoNetwork = IsNoNetwork(e) });
         }
     }
+
+    /// <summary>A machine without internet: the name of the host cannot be looked up, or no route leads out.</summary>
+    static bool IsNoNetwork(Exception e) =>
+        e is SocketException s && s.SocketErrorCode is SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData
+            or SocketError.NetworkUnreachable or SocketError.NetworkDown or SocketError.HostUnreachable;
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 

@@ -4,5 +4,5 @@ namespace Tamberlune.Platform.Net;
 public sealed class OfflineHttpGet(Engine.MainThreadQueue mainThread) : IHttpGet
 {
     public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done) =>
-        mainThread.Post(() => done(HttpGetResult.Failed("offline")));
+        mainThread.Post(() => done(HttpGetResult.Failed("offline") with { NoNetwork = true }));
 }

@@ -67,9 +67,11 @@ public sealed partial class GRoot : GComponent, IDrawLayer
     /// <summary>One frame: input first, so that a click's effects tween from this frame on.</summary>
     internal void UpdateFrame(float delta, float unscaledDelta)
     {
-        var frameInput = Engine.Engine.Display.Input.TakeFrame();
+        var display = Engine.Engine.Display;
+        var taken = display.Input.TakeFrame();
+        var frameInput = display.RoutePointer(in taken);
         // Behind an error screen nothing may be pressed: a hidden button could still write.
-        if (Engine.Engine.Display.StopReason == null) ProcessInput(in frameInput, unscaledDelta);
+        if (display.StopReason == null) ProcessInput(in frameInput, unscaledDelta);
         GTween.Update(delta, unscaledDelta);
         tickSnapshot.Clear();
         tickSnapshot.AddRange(tickers);

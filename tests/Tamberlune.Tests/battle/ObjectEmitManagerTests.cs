@@ -97,7 +97,7 @@ public class ObjectEmitManagerTests
         f.Host.AdvanceSeconds(1);
         Assert.Empty(f.Shown);
         Assert.Empty(f.Manager.ObjectEmitClassQueue);
-        Assert.Contains(f.Host.Log.Recent, l => l.Contains("ClearEmit"));
+        Assert.Contains(f.Host.Log.Recent, l => l.Contains("pop-up queue cleared"));
     }
 
     [Fact]

@@ -81,5 +81,9 @@ public sealed class WindowsBuildTests
             Assert.True(icons[id].AsSpan().SequenceEqual(expected[i].Image), "icon " + expected[i].Size + " differs from the icon file");
         }
         Assert.True(File.Exists(Path.Combine(output, "assets", "settings.json")), "the assets travel with the program");
+        // Declared aware of each display's scale, Windows does not stretch the picture at 125-200 %.
+        var manifest = System.Text.Encoding.UTF8.GetString(Assert.Single(exe.OfType(PeResources.ManifestType)).Value);
+        Assert.Contains("<dpiAwareness", manifest, StringComparison.Ordinal);
+        Assert.Contains("PerMonitorV2", manifest, StringComparison.Ordinal);
     }
 }

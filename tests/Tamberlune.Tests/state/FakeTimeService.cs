@@ -15,13 +15,15 @@ public sealed class FakeTimeService : IHttpGet
     /// <summary>The time to answer, as the game will see it (UTC+8 wall time); null fails the request.</summary>
     public DateTime? Now { get; set; } = new DateTime(2026, 3, 10, 9, 30, 0);
     public int Requests { get; private set; }
+    /// <summary>With <see cref="Now"/> null: fail as a machine without network does, not as a refusing server.</summary>
+    public bool NoNetwork { get; set; }
 
     public void Get(string url, TimeSpan timeout, Action<HttpGetResult> done)
     {
         Requests++;
         if (Now is not DateTime now)
         {
-            done(HttpGetResult.Failed("refused"));
+            done(NoNetwork ? HttpGetResult.Failed("offline") with { NoNetwork = true } : HttpGetResult.Failed("refused"));
             return;
         }
         done(new HttpGetResult(true, 200, Body(now), null));

@@ -234,7 +234,7 @@ public class LoadingTests
         h.Host.Renderer.RecordTexts = true;
         h.Host.Step();
         var shown = string.Concat(h.Host.Renderer.Texts);
-        Assert.Contains("存档键：PET", shown);
+        Assert.Contains("存档记录已损坏（PET）", shown);
         Assert.Contains(h.DataPath, shown);
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);

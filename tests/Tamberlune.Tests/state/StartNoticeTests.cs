@@ -85,6 +85,23 @@ public sealed class StartNoticeTests
         Assert.Equal([QuarantineNotice.StrayLogText], Notice(h).Texts);
     }
 
+    [Fact]
+    public void The_backup_the_banner_offers_stays_marked_for_the_backup_list_after_the_banner_is_gone()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        var older = SaveBackups.Write(h.DeviceStart.AddHours(-3))!;
+        var newest = SaveBackups.Write(h.DeviceStart.AddHours(-1))!;
+        h.Restart();
+        Reseal(h.DataPath, PlayerKeys.Pet);
+        h.Load();
+        Notice(h).Close();
+        h.Host.AdvanceFrames(2);
+        Assert.Empty(h.Host.Services.Display.Layers.OfType<QuarantineNotice>());
+        Assert.True(QuarantineNotice.Offered(newest));
+        Assert.False(QuarantineNotice.Offered(older));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

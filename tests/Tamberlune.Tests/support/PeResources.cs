@@ -6,7 +6,7 @@ namespace Tamberlune.Tests.Support;
 public sealed class PeResources
 {
     public const int GuiSubsystem = 2, ConsoleSubsystem = 3;
-    public const int IconType = 3, GroupIconType = 14;
+    public const int IconType = 3, GroupIconType = 14, ManifestType = 24;
 
     readonly byte[] file;
     readonly int rootOffset, rvaToFile, resourceRva;

@@ -143,7 +143,7 @@ public sealed class ObjectEmitManager : Singleton<ObjectEmitManager>
 
     public void ClearEmit()
     {
-        Engine.Log.Log("ClearEmit");
+        Engine.Log.Log("pop-up queue cleared");
         while (ObjectEmitClassQueue.Count > 0) ReturnEntry(ObjectEmitClassQueue.Dequeue());
         pendingCoins = null;
         componentPool.Clear();

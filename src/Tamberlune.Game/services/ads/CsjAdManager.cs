@@ -53,7 +53,7 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
 
     public void ShowVideoAd()
     {
-        Engine.Log.Log(Tag + " ShowVideoAd purpose " + IsTreasure.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Log.Log("rewarded video requested (purpose " + IsTreasure.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
         LoadExpressRewardAdV();
     }
 
@@ -142,10 +142,8 @@ public sealed partial class CsjAdManager : Singleton<CsjAdManager>
         FailWithoutVideo();
     }
 
-    public void LogMediationInfo()
-    {
-        Engine.Log.Log(Tag + " mediation: stand-in network, no eCPM records");
-    }
+    // The stand-in has no networks to report on; the phone's SDK logged its eCPM records here.
+    public void LogMediationInfo() { }
 
     public void SetTextStr(string str) { }
 

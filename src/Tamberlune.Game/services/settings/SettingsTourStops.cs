@@ -73,6 +73,19 @@ public sealed class BackupsTourStop : TourStop
     }
 }
 
+/// <summary>The backup list after a start that reset a record and offered the newest backup holding it.</summary>
+public sealed class BackupsOfferedTourStop : TourStop
+{
+    public override string Name => "backups-offered";
+
+    public override void Open(TourContext context)
+    {
+        BackupTour.Seed(context);
+        State.QuarantineNotice.MarkOffered(SaveBackups.List()[1].Path);
+        ScreenNavigator.Open(new BackupListView(), context.Main);
+    }
+}
+
 /// <summary>The second confirmation of a backup behind the device's progress.</summary>
 public sealed class BackupConfirmTourStop : TourStop
 {

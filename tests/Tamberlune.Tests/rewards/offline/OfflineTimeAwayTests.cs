@@ -45,6 +45,27 @@ public class OfflineTimeAwayTests
     }
 
     [Fact]
+    public void Time_away_before_a_start_without_network_is_paid_at_the_first_answer_of_that_run()
+    {
+        using var s = new OfflineStarts();
+        var h = s.Start();
+        h.Host.AdvanceSeconds(3);
+        var quit = s.Time.Now!.Value.AddSeconds(3);
+        s.Time.Now = null;
+        s.Time.NoNetwork = true;
+        h = s.Start(); // two hours later, without network
+        h.Host.AdvanceSeconds(10);
+        Assert.Null(Screen(h));
+        // The network comes back: the next answer measures the two hours, once the failed questions' back-off
+        // (at most five minutes) lets a question go.
+        s.Time.Now = quit.AddHours(2).AddSeconds(10);
+        for (int second = 0; second < 310 && Screen(h) == null; second++) h.Host.AdvanceSeconds(1);
+        var v = Screen(h);
+        Assert.NotNull(v);
+        Assert.InRange(v!._timeSpan.TotalSeconds, 2 * 3600 - 5, 2 * 3600 + 5);
+    }
+
+    [Fact]
     public void A_machine_asleep_for_ninety_seconds_opens_the_offline_screen_for_that_span()
     {
         using var s = new OfflineStarts();

@@ -40,6 +40,7 @@ public sealed class BackupItem : GComponent
         }
         stage.SetVar("level", NumToStringUtils.ToEString(backup.Level, 3));
         coins.SetVar("num", NumToStringUtils.ToEString(backup.Coins, 3));
-        time.text = BackupTimeText.Of(backup.Time, Engine.Clock.Now);
+        string when = BackupTimeText.Of(backup.Time, Engine.Clock.Now);
+        time.text = State.QuarantineNotice.Offered(backup.Path) ? when + "  " + State.QuarantineNotice.OfferedMark : when;
     }
 }
