@@ -28,17 +28,9 @@ public sealed class StoreCondition
     {
         if (!File.Exists(file) || new FileInfo(file).Length == 0) return Missing;
         var readable = new HashSet<string>(StringComparer.Ordinal);
-        var builder = new SqliteConnectionStringBuilder
-        {
-            // Immutable: no lock, no journal, no log; the file is read exactly as it lies.
-            DataSource = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1",
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
         try
         {
-            using var connection = new SqliteConnection(builder.ToString());
-            connection.Open();
+            using var connection = ImmutableStoreFile.Open(file);
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";

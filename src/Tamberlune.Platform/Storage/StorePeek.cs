@@ -13,16 +13,9 @@ public static class StorePeek
     {
         var found = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         if (!File.Exists(file) || new FileInfo(file).Length == 0 || HasLog(file + "-wal") || HasLog(file + "-journal")) return found;
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1",
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        };
         try
         {
-            using var connection = new SqliteConnection(builder.ToString());
-            connection.Open();
+            using var connection = ImmutableStoreFile.Open(file);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT key, value FROM prefs";
             using var reader = command.ExecuteReader();
