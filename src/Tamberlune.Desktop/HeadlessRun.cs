@@ -21,6 +21,7 @@ static class HeadlessRun
             Edition = options.Edition,
             StartTime = DateTime.Now,
             LogToConsole = true,
+            RandomSeed = options.Seed ?? HeadlessOptions.DefaultRandomSeed,
         });
         // A folder the window has used is sealed with its own device id; so is one this run creates.
         bool idExisted = DeviceIdFile.TryRead(host.Services.DataFolder) != null;

@@ -45,6 +45,14 @@ public sealed class ProgressionBot : Component
 
     static double Now => Engine.Clock.Time;
 
+    /// <summary>False: the bot buys nothing (no partner, skill, pet, piece, building or card) and only collects.</summary>
+    public bool buys = true;
+    /// <summary>The stage this sitting's own play started from: its start, or where the offline report left it.</summary>
+    public double playedFromLevel { get; private set; } = -1;
+    int offlineReportsSeen;
+
+    public ProgressionBot() => BotPurchases.Clear();
+
     public override void Update()
     {
         var main = ScreenNavigator.Root;
@@ -58,6 +66,13 @@ public sealed class ProgressionBot : Component
         {
             nextDecision = Now + DecideSeconds;
             BotDailies.Act();
+            if (playedFromLevel < 0 || BotDailies.offlineReports != offlineReportsSeen) playedFromLevel = PlayerDate.Instance.Level;
+            offlineReportsSeen = BotDailies.offlineReports;
+            if (!buys)
+            {
+                boxes.Decide(main, Now, drawCards: false);
+                return;
+            }
             challenges.Act(main);
             ledger.Look(PlayerDate.Instance);
             if (challenges.Busy) return;
@@ -67,6 +82,7 @@ public sealed class ProgressionBot : Component
                 for (int n = 0; BotSteps.More(ref n) && PlayerDate.Instance.UpSkill(i);)
                 {
                     skillFirstUpSeconds[i] ??= Now;
+                    BotPurchases.Note("skill", i);
                     Progressed();
                 }
             if (BotGrowth.Act(main) > 0) Progressed();
@@ -88,6 +104,7 @@ public sealed class ProgressionBot : Component
         if (main.isBoss && !wasBoss)
         {
             bossFights++;
+            if (firstBossSeconds == null) BotPurchases.Note("first-boss");
             firstBossSeconds ??= Now;
         }
         wasBoss = main.isBoss;
@@ -97,10 +114,15 @@ public sealed class ProgressionBot : Component
             lastLevel = p.Level;
             lastProgressSeconds = Now;
         }
-        if (p.Level >= 20) stage20Seconds ??= Now;
+        if (p.Level >= 20 && stage20Seconds == null)
+        {
+            stage20Seconds = Now;
+            BotPurchases.Note("stage-20");
+        }
         if (p.Level < 100) longestIdleSeconds = Math.Max(longestIdleSeconds, Now - lastProgressSeconds);
         else
         {
+            if (stage100Seconds == null) BotPurchases.Note("stage-100");
             stage100Seconds ??= Now;
             longestUnboughtAfter100Seconds = Math.Max(longestUnboughtAfter100Seconds, Now - Math.Max(lastPurchaseSeconds, stage100Seconds.Value));
         }
@@ -113,6 +135,7 @@ public sealed class ProgressionBot : Component
     {
         longestUnboughtAfter100Seconds = 0;
         lastPurchaseSeconds = Now;
+        playedFromLevel = PlayerDate.Instance.Level;
     }
 
     void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
@@ -155,11 +178,13 @@ public sealed class ProgressionBot : Component
         {
             if (!p.HirePartner(chosen, best)) return false;
             main.GetPartner();
+            BotPurchases.Note("partner-hire", best);
         }
         else
         {
             if (!rows.TryGetValue(chosen.id, out var row)) return false;
             if (!p.UpPartner(chosen, row, p.CountPartnerBatch(chosen, 1))) return false;
+            BotPurchases.Note("partner-level", best);
         }
         purchases++;
         return true;
