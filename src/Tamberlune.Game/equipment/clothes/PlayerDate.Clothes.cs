@@ -132,6 +132,31 @@ public sealed partial class PlayerDate
     }
 
     /// <summary>
+    /// Breaks up by hand every bag piece <paramref name="which"/> picks, in one commit with one payment, as one
+    /// break-up each would pay. Returns the number of pieces.
+    /// </summary>
+    public int SolveClothes(Func<ClothItem, bool> which)
+    {
+        using var commit = OneFlush();
+        int pieces = 0;
+        double total = 0;
+        for (int i = _allClothList.Count - 1; i >= 0; i--)
+        {
+            var item = _allClothList[i];
+            if (!which(item)) continue;
+            total += BreakUpValue(item);
+            _allClothList.RemoveAt(i);
+            pieces++;
+        }
+        if (pieces == 0) return 0;
+        SyncClothNum();
+        SaveCloth();
+        Diamond += total;
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        return pieces;
+    }
+
+    /// <summary>
     /// Breaks up every bag piece the switches select, last to first, in one commit with one payment; worn pieces stay.
     /// Returns the number of pieces and the diamonds paid.
     /// </summary>
