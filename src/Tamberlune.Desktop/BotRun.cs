@@ -10,7 +10,8 @@ static class BotRun
     public static string PurchasesFile(string csvPath) =>
         Path.Combine(Path.GetDirectoryName(csvPath) ?? "", Path.GetFileNameWithoutExtension(csvPath) + "-purchases" + Path.GetExtension(csvPath));
 
-    public static ProgressionBot Start() => Engine.Scene.Add(new ProgressionBot(), nameof(ProgressionBot));
+    public static ProgressionBot Start(BotProfile profile) =>
+        Engine.Scene.Add(new ProgressionBot { profile = profile }, nameof(ProgressionBot));
 
     public static void Finish(ProgressionBot bot, string csvPath)
     {

@@ -23,6 +23,8 @@ public static class CommandLine
           --week                with --bot: seven days of two one-hour sittings, 9 h and 13 h away
                                 between them, on a time service that follows the virtual clock
           --csv FILE            where --bot writes its CSV (default: bot.csv)
+          --profile NAME        with --bot: how the bot plays: good (default) or newcomer (partners, red dots and
+                                what a screen points at, nothing else)
           --no-buying N         with --week: in sitting N (1 to 14) the bot buys nothing and only collects
           --seed N              with --headless: the random seed (default 12345)
           --seeds A-B           with --headless: one run per seed from A to B, side by side; each writes
@@ -62,6 +64,7 @@ public static class CommandLine
                 "--bot" => o with { Bot = true },
                 "--week" => o with { Week = true },
                 "--csv" => o with { BotCsv = Value() },
+                "--profile" => o with { BotProfile = Profile(arg, Value()) },
                 "--no-buying" => o with { NoBuyingSitting = PositiveInt(arg, Value()) },
                 "--seed" => o with { Seed = SeedNumber(arg, Value()) },
                 "--seeds" => o with { Seeds = SeedRange(arg, Value()) },
@@ -80,6 +83,7 @@ public static class CommandLine
         if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
         if (o.Week && !o.Bot) throw new UsageException("--week goes with --bot");
         if (o.Week && (o.Minutes != null || o.Frames != null)) throw new UsageException("--week sets its own length");
+        if (o.BotProfile != Tamberlune.Game.Battle.Bot.BotProfile.Good && !o.Bot) throw new UsageException("--profile goes with --bot");
         if (o.NoBuyingSitting != null && (!o.Week || o.NoBuyingSitting > 2 * 7)) throw new UsageException("--no-buying goes with --week and names a sitting from 1 to 14");
         if ((o.Seed != null || o.Seeds != null) && !o.Headless) throw new UsageException("--seed and --seeds go with --headless");
         if (o.Seed != null && o.Seeds != null) throw new UsageException("--seed or --seeds, not both");
@@ -94,6 +98,13 @@ public static class CommandLine
     static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
             ? v : throw new UsageException(option + " needs a whole number above 0, not " + text);
+
+    static Tamberlune.Game.Battle.Bot.BotProfile Profile(string option, string text) => text switch
+    {
+        "good" => Tamberlune.Game.Battle.Bot.BotProfile.Good,
+        "newcomer" => Tamberlune.Game.Battle.Bot.BotProfile.Newcomer,
+        _ => throw new UsageException(option + " needs good or newcomer, not " + text),
+    };
 
     static int SeedNumber(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)

@@ -29,7 +29,7 @@ static class HeadlessRun
         LoadFailure? failure = null;
         PlayerDate.LoadFailed += f => failure = f;
         Tamberlune.Game.GameBoot.Start();
-        var bot = options.Bot ? BotRun.Start() : null;
+        var bot = options.Bot ? BotRun.Start(options.BotProfile) : null;
         double minutes = options.Minutes ?? 1;
         long frames = options.Frames ?? (long)Math.Ceiling(minutes * 60 / host.FrameSeconds - 1e-9);
         for (long i = 0; i < frames && signals?.Requested != true; i++)

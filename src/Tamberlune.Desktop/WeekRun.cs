@@ -49,7 +49,7 @@ static class WeekRun
             host.Device.UniqueId = DeviceIdFile.LoadOrCreate(host.Services.DataFolder, PlayerStores.ProtectedFileName);
             PlayerDate.LoadFailed += _ => failures++;
             Tamberlune.Game.GameBoot.Start();
-            var bot = BotRun.Start();
+            var bot = BotRun.Start(options.BotProfile);
             bot.buys = options.NoBuyingSitting != 2 * day - 1;
             host.AdvanceSeconds(SittingSeconds);
             Sitting(report, bot, day, 1);

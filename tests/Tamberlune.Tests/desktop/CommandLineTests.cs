@@ -21,6 +21,7 @@ public sealed class CommandLineTests
         Assert.Equal((7, 14), (seeded.Seed, seeded.NoBuyingSitting));
         Assert.Equal((3, 12), CommandLine.Parse(["--headless", "--bot", "--seeds", "3-12"]).Seeds);
         Assert.Null(h.Seed);
+        Assert.Equal(Tamberlune.Game.Battle.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
     }
 
     [Theory]
@@ -39,6 +40,8 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--week")]
     [InlineData("--headless", "--bot", "--week", "--minutes", "5")]
     [InlineData("--seed", "3")]
+    [InlineData("--headless", "--profile", "newcomer")]
+    [InlineData("--headless", "--bot", "--profile", "expert")]
     [InlineData("--headless", "--seed", "-3")]
     [InlineData("--headless", "--seeds", "10-1")]
     [InlineData("--headless", "--seeds", "7")]

@@ -38,7 +38,7 @@ public static class BotClothes
             }
             for (int n = 0; n < cast; n++) BotPurchases.Note(BotPurchases.Cast);
             casts += cast;
-            worn += WearBest(p);
+            worn += WearBetter(p);
             if (cast < room) break;
         }
         if (worn > 0)
@@ -49,7 +49,8 @@ public static class BotClothes
         return casts + worn;
     }
 
-    static int WearBest(PlayerDate p)
+    /// <summary>Wears in each slot the bag piece that beats the worn one; the number worn.</summary>
+    public static int WearBetter(PlayerDate p)
     {
         int worn = 0;
         var bag = p.GetAllClothList();

@@ -45,6 +45,8 @@ public sealed class ProgressionBot : Component
 
     static double Now => Engine.Clock.Time;
 
+    /// <summary>How the bot plays: the good player by default, or the newcomer.</summary>
+    public BotProfile profile = BotProfile.Good;
     /// <summary>False: the bot buys nothing (no partner, skill, pet, piece, building or card) and only collects.</summary>
     public bool buys = true;
     /// <summary>The stage this sitting's own play started from: its start, or where the offline report left it.</summary>
@@ -68,6 +70,11 @@ public sealed class ProgressionBot : Component
             BotDailies.Act();
             if (playedFromLevel < 0 || BotDailies.offlineReports != offlineReportsSeen) playedFromLevel = PlayerDate.Instance.Level;
             offlineReportsSeen = BotDailies.offlineReports;
+            if (profile == BotProfile.Newcomer)
+            {
+                PlayAsNewcomer(main);
+                return;
+            }
             if (!buys)
             {
                 boxes.Decide(main, Now, drawCards: false);
@@ -140,8 +147,25 @@ public sealed class ProgressionBot : Component
 
     void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
 
+    /// <summary>
+    /// A newcomer presses the partner button it can pay, the cheapest first, takes what a red dot or a reward screen
+    /// offers, and wears the piece the clothes button's red dot points at; it opens nothing else.
+    /// </summary>
+    void PlayAsNewcomer(Main main)
+    {
+        for (int n = 0; BotSteps.More(ref n) && BuyPartner(main, cheapest: true);) Progressed();
+        if (!main.isOpenView && PlayerDate.Instance.BetterClothWaiting() && BotClothes.WearBetter(PlayerDate.Instance) > 0)
+        {
+            PlayerDate.Instance.RefreshAtk();
+            EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+            Progressed();
+        }
+    }
+
     /// <summary>Hires or levels the partner with the most attack per coin, if the coins are there.</summary>
-    bool BuyBestPartner(Main main)
+    bool BuyBestPartner(Main main) => BuyPartner(main, cheapest: false);
+
+    bool BuyPartner(Main main, bool cheapest)
     {
         var p = PlayerDate.Instance;
         var list = p.GetAllPartnerList();
@@ -164,7 +188,7 @@ public sealed class ProgressionBot : Component
                 gain = partner.addAtk;
             }
             if (cost <= 0) continue;
-            double value = gain / cost;
+            double value = cheapest ? 1 / cost : gain / cost;
             if (value > bestValue)
             {
                 best = i;

@@ -153,6 +153,7 @@ public sealed partial class Main : IUpdateOnView
         diamondText.SetText(numberBuffer.AsSpan(0, n));
         n = NumToStringUtils.ToEString(p.ATK, 3, numberBuffer);
         atkText.SetText(numberBuffer.AsSpan(0, n));
+        RefreshClothDot();
     }
 
     public void UpdateView()

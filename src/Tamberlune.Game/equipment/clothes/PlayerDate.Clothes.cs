@@ -91,6 +91,14 @@ public sealed partial class PlayerDate
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 
+    /// <summary>Whether a bag piece beats the one worn in its slot (or fills an empty slot).</summary>
+    public bool BetterClothWaiting()
+    {
+        foreach (var item in _allClothList)
+            if (ClothRules.Beats(item, _clothUseDics.GetValueOrDefault(item.clothId))) return true;
+        return false;
+    }
+
     /// <summary>Wears a bag piece; the piece worn in its slot goes back to the end of the bag. False when not in the bag.</summary>
     public bool SetClothItemUse(ClothItem item)
     {
