@@ -19,12 +19,13 @@ public sealed class BotSeedsCommand : IToolCommand
     public int Run(string[] args)
     {
         string? csv = null, ab = null;
-        bool week = false;
+        bool week = false, newcomer = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--csv" && i + 1 < args.Length) csv = args[++i];
             else if (args[i] == "--ab" && i + 1 < args.Length) ab = args[++i];
             else if (args[i] == "--week") week = true;
+            else if (args[i] == "--newcomer") newcomer = true;
         }
         if (csv == null)
         {
@@ -39,7 +40,8 @@ public sealed class BotSeedsCommand : IToolCommand
         }
         var sb = new StringBuilder();
         sb.Append("Seeds ").Append(string.Join(", ", runs.Select(r => r.Seed.ToString(C)))).Append(".\n\n");
-        FirstDay(sb, runs);
+        if (newcomer) Newcomer(sb, runs);
+        else FirstDay(sb, runs);
         Kinds(sb, runs, week ? "the week" : "the run");
         if (week) Week(sb, runs, ab);
         Console.Write(sb.ToString());
@@ -57,13 +59,24 @@ public sealed class BotSeedsCommand : IToolCommand
         sb.Append('\n');
     }
 
-    static void Row(StringBuilder sb, string target, List<SeedRun> runs, Func<SeedRun, double?> measure, double low, double high)
+    // The newcomer's targets hold on the median seed; the worst is shown beside it.
+    static void Newcomer(StringBuilder sb, List<SeedRun> runs)
+    {
+        sb.Append("| Target | Median | Worst seed | Met (median) |\n|---|---:|---:|---|\n");
+        Row(sb, "First coin purchase within 3 min", runs, r => r.FirstTime(p => p.Kind.StartsWith("partner-", StringComparison.Ordinal)), 0, 180, 1);
+        Row(sb, "Before stage 20 no stretch over 3 min without a purchase or a stage", runs, r => r.Reported("longest idle before stage 20"), 0, 180, 1);
+        Row(sb, "Stage 20 within 30 min", runs, r => r.FirstTime(p => p.Kind == "stage-20"), 0, 1800, 1);
+        Row(sb, "Stage 100 (no target)", runs, r => r.FirstTime(p => p.Kind == "stage-100"), 0, 1e9, 1);
+        sb.Append('\n');
+    }
+
+    static void Row(StringBuilder sb, string target, List<SeedRun> runs, Func<SeedRun, double?> measure, double low, double high, double worstSlack = 1.5)
     {
         var values = runs.Select(r => measure(r) ?? double.PositiveInfinity).ToList();
         double median = Median(values);
         int worstIndex = Worst(values, low, high);
         double worst = values[worstIndex];
-        bool met = median >= low && median <= high && worst >= low / 1.5 && worst <= high * 1.5;
+        bool met = median >= low && median <= high && (worstSlack == 1 || (worst >= low / worstSlack && worst <= high * worstSlack));
         sb.Append("| ").Append(target).Append(" | ").Append(Seconds(median)).Append(" | ").Append(Seconds(worst))
             .Append(" (seed ").Append(runs[worstIndex].Seed.ToString(C)).Append(") | ").Append(met ? "yes" : "no").Append(" |\n");
     }

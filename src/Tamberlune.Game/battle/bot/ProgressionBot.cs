@@ -29,6 +29,8 @@ public sealed class ProgressionBot : Component
     public double? stage20Seconds { get; private set; }
     /// <summary>Longest stretch before stage 100 with neither a purchase nor a new stage.</summary>
     public double longestIdleSeconds { get; private set; }
+    /// <summary>The same before stage 20, the stretch a newcomer meets first.</summary>
+    public double longestIdleBefore20Seconds { get; private set; }
     public int longestBossFailRun { get; private set; }
     public double? stage100Seconds { get; private set; }
     /// <summary>When each skill was first raised by this run, or null.</summary>
@@ -126,6 +128,7 @@ public sealed class ProgressionBot : Component
             stage20Seconds = Now;
             BotPurchases.Note("stage-20");
         }
+        if (p.Level < 20) longestIdleBefore20Seconds = Math.Max(longestIdleBefore20Seconds, Now - lastProgressSeconds);
         if (p.Level < 100) longestIdleSeconds = Math.Max(longestIdleSeconds, Now - lastProgressSeconds);
         else
         {
@@ -237,7 +240,7 @@ public sealed class ProgressionBot : Component
         var c = CultureInfo.InvariantCulture;
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
-            + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
+            + longestIdleSeconds.ToString("F0", c) + " s, longest idle before stage 20 " + longestIdleBefore20Seconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
             + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
             + ", stage 100 at " + S(stage100Seconds) + " s, longest unbought from stage 100 " + longestUnboughtAfter100Seconds.ToString("F0", c) + " s"
             + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c) + ", castle level " + PlayerDate.Instance.CastleLevel.ToString(c)
