@@ -23,7 +23,8 @@ public sealed class ClothItemView : GComponent
     public void SetData(ClothItem item)
     {
         Item = item;
-        square.Show(item);
+        var use = Tamberlune.Game.State.PlayerDate.Instance.GetClothUseDics();
+        square.Show(item, ClothRules.Beats(item, use.GetValueOrDefault(item.clothId)));
     }
 
     void OnTap()

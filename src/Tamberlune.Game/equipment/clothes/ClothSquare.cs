@@ -11,7 +11,7 @@ public sealed class ClothSquare
 
     readonly GLoader frame, picture;
     readonly GTextField level;
-    readonly GObject levelBack;
+    readonly GObject levelBack, better;
     readonly Controller tier;
 
     public ClothSquare(GComponent square)
@@ -21,6 +21,7 @@ public sealed class ClothSquare
         picture = square.GetChild("n5").asLoader;
         level = square.GetChild("n7").asTextField;
         levelBack = square.GetChild("n9");
+        better = square.GetChild("better");
         tier = square.GetController("c1");
         Clear();
     }
@@ -34,11 +35,14 @@ public sealed class ClothSquare
         picture.url = null;
         level.text = "";
         levelBack.visible = false;
+        better.visible = false;
         tier.selectedIndex = 0;
     }
 
-    public void Show(ClothItem item)
+    /// <param name="beatsWorn">A bag piece that adds more attack than the one worn in its slot: marked green.</param>
+    public void Show(ClothItem item, bool beatsWorn = false)
     {
+        better.visible = beatsWorn;
         frame.url = FramePictures[Math.Clamp(item.frameId, 0, 5)];
         picture.url = SlotPictures[Math.Clamp(item.clothId, 0, 5)];
         tier.selectedIndex = Math.Clamp(item.isBest, 0, 6);
