@@ -69,7 +69,7 @@ public sealed class ProgressionBot : Component
         if (Now >= nextDecision)
         {
             nextDecision = Now + DecideSeconds;
-            BotDailies.Act();
+            BotDailies.Act(rewardRows: profile != BotProfile.Newcomer);
             if (playedFromLevel < 0 || BotDailies.offlineReports != offlineReportsSeen) playedFromLevel = PlayerDate.Instance.Level;
             offlineReportsSeen = BotDailies.offlineReports;
             if (profile == BotProfile.Newcomer)
@@ -151,8 +151,9 @@ public sealed class ProgressionBot : Component
     void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
 
     /// <summary>
-    /// A newcomer presses the partner button it can pay, the cheapest first, takes what a red dot or a reward screen
-    /// offers, and wears the piece the clothes button's red dot points at; it opens nothing else.
+    /// A newcomer presses the partner button it can pay, the cheapest first, takes what a red dot or a screen of its
+    /// own offers (not the reward lists, whose buttons have no red dot), and wears the piece the clothes button's red
+    /// dot points at; it opens nothing else.
     /// </summary>
     void PlayAsNewcomer(Main main)
     {
