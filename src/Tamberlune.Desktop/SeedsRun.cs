@@ -5,7 +5,7 @@ namespace Tamberlune.Desktop;
 
 /// <summary>
 /// --seeds A-B: the same headless run once per seed, each in a child process of this program with --seed N and
-/// its own CSV (bot-7.csv beside bot.csv) and output file (bot-7.txt), as many at a time as there are processors.
+/// its own CSV (bot-7.csv beside bot.csv) and output file (bot-7.txt), one for every two processors at a time.
 /// </summary>
 static class SeedsRun
 {
