@@ -35,7 +35,7 @@ public class ClothViewTests
     public readonly record struct ClothItemSpec(int Slot, int Quality, int Tier = 0);
 
     [Fact]
-    public void A_bag_piece_that_beats_the_one_worn_in_its_slot_is_marked_and_the_mark_goes_once_it_is_worn()
+    public void A_bag_piece_that_beats_the_one_worn_is_marked_the_comparison_marks_better_and_worse_and_the_mark_goes_once_worn()
     {
         var f = new ClothFixture();
         using var _ = f;
@@ -57,8 +57,16 @@ public class ClothViewTests
         bool Marked(int index) => BagSquare(v, index).asCom.GetChild("better").visible;
         Assert.Equal(new[] { false, true, true }, new[] { Marked(0), Marked(1), Marked(2) });
         Assert.False(v.view!.GetChild("head").asCom.GetChild("better").visible); // a worn slot is never marked
+        // Beside the worn piece the comparison marks the weaker piece down and the better one up.
+        var compared = v.view.GetChild("clothRightView").asCom.GetChild("n59").asCom;
+        v.Select(weaker);
+        Assert.Equal((false, true), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
+        v.Select(better);
+        Assert.Equal((true, false), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
+        v.Select(emptySlot);
+        Assert.Equal((false, false), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
 
-        Tap(f.Harness.Host, BagSquare(v, 1));
+        v.Select(better);
         Tap(f.Harness.Host, v.view.GetChild("clothRightView").asCom.GetChild("n66"));
         // Worn now, the better piece sends the old one back to the bag, which it beats.
         Assert.Same(better, f.P.GetClothUseDics()[0]);

@@ -24,7 +24,8 @@ public sealed class ClothItemView : GComponent
     {
         Item = item;
         var use = Tamberlune.Game.State.PlayerDate.Instance.GetClothUseDics();
-        square.Show(item, ClothRules.Beats(item, use.GetValueOrDefault(item.clothId)));
+        // The bag marks only what is worth wearing; the comparison also marks what is worse.
+        square.Show(item, ClothRules.Beats(item, use.GetValueOrDefault(item.clothId)) ? 1 : 0);
     }
 
     void OnTap()

@@ -11,7 +11,7 @@ public sealed class ClothSquare
 
     readonly GLoader frame, picture;
     readonly GTextField level;
-    readonly GObject levelBack, better;
+    readonly GObject levelBack, better, worse;
     readonly Controller tier;
 
     public ClothSquare(GComponent square)
@@ -22,6 +22,7 @@ public sealed class ClothSquare
         level = square.GetChild("n7").asTextField;
         levelBack = square.GetChild("n9");
         better = square.GetChild("better");
+        worse = square.GetChild("worse");
         tier = square.GetController("c1");
         Clear();
     }
@@ -35,14 +36,16 @@ public sealed class ClothSquare
         picture.url = null;
         level.text = "";
         levelBack.visible = false;
-        better.visible = false;
+        better.visible = worse.visible = false;
         tier.selectedIndex = 0;
     }
 
-    /// <param name="beatsWorn">A bag piece that adds more attack than the one worn in its slot: marked green.</param>
-    public void Show(ClothItem item, bool beatsWorn = false)
+    /// <param name="against">Against the piece worn in its slot: 1 adds more attack (a green arrow up), -1 less (a
+    /// red arrow down), 0 no mark.</param>
+    public void Show(ClothItem item, int against = 0)
     {
-        better.visible = beatsWorn;
+        better.visible = against > 0;
+        worse.visible = against < 0;
         frame.url = FramePictures[Math.Clamp(item.frameId, 0, 5)];
         picture.url = SlotPictures[Math.Clamp(item.clothId, 0, 5)];
         tier.selectedIndex = Math.Clamp(item.isBest, 0, 6);
