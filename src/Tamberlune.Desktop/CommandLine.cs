@@ -23,6 +23,12 @@ public static class CommandLine
           --week                with --bot: seven days of two one-hour sittings, 9 h and 13 h away
                                 between them, on a time service that follows the virtual clock
           --csv FILE            where --bot writes its CSV (default: bot.csv)
+          --profile NAME        with --bot: how the bot plays: good (default) or newcomer (partners, red dots and
+                                what a screen points at, nothing else)
+          --no-buying N         with --week: in sitting N (1 to 14) the bot buys nothing and only collects
+          --seed N              with --headless: the random seed (default 12345)
+          --seeds A-B           with --headless: one run per seed from A to B, side by side; each writes
+                                its CSV with the seed in its name (bot-7.csv) and its output to bot-7.txt
           --render-component Game/NAME --out FILE [--size WxH] [--state FILE]
                                 draw one UI component alone to a PNG
           --dump-prefs          print every stored key and its decoded value as JSON, then quit
@@ -58,6 +64,10 @@ public static class CommandLine
                 "--bot" => o with { Bot = true },
                 "--week" => o with { Week = true },
                 "--csv" => o with { BotCsv = Value() },
+                "--profile" => o with { BotProfile = Profile(arg, Value()) },
+                "--no-buying" => o with { NoBuyingSitting = PositiveInt(arg, Value()) },
+                "--seed" => o with { Seed = SeedNumber(arg, Value()) },
+                "--seeds" => o with { Seeds = SeedRange(arg, Value()) },
                 "--render-component" => o with { RenderComponent = Value() },
                 "--out" => o with { Out = Value() },
                 "--size" => o with { Size = Value() },
@@ -73,6 +83,11 @@ public static class CommandLine
         if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
         if (o.Week && !o.Bot) throw new UsageException("--week goes with --bot");
         if (o.Week && (o.Minutes != null || o.Frames != null)) throw new UsageException("--week sets its own length");
+        if (o.BotProfile != Tamberlune.Game.Battle.Bot.BotProfile.Good && !o.Bot) throw new UsageException("--profile goes with --bot");
+        if (o.NoBuyingSitting != null && (!o.Week || o.NoBuyingSitting > 2 * 7)) throw new UsageException("--no-buying goes with --week and names a sitting from 1 to 14");
+        if ((o.Seed != null || o.Seeds != null) && !o.Headless) throw new UsageException("--seed and --seeds go with --headless");
+        if (o.Seed != null && o.Seeds != null) throw new UsageException("--seed or --seeds, not both");
+        if (o.Seeds != null && o.DataDir != null) throw new UsageException("--seeds plays each seed in a folder of its own, not --data-dir");
         if (o.Screenshot != null && o.Headless) throw new UsageException("--screenshot needs a window, not --headless");
         if (o.RenderComponent != null && o.Out == null) throw new UsageException("--render-component needs --out FILE");
         if (o.TourOnly != null && o.TourFolder == null) throw new UsageException("--only goes with --tour DIR");
@@ -83,6 +98,26 @@ public static class CommandLine
     static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
             ? v : throw new UsageException(option + " needs a whole number above 0, not " + text);
+
+    static Tamberlune.Game.Battle.Bot.BotProfile Profile(string option, string text) => text switch
+    {
+        "good" => Tamberlune.Game.Battle.Bot.BotProfile.Good,
+        "newcomer" => Tamberlune.Game.Battle.Bot.BotProfile.Newcomer,
+        _ => throw new UsageException(option + " needs good or newcomer, not " + text),
+    };
+
+    static int SeedNumber(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new UsageException(option + " needs a whole number from 0, not " + text);
+
+    static (int, int) SeedRange(string option, string text)
+    {
+        int dash = text.IndexOf('-', StringComparison.Ordinal);
+        if (dash <= 0) throw new UsageException(option + " needs a range such as 1-10, not " + text);
+        int first = SeedNumber(option, text[..dash]), last = SeedNumber(option, text[(dash + 1)..]);
+        if (last < first || last - first >= 1000) throw new UsageException(option + " needs a range of 1 to 1000 seeds, first to last, not " + text);
+        return (first, last);
+    }
 
     static double PositiveNumber(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && double.IsFinite(v)

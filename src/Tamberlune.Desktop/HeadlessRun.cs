@@ -23,6 +23,7 @@ static class HeadlessRun
             // The real machine's clock starts it: its days are the machine's zone's.
             DeviceZone = TimeZoneInfo.Local,
             LogToConsole = true,
+            RandomSeed = options.Seed ?? HeadlessOptions.DefaultRandomSeed,
         });
         // A folder the window has used is sealed with its own device id; so is one this run creates.
         bool idExisted = DeviceIdFile.TryRead(host.Services.DataFolder) != null;
@@ -30,7 +31,7 @@ static class HeadlessRun
         LoadFailure? failure = null;
         PlayerDate.LoadFailed += f => failure = f;
         Tamberlune.Game.GameBoot.Start();
-        var bot = options.Bot ? BotRun.Start() : null;
+        var bot = options.Bot ? BotRun.Start(options.BotProfile) : null;
         double minutes = options.Minutes ?? 1;
         long frames = options.Frames ?? (long)Math.Ceiling(minutes * 60 / host.FrameSeconds - 1e-9);
         for (long i = 0; i < frames && signals?.Requested != true; i++)

@@ -33,6 +33,7 @@ try
     if (options.RenderComponent != null) return Tamberlune.Desktop.Preview.ComponentPreview.Run(options, assets);
     if (options.TourFolder != null) return Tamberlune.Desktop.Tour.TourRun.Run(options, assets);
     if (options.DumpPrefs) return DumpPrefs.Run(Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath()), settings, Console.Out, Console.Error);
+    if (options.Seeds != null) return SeedsRun.Run(options, args);
     if (options.Week)
     {
         if (options.DataDir != null) Startup.CheckedDataFolder(options.DataDir);

@@ -27,6 +27,7 @@ static class WeekRun
         var watch = Stopwatch.StartNew();
         string folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "tamberlune-week-" + Guid.NewGuid().ToString("N"));
         var csv = new StringBuilder("seconds,stage,subStage,coins,diamonds,attack,purchases,bossFails," + BotAttackColumns.CsvHeader + ",day,sitting\n");
+        var purchases = new StringBuilder(BotPurchases.CsvHeader + ",day,sitting\n");
         var report = new StringBuilder();
         var morning = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
         BotDailies.ResetCounts();
@@ -42,24 +43,30 @@ static class WeekRun
                 Edition = options.Edition,
                 StartTime = morning.AddDays(day - 1),
                 Http = time,
-                RandomSeed = 12345 + day,
+                RandomSeed = (options.Seed ?? HeadlessOptions.DefaultRandomSeed) + day,
             });
             time.Now = () => host.Services.Clock.Now;
             host.Device.UniqueId = DeviceIdFile.LoadOrCreate(host.Services.DataFolder, PlayerStores.ProtectedFileName);
             PlayerDate.LoadFailed += _ => failures++;
             Tamberlune.Game.GameBoot.Start();
-            var bot = BotRun.Start();
+            var bot = BotRun.Start(options.BotProfile);
+            bot.buys = options.NoBuyingSitting != 2 * day - 1;
             host.AdvanceSeconds(SittingSeconds);
             Sitting(report, bot, day, 1);
             host.Suspend(MiddayAway);
+            bot.buys = options.NoBuyingSitting != 2 * day;
             host.AdvanceSeconds(SittingSeconds);
             Sitting(report, bot, day, 2);
             host.SendQuit();
             Append(csv, bot.Csv, (day - 1) * 2 * SittingSeconds, day);
+            Append(purchases, BotPurchases.Csv, (day - 1) * 2 * SittingSeconds, day);
             report.Append("day ").Append(day.ToString(CultureInfo.InvariantCulture)).Append(": ").Append(bot.Summary()).Append('\n');
+            // The A/B needs the week only up to the sitting played without purchases.
+            if (options.NoBuyingSitting is int still && still <= 2 * day) break;
         }
         if (options.DataDir == null) TryDelete(folder);
         File.WriteAllText(options.BotCsv ?? "bot.csv", csv.ToString());
+        File.WriteAllText(BotRun.PurchasesFile(options.BotCsv ?? "bot.csv"), purchases.ToString());
         Console.Write(report.ToString());
         Console.WriteLine("week: samples written to " + (options.BotCsv ?? "bot.csv"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"week: {Days} days played in {watch.Elapsed.TotalSeconds:F1} s"));
@@ -72,6 +79,8 @@ static class WeekRun
         var p = PlayerDate.Instance;
         report.Append("sitting ").Append(day.ToString(c)).Append('.').Append(sitting.ToString(c))
             .Append(": stage ").Append(p.Level.ToString(c))
+            .Append(", played stages ").Append((p.Level - bot.playedFromLevel).ToString(c))
+            .Append(bot.buys ? "" : " (no purchases)")
             .Append(", longest unbought from stage 100 ").Append(bot.longestUnboughtAfter100Seconds.ToString("F0", c)).Append(" s")
             .Append(", coins ").Append(p.Coin.ToString("G3", c)).Append(", diamonds ").Append(p.Diamond.ToString("G3", c))
             .Append(", attack ").Append(p.ATK.ToString("G3", c)).Append('\n');

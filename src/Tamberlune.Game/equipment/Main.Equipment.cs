@@ -2,6 +2,7 @@ using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.State;
+using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle;
 
@@ -27,6 +28,19 @@ public sealed partial class Main
         castingView = ScreenNavigator.Open(new CastingView(), this);
         return true;
     }
+
+    GObject? clothDot;
+
+    /// <summary>The clothes button's red dot: a piece in the bag beats the one worn in its slot.</summary>
+    public bool clothDotShown => clothDot?.visible == true;
+
+    void RefreshClothDot()
+    {
+        clothDot ??= clothbtn.GetChild("n7");
+        clothDot.visible = PlayerDate.Instance.BetterClothWaiting();
+    }
+
+    void OnClothArrived(int id) => RefreshClothDot();
 
     /// <summary>One automatic cast when the forge is open; paused while it is closed.</summary>
     void AutoCastingStep()

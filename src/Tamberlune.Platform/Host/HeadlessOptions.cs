@@ -11,7 +11,9 @@ public sealed class HeadlessOptions
     /// <summary>Defaults to settings.json in the assets folder.</summary>
     public string? SettingsFile { get; init; }
     public string? Edition { get; init; }
-    public int RandomSeed { get; init; } = 12345;
+    /// <summary>The seed of every headless run that names none; the shipped balance figures were measured with it.</summary>
+    public const int DefaultRandomSeed = 12345;
+    public int RandomSeed { get; init; } = DefaultRandomSeed;
     /// <summary>Where the virtual wall clock starts (local time).</summary>
     public DateTime StartTime { get; init; } = new(2026, 1, 15, 9, 0, 0, DateTimeKind.Local);
     public double FrameSeconds { get; init; } = 1.0 / 60.0;

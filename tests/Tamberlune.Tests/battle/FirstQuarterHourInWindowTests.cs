@@ -204,9 +204,8 @@ public sealed class FirstQuarterHourInWindowTests
         WindowPlay.SkipUnlessAvailable();
         using var play = new WindowPlay("first-quarter-hour");
         // The one thing given: the second partner's price and the first partner's next level, read from the new
-        // game's own partner list. Played with partners, pets and cards (no clothes), the quarter hour does not earn
-        // them: the first partner's level costs more than a new game's first quarter hour of kills pays. The coins
-        // lie unused until the lost boss, so the early fights are a new game's.
+        // game's own partner list, so the script need not wait for the kills to pay them at its fixed times. The
+        // coins lie unused until the lost boss, so the early fights are a new game's.
         play.Seed(p => p.Coin = p._allPartnerList[1].costCoin + p._allPartnerList[0].costCoin);
 
         // Every wait of the script has its own deadline; the limit only catches a script that hangs outside them.

@@ -23,4 +23,25 @@ public class ProgressionBotTests
         Assert.True(bot.ledger.spends[Array.IndexOf(BotLedger.Names, "diamonds")] > 0, "no diamonds spent: " + bot.ledger.Summary());
         Assert.True(bot.ledger.spends[Array.IndexOf(BotLedger.Names, "stones")] > 0, "no stones spent: " + bot.ledger.Summary());
     }
+
+    [Fact]
+    public void The_newcomer_buys_partners_and_wears_what_the_red_dot_points_at_and_leaves_diamonds_and_stones_alone()
+    {
+        using var h = new MainHarness();
+        var p = h.Player;
+        var bot = Engine.Scene.Add(new ProgressionBot { profile = BotProfile.Newcomer });
+        p.Coin = 1e6;
+        p.Diamond = 1e6;
+        p.StoneNum = 1e6;
+        var piece = Tamberlune.Game.Equipment.Clothes.ClothMaker.Code();
+        p.AddClothItem_2(piece, false, false);
+        int petsBefore = p._petList.Count;
+        h.Host.AdvanceSeconds(5);
+
+        Assert.True(p.Coin < 1e6, "no partner bought");
+        Assert.True(p.Diamond >= 1e6, "diamonds spent: " + p.Diamond); // the sign-in pays some
+        Assert.True(p.StoneNum >= 1e6, "stones spent: " + p.StoneNum); // kills pay some
+        Assert.Equal(petsBefore, p._petList.Count);
+        Assert.Same(piece, p.GetClothUseDics()[piece.clothId]);
+    }
 }

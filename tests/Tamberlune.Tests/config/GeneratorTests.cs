@@ -10,7 +10,7 @@ public sealed class GeneratorTests
     static readonly string Root = AssetLocator.FindRepositoryRoot()!;
 
     [Theory]
-    [InlineData("partner", ",\"costcoin\":56000.0,", ",\"costcoin\":-56000.0,", "row 1, member \"costcoin\"")]
+    [InlineData("partner", ",\"costcoin\":1750.0,", ",\"costcoin\":-1750.0,", "row 1, member \"costcoin\"")]
     [InlineData("partner", ",\"atk\":50.0,", ",\"atk\":1.0,", "row 2, member \"atk\": must grow")]
     [InlineData("equip", "\"weaponId\":100001,\"icon\":1}", "\"weaponId\":100001,\"icon\":99}", "\"equip\", row 10001, member \"icon\"")]
     [InlineData("huobankapian", "\"280\":", "\"999\":", "\"huobankapian\", row 280: the row is missing")]

@@ -17,6 +17,11 @@ public sealed class CommandLineTests
         Assert.Equal(("out", "main-new-game"), (t.TourFolder, t.TourOnly));
         var w = CommandLine.Parse(["--headless", "--bot", "--week"]);
         Assert.True(w.Week && w.Bot);
+        var seeded = CommandLine.Parse(["--headless", "--bot", "--week", "--seed", "7", "--no-buying", "14"]);
+        Assert.Equal((7, 14), (seeded.Seed, seeded.NoBuyingSitting));
+        Assert.Equal((3, 12), CommandLine.Parse(["--headless", "--bot", "--seeds", "3-12"]).Seeds);
+        Assert.Null(h.Seed);
+        Assert.Equal(Tamberlune.Game.Battle.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
     }
 
     [Theory]
@@ -34,6 +39,16 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--tour", "out")]
     [InlineData("--headless", "--week")]
     [InlineData("--headless", "--bot", "--week", "--minutes", "5")]
+    [InlineData("--seed", "3")]
+    [InlineData("--headless", "--profile", "newcomer")]
+    [InlineData("--headless", "--bot", "--profile", "expert")]
+    [InlineData("--headless", "--seed", "-3")]
+    [InlineData("--headless", "--seeds", "10-1")]
+    [InlineData("--headless", "--seeds", "7")]
+    [InlineData("--headless", "--seeds", "1-10", "--seed", "3")]
+    [InlineData("--headless", "--seeds", "1-10", "--data-dir", "d")]
+    [InlineData("--headless", "--bot", "--no-buying", "3")]
+    [InlineData("--headless", "--bot", "--week", "--no-buying", "15")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
 }

@@ -35,6 +35,49 @@ public class ClothViewTests
     public readonly record struct ClothItemSpec(int Slot, int Quality, int Tier = 0);
 
     [Fact]
+    public void A_bag_piece_that_beats_the_one_worn_is_marked_the_comparison_marks_better_and_worse_and_the_mark_goes_once_worn()
+    {
+        var f = new ClothFixture();
+        using var _ = f;
+        UIPackage.AddPackage(UIPackage.DefaultPackage);
+        var worn = Piece(0, 1, id: 10);
+        f.P.AddClothItem_2(worn, true, true);
+        f.P.SetClothItemUse(worn);
+        var weaker = Piece(0, 0, id: 11);
+        weaker.atkPercent = worn.atkPercent / 2;
+        var better = Piece(0, 3, id: 12);
+        better.atkPercent = worn.atkPercent * 2;
+        var emptySlot = Piece(4, 0, id: 13);
+        foreach (var piece in new[] { weaker, better, emptySlot }) f.P.AddClothItem_2(piece, true, true);
+        var v = new ClothView();
+        v.SetMainCom(new GComponent(), new Main());
+        v.CreateView();
+        f.Harness.Host.AdvanceFrames(1);
+
+        bool Marked(int index) => BagSquare(v, index).asCom.GetChild("better").visible;
+        Assert.Equal(new[] { false, true, true }, new[] { Marked(0), Marked(1), Marked(2) });
+        Assert.False(v.view!.GetChild("head").asCom.GetChild("better").visible); // a worn slot is never marked
+        // Beside the worn piece the comparison marks the weaker piece down and the better one up.
+        var compared = v.view.GetChild("clothRightView").asCom.GetChild("n59").asCom;
+        v.Select(weaker);
+        Assert.Equal((false, true), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
+        v.Select(better);
+        Assert.Equal((true, false), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
+        v.Select(emptySlot);
+        Assert.Equal((false, false), (compared.GetChild("better").visible, compared.GetChild("worse").visible));
+
+        v.Select(better);
+        Tap(f.Harness.Host, v.view.GetChild("clothRightView").asCom.GetChild("n66"));
+        // Worn now, the better piece sends the old one back to the bag, which it beats.
+        Assert.Same(better, f.P.GetClothUseDics()[0]);
+        for (int i = 0; i < v.list!.numItems; i++)
+        {
+            var item = f.P.GetAllClothList()[i];
+            Assert.Equal(item.clothId == 4, Marked(i));
+        }
+    }
+
+    [Fact]
     public void Tapping_a_piece_wearing_it_comparing_and_breaking_one_up()
     {
         var (f, v) = Opened(new(0, 1), new(0, 3), new(2, 5, 2));

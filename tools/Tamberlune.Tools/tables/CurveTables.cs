@@ -14,7 +14,7 @@ static class CurveTables
     // pace of the first hour, once pets, cards and clothes multiply it; its attack of 2 carries the first bosses.
     public const int PartnerCount = 80;
     public const int PartnerLateFrom = 40;
-    public const double PartnerFirstPrice = 8000;
+    public const double PartnerFirstPrice = 250;
     public const double PartnerFirstAttack = 2;
     public const double PartnerPriceGrowthEarly = 7;
     public const double PartnerAttackGrowthEarly = 5;

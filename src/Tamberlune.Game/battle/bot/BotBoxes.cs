@@ -21,7 +21,7 @@ public sealed class BotBoxes
     /// <summary>Box diamonds in the hour after the stage was first reached, or null while that hour is not over.</summary>
     public double? DiamondsInHourFrom(int milestone) => hourAfter[milestone];
 
-    public void Decide(Main main, double now)
+    public void Decide(Main main, double now, bool drawCards = true)
     {
         var p = PlayerDate.Instance;
         for (int i = 0; i < Milestones.Length; i++)
@@ -41,7 +41,7 @@ public sealed class BotBoxes
             main.tabController.selectedIndex = page;
         }
         OpenBox(main, p);
-        DrawCards(p);
+        if (drawCards) DrawCards(p);
     }
 
     void OpenBox(Main main, PlayerDate p)
@@ -99,6 +99,7 @@ public sealed class BotBoxes
             var result = p.DrawCard(out _);
             if (result == CardDrawResult.Refused) return;
             cardDraws++;
+            BotPurchases.Note("card");
             if (result == CardDrawResult.Pending) KeepTheStrongest(p);
         }
     }

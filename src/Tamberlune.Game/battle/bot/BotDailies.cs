@@ -23,7 +23,8 @@ public static class BotDailies
     }
 
     /// <summary>The number of rewards collected.</summary>
-    public static int Act()
+    /// <param name="rewardRows">Also the stage and newcomer rows, whose buttons carry no red dot.</param>
+    public static int Act(bool rewardRows = true)
     {
         var p = PlayerDate.Instance;
         int done = 0;
@@ -31,10 +32,13 @@ public static class BotDailies
         var list = p.GetTaskItemDataList();
         for (int i = 0; i < list.Count; i++)
             if (list[i].isReceive == PlayerDate.TaskWaiting && p.ClaimTask(i)) { tasks++; done++; }
-        foreach (var (_, row) in DataManager.Instance.GetLevelRewardNodeListDic())
-            if (row.level <= p.Level && p.ClaimStageReward(StageRewardRow.Of(row))) { stageRows++; done++; }
-        foreach (var (_, row) in DataManager.Instance.GetNewRewardNodeListDic())
-            if (row.level <= p.Level && p.ClaimStageReward(StageRewardRow.Of(row))) { stageRows++; done++; }
+        if (rewardRows)
+        {
+            foreach (var (_, row) in DataManager.Instance.GetLevelRewardNodeListDic())
+                if (row.level <= p.Level && p.ClaimStageReward(StageRewardRow.Of(row))) { stageRows++; done++; }
+            foreach (var (_, row) in DataManager.Instance.GetNewRewardNodeListDic())
+                if (row.level <= p.Level && p.ClaimStageReward(StageRewardRow.Of(row))) { stageRows++; done++; }
+        }
         if (OfflineOpener.view is { IsOpen: true, resultsShown: true } offline)
         {
             offlineCoins += offline.grantedCoins;

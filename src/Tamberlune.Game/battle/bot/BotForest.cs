@@ -22,15 +22,16 @@ public static class BotForest
 
     public static void Play(PlayerDate p)
     {
-        for (int n = 0; BotSteps.More(ref n) && p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker();) { }
+        for (int n = 0; BotSteps.More(ref n) && p.WorkerPrice <= MaxWorkerPrice && p.BuyWorker();) BotPurchases.Note("worker");
         PlaceIdleWorkers(p);
         StaffEveryMaterial(p);
         Rebalance(p);
-        for (int i = 0; i < ForestBuildings.Count; i++)
-            for (int n = 0; BotSteps.More(ref n) && p.UpForest(i);) { }
-        for (int n = 0; BotSteps.More(ref n) && p.UpCastle();) { }
+        // The castle first: it caps the castle skills, which cap the skills; the buildings take the wood it leaves.
+        for (int n = 0; BotSteps.More(ref n) && p.UpCastle();) BotPurchases.Note("castle");
         for (int k = 0; k < 4; k++)
-            for (int n = 0; BotSteps.More(ref n) && p.UpCastleSkill(k);) { }
+            for (int n = 0; BotSteps.More(ref n) && p.UpCastleSkill(k);) BotPurchases.Note("castle-skill", k);
+        for (int i = 0; i < ForestBuildings.Count; i++)
+            for (int n = 0; BotSteps.More(ref n) && LeavesTheCastleItsWood(p, i) && p.UpForest(i);) BotPurchases.Note("building", i);
         diamondsConverted += p.ConvertForestDiamonds();
     }
 
@@ -87,6 +88,20 @@ public static class BotForest
             if (farm.forestNum < FoodBuffer || farm.workNum == 0) return;
             if (p.RemoveForestWorker(ForestBuildings.Farm)) p.AddForestWorker(i);
         }
+    }
+
+    /// <summary>
+    /// A building rises when the wood left after it still pays the castle's next level, or when its own store is
+    /// too small to hold what that level asks of it (the lumber yard for the wood, the mines for theirs).
+    /// </summary>
+    static bool LeavesTheCastleItsWood(PlayerDate p, int building)
+    {
+        if (p.CastleUpRow() is not { } castle) return true;
+        var row = p.ForestRow(building);
+        if (row == null || !row.forestNeedDic.TryGetValue(building, out int price)) return false;
+        int[] asks = [0, castle.wood, castle.stone, castle.iron, castle.copper, castle.aluminium, 0];
+        if (row.forestStorageDic.TryGetValue(building, out int cap) && cap < asks[building]) return true;
+        return p._forestStorageNum[ForestBuildings.Wood].forestNum - price >= castle.wood;
     }
 
     /// <summary>Food the farm keeps before it lends a farmer.</summary>

@@ -18,15 +18,21 @@ public static class BotGrowth
         int done = 0;
         var p = PlayerDate.Instance;
         for (int n = 0; BotSteps.More(ref n) && CheapestPetStep(p);) done++;
+        for (int n = 0; n < done; n++) BotPurchases.Note("pet");
         var runes = DataManager.Instance.GetFuwenNodeListDic();
         for (int i = 0; i < runes.Count; i++)
-            for (int n = 0; BotSteps.More(ref n) && p.BuyFuwenBaoxian(runes.GetAt(i).Value);) done++;
+            for (int n = 0; BotSteps.More(ref n) && p.BuyFuwenBaoxian(runes.GetAt(i).Value);)
+            {
+                done++;
+                BotPurchases.Note("rune", i);
+            }
         if (p.Level > Main.ChongShengUnlockLevel && p.TryChongSheng("1", out _) == RebirthInputKind.Valid)
         {
             EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
             EventManager.DispatchEvent(EventID.REFRESHCHONGMAINVIEW);
             main.ChongShengSetCoin();
             done++;
+            BotPurchases.Note("reset");
         }
         return done;
     }

@@ -29,6 +29,8 @@ public sealed class ProgressionBot : Component
     public double? stage20Seconds { get; private set; }
     /// <summary>Longest stretch before stage 100 with neither a purchase nor a new stage.</summary>
     public double longestIdleSeconds { get; private set; }
+    /// <summary>The same before stage 20, the stretch a newcomer meets first.</summary>
+    public double longestIdleBefore20Seconds { get; private set; }
     public int longestBossFailRun { get; private set; }
     public double? stage100Seconds { get; private set; }
     /// <summary>When each skill was first raised by this run, or null.</summary>
@@ -45,6 +47,16 @@ public sealed class ProgressionBot : Component
 
     static double Now => Engine.Clock.Time;
 
+    /// <summary>How the bot plays: the good player by default, or the newcomer.</summary>
+    public BotProfile profile = BotProfile.Good;
+    /// <summary>False: the bot buys nothing (no partner, skill, pet, piece, building or card) and only collects.</summary>
+    public bool buys = true;
+    /// <summary>The stage this sitting's own play started from: its start, or where the offline report left it.</summary>
+    public double playedFromLevel { get; private set; } = -1;
+    int offlineReportsSeen;
+
+    public ProgressionBot() => BotPurchases.Clear();
+
     public override void Update()
     {
         var main = ScreenNavigator.Root;
@@ -57,7 +69,19 @@ public sealed class ProgressionBot : Component
         if (Now >= nextDecision)
         {
             nextDecision = Now + DecideSeconds;
-            BotDailies.Act();
+            BotDailies.Act(rewardRows: profile != BotProfile.Newcomer);
+            if (playedFromLevel < 0 || BotDailies.offlineReports != offlineReportsSeen) playedFromLevel = PlayerDate.Instance.Level;
+            offlineReportsSeen = BotDailies.offlineReports;
+            if (profile == BotProfile.Newcomer)
+            {
+                PlayAsNewcomer(main);
+                return;
+            }
+            if (!buys)
+            {
+                boxes.Decide(main, Now, drawCards: false);
+                return;
+            }
             challenges.Act(main);
             ledger.Look(PlayerDate.Instance);
             if (challenges.Busy) return;
@@ -67,6 +91,7 @@ public sealed class ProgressionBot : Component
                 for (int n = 0; BotSteps.More(ref n) && PlayerDate.Instance.UpSkill(i);)
                 {
                     skillFirstUpSeconds[i] ??= Now;
+                    BotPurchases.Note("skill", i);
                     Progressed();
                 }
             if (BotGrowth.Act(main) > 0) Progressed();
@@ -88,6 +113,7 @@ public sealed class ProgressionBot : Component
         if (main.isBoss && !wasBoss)
         {
             bossFights++;
+            if (firstBossSeconds == null) BotPurchases.Note("first-boss");
             firstBossSeconds ??= Now;
         }
         wasBoss = main.isBoss;
@@ -97,10 +123,16 @@ public sealed class ProgressionBot : Component
             lastLevel = p.Level;
             lastProgressSeconds = Now;
         }
-        if (p.Level >= 20) stage20Seconds ??= Now;
+        if (p.Level >= 20 && stage20Seconds == null)
+        {
+            stage20Seconds = Now;
+            BotPurchases.Note("stage-20");
+        }
+        if (p.Level < 20) longestIdleBefore20Seconds = Math.Max(longestIdleBefore20Seconds, Now - lastProgressSeconds);
         if (p.Level < 100) longestIdleSeconds = Math.Max(longestIdleSeconds, Now - lastProgressSeconds);
         else
         {
+            if (stage100Seconds == null) BotPurchases.Note("stage-100");
             stage100Seconds ??= Now;
             longestUnboughtAfter100Seconds = Math.Max(longestUnboughtAfter100Seconds, Now - Math.Max(lastPurchaseSeconds, stage100Seconds.Value));
         }
@@ -113,12 +145,31 @@ public sealed class ProgressionBot : Component
     {
         longestUnboughtAfter100Seconds = 0;
         lastPurchaseSeconds = Now;
+        playedFromLevel = PlayerDate.Instance.Level;
     }
 
     void Progressed() => lastProgressSeconds = lastPurchaseSeconds = Now;
 
+    /// <summary>
+    /// A newcomer presses the partner button it can pay, the cheapest first, takes what a red dot or a screen of its
+    /// own offers (not the reward lists, whose buttons have no red dot), and wears the piece the clothes button's red
+    /// dot points at; it opens nothing else.
+    /// </summary>
+    void PlayAsNewcomer(Main main)
+    {
+        for (int n = 0; BotSteps.More(ref n) && BuyPartner(main, cheapest: true);) Progressed();
+        if (!main.isOpenView && PlayerDate.Instance.BetterClothWaiting() && BotClothes.WearBetter(PlayerDate.Instance) > 0)
+        {
+            PlayerDate.Instance.RefreshAtk();
+            EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+            Progressed();
+        }
+    }
+
     /// <summary>Hires or levels the partner with the most attack per coin, if the coins are there.</summary>
-    bool BuyBestPartner(Main main)
+    bool BuyBestPartner(Main main) => BuyPartner(main, cheapest: false);
+
+    bool BuyPartner(Main main, bool cheapest)
     {
         var p = PlayerDate.Instance;
         var list = p.GetAllPartnerList();
@@ -141,7 +192,7 @@ public sealed class ProgressionBot : Component
                 gain = partner.addAtk;
             }
             if (cost <= 0) continue;
-            double value = gain / cost;
+            double value = cheapest ? 1 / cost : gain / cost;
             if (value > bestValue)
             {
                 best = i;
@@ -155,11 +206,13 @@ public sealed class ProgressionBot : Component
         {
             if (!p.HirePartner(chosen, best)) return false;
             main.GetPartner();
+            BotPurchases.Note("partner-hire", best);
         }
         else
         {
             if (!rows.TryGetValue(chosen.id, out var row)) return false;
             if (!p.UpPartner(chosen, row, p.CountPartnerBatch(chosen, 1))) return false;
+            BotPurchases.Note("partner-level", best);
         }
         purchases++;
         return true;
@@ -188,7 +241,7 @@ public sealed class ProgressionBot : Component
         var c = CultureInfo.InvariantCulture;
         string S(double? v) => v?.ToString("F0", c) ?? "never";
         return "bot: first boss at " + S(firstBossSeconds) + " s, stage 20 at " + S(stage20Seconds) + " s, longest idle "
-            + longestIdleSeconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
+            + longestIdleSeconds.ToString("F0", c) + " s, longest idle before stage 20 " + longestIdleBefore20Seconds.ToString("F0", c) + " s, boss fights " + bossFights.ToString(c) + ", lost " + bossFails.ToString(c)
             + ", longest losing run " + longestBossFailRun.ToString(c) + ", stage " + PlayerDate.Instance.Level.ToString(c)
             + ", stage 100 at " + S(stage100Seconds) + " s, longest unbought from stage 100 " + longestUnboughtAfter100Seconds.ToString("F0", c) + " s"
             + ", forest diamonds " + BotForest.diamondsConverted.ToString("F0", c) + ", castle level " + PlayerDate.Instance.CastleLevel.ToString(c)

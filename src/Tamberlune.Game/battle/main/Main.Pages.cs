@@ -91,6 +91,7 @@ public sealed partial class Main
         EventManager.AddEvent<bool>(EventID.SHOWSPEESAD, OnSpeedAd);
         EventManager.AddEvent<string>(EventID.SHOWSPEESADTTIME, OnSpeedAdTime);
         EventManager.AddEvent<int, bool>(EventID.TIPSHOW, OnTipShow);
+        EventManager.AddEvent<int>(EventID.REFRESHCLOTHVIEW, OnClothArrived);
     }
 
     void RemoveListeners()
@@ -102,6 +103,7 @@ public sealed partial class Main
         EventManager.RemoveEvent<bool>(EventID.SHOWSPEESAD, OnSpeedAd);
         EventManager.RemoveEvent<string>(EventID.SHOWSPEESADTTIME, OnSpeedAdTime);
         EventManager.RemoveEvent<int, bool>(EventID.TIPSHOW, OnTipShow);
+        EventManager.RemoveEvent<int>(EventID.REFRESHCLOTHVIEW, OnClothArrived);
     }
 
     void OnSpeedAdComplete(int result)

@@ -154,6 +154,7 @@ public sealed partial class Main : IUpdateOnView
         n = NumToStringUtils.ToEString(p.ATK, 3, numberBuffer);
         atkText.SetText(numberBuffer.AsSpan(0, n));
         RefreshLocks();
+        RefreshClothDot();
     }
 
     public void UpdateView()

@@ -23,7 +23,9 @@ public sealed class ClothItemView : GComponent
     public void SetData(ClothItem item)
     {
         Item = item;
-        square.Show(item);
+        var use = Tamberlune.Game.State.PlayerDate.Instance.GetClothUseDics();
+        // The bag marks only what is worth wearing; the comparison also marks what is worse.
+        square.Show(item, ClothRules.Beats(item, use.GetValueOrDefault(item.clothId)) ? 1 : 0);
     }
 
     void OnTap()

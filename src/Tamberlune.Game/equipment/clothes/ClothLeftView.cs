@@ -29,10 +29,11 @@ public sealed class ClothLeftView
 
     public ClothItem? Item { get; private set; }
 
-    public void SetData(ClothItem item)
+    /// <param name="against">Beside the piece worn: 1 marks this one better, -1 worse (see <see cref="ClothSquare.Show"/>).</param>
+    public void SetData(ClothItem item, int against = 0)
     {
         Item = item;
-        square.Show(item);
+        square.Show(item, against);
         nameText.text = DataManager.Instance.GetClothNodeDic().GetValueOrDefault(item.clothId)?.clothName ?? "";
         atkText.SetVar("num", NumToStringUtils.ToEString(item.atkPercent, 3)).SetVar("numPlus", "");
         critText.SetVar("num", NumToStringUtils.ToEString(item.critPercent, 3)).SetVar("numPlus", "");

@@ -36,6 +36,10 @@ public static class ClothRules
         Math.Round((sellBonusPercent + 100) / 100 * qualitySale * (tier + 1), MidpointRounding.ToEven);
 
     /// <summary>Salvaged when its quality's switch is on and it has no tier or its tier's switch (5 + tier) is on too.</summary>
+    /// <summary>Whether a piece adds more attack than the one worn in its slot (any piece beats an empty slot).</summary>
+    public static bool Beats(State.PlayerDate.ClothItem piece, State.PlayerDate.ClothItem? worn) =>
+        worn == null || piece.atkPercent > worn.atkPercent;
+
     public static bool IsSalvaged(IReadOnlyDictionary<int, bool> switches, int quality, int tier)
     {
         if (!switches.TryGetValue(quality, out bool qualityOn) || !qualityOn) return false;

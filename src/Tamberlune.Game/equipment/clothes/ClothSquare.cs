@@ -11,7 +11,7 @@ public sealed class ClothSquare
 
     readonly GLoader frame, picture;
     readonly GTextField level;
-    readonly GObject levelBack;
+    readonly GObject levelBack, better, worse;
     readonly Controller tier;
 
     public ClothSquare(GComponent square)
@@ -21,6 +21,8 @@ public sealed class ClothSquare
         picture = square.GetChild("n5").asLoader;
         level = square.GetChild("n7").asTextField;
         levelBack = square.GetChild("n9");
+        better = square.GetChild("better");
+        worse = square.GetChild("worse");
         tier = square.GetController("c1");
         Clear();
     }
@@ -34,11 +36,16 @@ public sealed class ClothSquare
         picture.url = null;
         level.text = "";
         levelBack.visible = false;
+        better.visible = worse.visible = false;
         tier.selectedIndex = 0;
     }
 
-    public void Show(ClothItem item)
+    /// <param name="against">Against the piece worn in its slot: 1 adds more attack (a green arrow up), -1 less (a
+    /// red arrow down), 0 no mark.</param>
+    public void Show(ClothItem item, int against = 0)
     {
+        better.visible = against > 0;
+        worse.visible = against < 0;
         frame.url = FramePictures[Math.Clamp(item.frameId, 0, 5)];
         picture.url = SlotPictures[Math.Clamp(item.clothId, 0, 5)];
         tier.selectedIndex = Math.Clamp(item.isBest, 0, 6);

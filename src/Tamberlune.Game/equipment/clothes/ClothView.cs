@@ -88,14 +88,15 @@ public sealed class ClothView : GameScreen
     public void Select(ClothItem item)
     {
         Selected = item;
-        rightPanel.SetData(item);
         if (PlayerDate.Instance.GetClothUseDics().TryGetValue(item.clothId, out var worn))
         {
+            rightPanel.SetData(item, item.atkPercent.CompareTo(worn.atkPercent));
             leftPanel.SetData(worn);
             detail.selectedIndex = PageCompare;
         }
         else
         {
+            rightPanel.SetData(item);
             detail.selectedIndex = PageNew;
         }
     }

@@ -91,6 +91,14 @@ public sealed partial class PlayerDate
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 
+    /// <summary>Whether a bag piece beats the one worn in its slot (or fills an empty slot).</summary>
+    public bool BetterClothWaiting()
+    {
+        foreach (var item in _allClothList)
+            if (ClothRules.Beats(item, _clothUseDics.GetValueOrDefault(item.clothId))) return true;
+        return false;
+    }
+
     /// <summary>Wears a bag piece; the piece worn in its slot goes back to the end of the bag. False when not in the bag.</summary>
     public bool SetClothItemUse(ClothItem item)
     {
@@ -129,6 +137,31 @@ public sealed partial class PlayerDate
         Diamond += value;
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         return value;
+    }
+
+    /// <summary>
+    /// Breaks up by hand every bag piece <paramref name="which"/> picks, in one commit with one payment, as one
+    /// break-up each would pay. Returns the number of pieces.
+    /// </summary>
+    public int SolveClothes(Func<ClothItem, bool> which)
+    {
+        using var commit = OneFlush();
+        int pieces = 0;
+        double total = 0;
+        for (int i = _allClothList.Count - 1; i >= 0; i--)
+        {
+            var item = _allClothList[i];
+            if (!which(item)) continue;
+            total += BreakUpValue(item);
+            _allClothList.RemoveAt(i);
+            pieces++;
+        }
+        if (pieces == 0) return 0;
+        SyncClothNum();
+        SaveCloth();
+        Diamond += total;
+        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        return pieces;
     }
 
     /// <summary>

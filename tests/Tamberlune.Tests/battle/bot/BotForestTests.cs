@@ -49,4 +49,24 @@ public class BotForestTests
         Assert.Equal(new[] { 3, 1, 0, 0, 0, 0, 1 }, Enumerable.Range(0, 7).Select(i => p._forestStorageNum[i].workNum));
         Assert.Equal(9, p.WorkAllNum);
     }
+
+    [Fact]
+    public void The_bot_keeps_the_wood_the_castle_next_level_asks_for_while_the_other_materials_come_in()
+    {
+        using var h = new StateHarness();
+        ForestTables.Load();
+        h.Load();
+        var p = h.Player;
+        var castle = p.CastleUpRow()!;
+        var wood = p._forestStorageNum[1];
+        wood.forestNum = castle.wood + 1;
+
+        BotForest.Play(p);
+        Assert.Equal(castle.wood + 1, wood.forestNum); // no building took the castle's wood
+        Assert.Equal(1, p.CastleLevel);
+
+        for (int i = 2; i <= 5; i++) p._forestStorageNum[i].forestNum = 1_000;
+        BotForest.Play(p);
+        Assert.Equal(2, p.CastleLevel);
+    }
 }
