@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.Equal(("out", "main-new-game"), (t.TourFolder, t.TourOnly));
         var w = CommandLine.Parse(["--headless", "--bot", "--week"]);
         Assert.True(w.Week && w.Bot);
+        Assert.Equal((1, 5), (o.TimeScale, CommandLine.Parse(["--time-scale", "5"]).TimeScale));
     }
 
     [Theory]
@@ -34,6 +35,11 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--tour", "out")]
     [InlineData("--headless", "--week")]
     [InlineData("--headless", "--bot", "--week", "--minutes", "5")]
+    [InlineData("--time-scale", "0")]
+    [InlineData("--time-scale", "21")]
+    [InlineData("--time-scale", "2.5")]
+    [InlineData("--headless", "--time-scale", "2")]
+    [InlineData("--tour", "out", "--time-scale", "3")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
 }
