@@ -37,16 +37,15 @@ public sealed class WindowPlay : IDisposable
             Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
     }
 
-    /// <summary>A first run made headless on the window's device id, changed by <paramref name="seed"/> and saved.</summary>
+    /// <summary>
+    /// A first run made headless on the window's device id, changed by <paramref name="seed"/> and saved, in a child
+    /// process (see <see cref="TestProcesses.SeedChild"/>), so window tests can run beside the in-process ones.
+    /// </summary>
     public void Seed(Action<PlayerDate> seed)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "device-id"), DeviceId);
-        using var game = new GameHost(new HeadlessOptions { DataFolder = Data });
-        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
-        seed(PlayerDate.Instance);
-        PlayerDate.Flush();
-        game.Host.SendQuit();
+        TestProcesses.SeedChild.Seed(Data, seed);
     }
 
     /// <summary>
