@@ -16,6 +16,7 @@ namespace Tamberlune.Tests.Battle;
 /// from the window's probe lines), so a slow or busy machine makes the play longer, never different.
 /// Screenshots of every step are kept in the test output folder under "first-quarter-hour".
 /// </summary>
+[Collection(nameof(FirstQuarterHourInWindowTests))]
 [Trait("Category", "Window")]
 [Trait("Category", "Slow")]
 public sealed class FirstQuarterHourInWindowTests

@@ -6,6 +6,7 @@ namespace Tamberlune.Tests.Desktop;
 
 [Trait("Category", "Window")]
 [Trait("Category", "Slow")]
+[Collection(SdkCollection.Name)]
 public sealed class PublishedBuildTests
 {
     static (int Code, string Output) Run(string file, IEnumerable<string> args, string workingFolder, TimeSpan timeout)

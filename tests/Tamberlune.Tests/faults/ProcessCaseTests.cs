@@ -11,6 +11,7 @@ namespace Tamberlune.Tests.Faults;
 /// How the real executable runs and ends: a rich save does not stall the bot, a stop signal is a clean quit
 /// whoever receives it, and the shipped build opens no diagnostics socket.
 /// </summary>
+[Collection(SdkCollection.Name)]
 public sealed class ProcessCaseTests : IDisposable
 {
     readonly TempFolder temp = new();

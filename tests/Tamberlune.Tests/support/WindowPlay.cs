@@ -13,6 +13,12 @@ namespace Tamberlune.Tests.Support;
 /// </summary>
 public sealed class WindowPlay : IDisposable
 {
+    /// <summary>
+    /// Window tests that reach the game only through child processes share this collection: beside the in-process
+    /// tests, one window at a time, as most plays wait in real seconds.
+    /// </summary>
+    public const string Collection = "real-window plays";
+
     /// <summary>The device id a seeding headless run and the window share, so both read the same sealed store.</summary>
     public const string DeviceId = "headless-device-0001";
 

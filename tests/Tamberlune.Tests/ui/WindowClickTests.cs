@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tamberlune.Tests.Support;
 using Xunit;
 
 namespace Tamberlune.Tests.UI;
@@ -15,6 +16,7 @@ public sealed class XvfbFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public class WindowClickTests
 {
