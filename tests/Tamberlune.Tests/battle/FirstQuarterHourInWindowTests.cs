@@ -217,8 +217,9 @@ public sealed class FirstQuarterHourInWindowTests
         // lie unused until the lost boss, so the early fights are a new game's.
         play.Seed(p => p.Coin = p._allPartnerList[1].costCoin + p._allPartnerList[0].costCoin);
 
-        // The limit only catches a game that stops moving: at the scale the play takes a fifth of its game time.
-        play.Run(Steps, extraArgs: "--time-scale " + TimeScale, limitSeconds: PlaySeconds + 1200, environment: "TAMBERLUNE_PROBE=1");
+        // At the scale the play takes a sixth of its game time; one that takes the whole quarter hour of the wall
+        // clock has lost its scale, or its frames, and fails here.
+        play.Run(Steps, extraArgs: "--time-scale " + TimeScale, limitSeconds: PlaySeconds, environment: "TAMBERLUNE_PROBE=1");
         var first = play.Prefs();
         play.StartAgain("35-second-start");
 
