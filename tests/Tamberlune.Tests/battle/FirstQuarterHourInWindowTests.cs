@@ -124,7 +124,8 @@ public sealed class FirstQuarterHourInWindowTests
         SEEN=0
         while [ -z "$LOST" ] && [ $(played) -lt 780 ]; do
           wait_boss $(( 790 - $(played) )) || break
-          wait_boss_over 120 || { say "a boss fight did not end in two minutes"; exit 1; }
+          # What the probe saw stays on file when a fight seems to last: a boss fight ends within 30 game seconds.
+          wait_boss_over 120 || { shot 99-boss-did-not-end; say "a boss fight did not end in two minutes"; exit 1; }
           sleep 0.15
           shot 10-boss-lost
           sleep 0.25
