@@ -16,6 +16,8 @@ public static class CommandLine
           --edition NAME        run as another edition: main, taptap, corvale, quindle, pellory, vastrel, ios
           --frames N            quit after N drawn frames
           --screenshot FILE     save the last drawn frame as PNG (with --frames)
+          --time-scale N        the window's clocks run N times faster (1 to 20; for tests that play
+                                a long stretch); the music stays at its pace
           --headless            no window: virtual clocks, as fast as possible (a temporary data folder
                                 unless --data-dir is given)
           --minutes M           with --headless: simulate M minutes of play, then quit
@@ -75,6 +77,7 @@ public static class CommandLine
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--tour" => o with { TourFolder = Value() },
                 "--only" => o with { TourOnly = Value() },
+                "--time-scale" => o with { TimeScale = TimeScale(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException("unknown option " + arg),
             };
@@ -92,6 +95,8 @@ public static class CommandLine
         if (o.RenderComponent != null && o.Out == null) throw new UsageException("--render-component needs --out FILE");
         if (o.TourOnly != null && o.TourFolder == null) throw new UsageException("--only goes with --tour DIR");
         if (o.TourFolder != null && o.Headless) throw new UsageException("--tour draws in a window, not --headless");
+        if (o.TimeScale != 1 && (o.Headless || o.TourFolder != null))
+            throw new UsageException("--time-scale goes with the window; --headless and --tour run on their own clocks");
         return o;
     }
 
@@ -118,6 +123,10 @@ public static class CommandLine
         if (last < first || last - first >= 1000) throw new UsageException(option + " needs a range of 1 to 1000 seeds, first to last, not " + text);
         return (first, last);
     }
+
+    static int TimeScale(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= 20
+            ? v : throw new UsageException(option + " needs a whole number from 1 to 20, not " + text);
 
     static double PositiveNumber(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && double.IsFinite(v)

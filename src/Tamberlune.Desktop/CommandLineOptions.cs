@@ -26,5 +26,7 @@ public sealed record CommandLineOptions
     public bool DumpPrefs { get; init; }
     public string? TourFolder { get; init; }
     public string? TourOnly { get; init; }
+    /// <summary>How many times faster than real time the window's clocks run.</summary>
+    public int TimeScale { get; init; } = 1;
     public bool Help { get; init; }
 }

@@ -86,6 +86,12 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public double FirstFrameMilliseconds { get; private set; }
 
+    /// <summary>
+    /// Frames the engine runs per update, each a normal step: the clocks are sped up as much (see
+    /// <see cref="Tamberlune.Platform.Time.ScaledClocks"/>), so every rule sees the steps it sees at 1.
+    /// </summary>
+    public int TimeScale { get; init; } = 1;
+
     /// <summary>SIGTERM or SIGINT: closed like the window, on the game's own thread.</summary>
     public StopSignals? Signals { get; init; }
 
@@ -143,11 +149,11 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (events != null) ReadEvents(events);
         else PollInput();
-        loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        for (int i = 0; i < TimeScale && !services.Device.QuitRequested; i++) loop.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         if (events != null) PlaceInputMethod();
         CrashInjection.AfterFrame();
         Pace();
-        probe.Updated(IsActive, outOfSight, services.Clock.Time);
+        probe.Updated(IsActive, outOfSight, services.Clock.Time, TimeScale > 1);
         keeper.Track();
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);

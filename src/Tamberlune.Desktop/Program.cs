@@ -48,7 +48,7 @@ try
 
     var data = Startup.CheckedDataFolder(options.DataDir ?? DataFolder.DefaultPath());
     using var log = new GameLog();
-    var services = Startup.DesktopServices(assets, settings, edition, data, log);
+    var services = Startup.DesktopServices(assets, settings, edition, data, log, options.TimeScale);
     // The font and the start page's pictures are read and checked on workers while the pictures are queued for
     // decoding; their faults are told in this order, before anything is written.
     var fontRead = Task.Run(() => Startup.ReadFont(services.Resources));
@@ -67,7 +67,7 @@ try
     }
     // Read before the device store opens: the window opens where it was, in its mode of the last run.
     var placement = WindowPlacement.Stored(data.File(Tamberlune.Platform.Storage.PlayerStores.PlainFileName));
-    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot, placement) { Signals = signals };
+    using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot, placement) { Signals = signals, TimeScale = options.TimeScale };
     StartupTrace.Mark("game object");
     game.Run();
     // A clean close folds the logs back into the stores; a kill would leave them for the next start to replay.

@@ -164,13 +164,14 @@ static class Startup
         return bytes;
     }
 
-    public static EngineServices DesktopServices(string assets, GameSettings settings, EditionFlags edition, DataFolder data, GameLog log)
+    public static EngineServices DesktopServices(string assets, GameSettings settings, EditionFlags edition, DataFolder data, GameLog log, int timeScale = 1)
     {
         var mainThread = new MainThreadQueue();
         var resources = new FileResources(assets, mainThread);
+        var clocks = new ScaledClocks(timeScale, new SystemWallClock(), new SystemMonotonicClock());
         return new EngineServices
         {
-            Clock = new GameClock(new SystemWallClock()),
+            Clock = new GameClock(clocks.Wall, clocks.Monotonic),
             Resources = resources,
             Device = new DesktopDevice(data),
             Random = new SeededRandomSource(),

@@ -46,7 +46,27 @@ public sealed class UIPackage
             foreach (var path in Directory.GetFiles(folder, "*.xml").Order(StringComparer.Ordinal))
                 texts.Add(("ui/" + packageName + "/" + Path.GetFileName(path), File.ReadAllText(path)));
         else throw new UILayoutException([new LayoutError("ui/" + packageName, 0, "the package folder does not exist")]);
-        return FromTexts(packageName, texts);
+        // A host started again in the same process (the tour's stops, a test's) finds the same texts and reuses
+        // their parse: reading is cheap, parsing and validating is not, and a parsed package is never changed.
+        var digest = Digest(texts);
+        lock (parsed)
+            if (parsed.TryGetValue((packageName, folder), out var known) && known.digest == digest) return known.package;
+        var package = FromTexts(packageName, texts);
+        lock (parsed) parsed[(packageName, folder)] = (digest, package);
+        return package;
+    }
+
+    static readonly Dictionary<(string, string), (string digest, UIPackage package)> parsed = new();
+
+    static string Digest(List<(string file, string text)> texts)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var (file, text) in texts)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(file + "\0" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\0"));
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(text));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
     }
 
     /// <summary>Builds a package from file names and texts (tools and tests).</summary>

@@ -8,7 +8,8 @@ namespace Tamberlune.Tests.TestProcesses;
 /// <summary>
 /// The test assembly's own entry point, used only as a child process: for the crash tests, which kill it, it writes
 /// and commits in a loop and prints each counter only after its commit returned; for the renderer's window test it
-/// draws off screen (<see cref="RendererChild"/>).
+/// draws off screen (<see cref="RendererChild"/>); for tests beside the in-process ones it seeds a data folder
+/// (<see cref="SeedChild"/>).
 /// </summary>
 public static class CrashChild
 {
@@ -22,6 +23,7 @@ public static class CrashChild
         if (args.Length == 2 && args[0] == StoreMode) return RunStore(args[1]);
         if (args.Length == 2 && args[0] == ExportMode) return RunExport(args[1]);
         if (args.Length == 1 && args[0] == RendererChild.Mode) return RendererChild.Run();
+        if (args.Length == 4 && args[0] == SeedChild.Mode) return SeedChild.Run(args[1], args[2], args[3]);
         Console.Error.WriteLine("this assembly runs its tests through dotnet test");
         return 2;
     }

@@ -12,15 +12,19 @@ namespace Tamberlune.Tests.Battle;
 /// video box, a pet bought with the diamonds it paid, partners hired and levelled at the four amounts, then a close
 /// and a second start that must find the same stage, coins and partners. Only the second partner's price and the
 /// first partner's next level are given (see the test); every other coin and every diamond is earned by play. The
-/// game runs on real time (its loops wait on the wall clock), so this takes a quarter hour.
+/// game's clocks run <see cref="TimeScale"/> times faster, and every wait of the script counts game seconds (read
+/// from the window's probe lines), so a slow or busy machine makes the play longer, never different.
 /// Screenshots of every step are kept in the test output folder under "first-quarter-hour".
 /// </summary>
+[Collection(nameof(FirstQuarterHourInWindowTests))]
 [Trait("Category", "Window")]
 [Trait("Category", "Slow")]
 public sealed class FirstQuarterHourInWindowTests
 {
     /// <summary>Seconds of play from the consent to the close.</summary>
     const int PlaySeconds = 15 * 60;
+
+    const int TimeScale = 6;
 
     // Design-space points. The probe is a pixel of the orange "首领" label, shown only while a boss fight lasts.
     const string Consent = "500 922", BossProbe = "220 250", SignIn = "52 245", SignInClaim = "588 323",
@@ -35,10 +39,13 @@ public sealed class FirstQuarterHourInWindowTests
         read BX BY <<< "$(at {{BossProbe}})"
         orange() { [ "${1:-0}" -gt 190 ] && [ "${2:-0}" -gt 110 ] && [ "${2:-0}" -lt 215 ] && [ "${3:-0}" -lt 170 ]; }
         boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
-        # Every wait has a deadline in seconds, so a busy machine makes the play slower, never endless.
-        wait_boss() { local end=$(( SECONDS + $1 )); while [ $SECONDS -lt $end ]; do boss && return 0; sleep 0.3; done; return 1; }
-        wait_boss_over() { local end=$(( SECONDS + $1 )); while [ $SECONDS -lt $end ]; do boss || return 0; sleep 0.05; done; return 1; }
-        played() { echo $((SECONDS - START)); }
+        # Game seconds, from the newest probe line; every wait below counts them.
+        now() { tail -n 40 "$SHOTS/run1.log" | grep '^probe ' | tail -1 | awk '{ printf "%d", $8 }'; }
+        wait_game() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do kill -0 $GAME || return 1; sleep 0.1; done; }
+        # Every wait has a deadline in game seconds; one that the game never reaches is caught by the test's limit.
+        wait_boss() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do boss && return 0; sleep 0.1; done; return 1; }
+        wait_boss_over() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do boss || return 0; sleep 0.05; done; return 1; }
+        played() { echo $(( $(now) - START )); }
         say() { echo "$(played) s: $*"; }
         # A buy button is green (a level) or orange (a hire) when the coins reach it, blue-grey when not: read on
         # its face, right of the price.
@@ -63,7 +70,7 @@ public sealed class FirstQuarterHourInWindowTests
           # A pet at its top level asks to rise a grade, which needs all twelve: that question is closed.
           key Escape
         }
-        video() { click {{BoxTab}}; sleep 0.5; click {{VideoBox}}; sleep 20; }
+        video() { click {{BoxTab}}; sleep 0.5; click {{VideoBox}}; wait_game 20; }
         # A drawn card is deployed while fewer than six are out; after that it waits, and the draws stop.
         cards() {
           click {{CardButton}}; sleep 1; click {{DrawButton}}; sleep 1
@@ -74,9 +81,10 @@ public sealed class FirstQuarterHourInWindowTests
         }
 
         shot 01-consent
+        until [ -n "$(now)" ]; do sleep 0.1; done
         click {{Consent}}
-        START=$SECONDS
-        sleep 6
+        START=$(now)
+        wait_game 6
         shot 02-fighting
         key F1
         shot 03-keys-panel
@@ -116,7 +124,8 @@ public sealed class FirstQuarterHourInWindowTests
         SEEN=0
         while [ -z "$LOST" ] && [ $(played) -lt 780 ]; do
           wait_boss $(( 790 - $(played) )) || break
-          wait_boss_over 120 || { say "a boss fight did not end in two minutes"; exit 1; }
+          # What the probe saw stays on file when a fight seems to last: a boss fight ends within 30 game seconds.
+          wait_boss_over 120 || { shot 99-boss-did-not-end; say "a boss fight did not end in two minutes"; exit 1; }
           sleep 0.15
           shot 10-boss-lost
           sleep 0.25
@@ -126,7 +135,7 @@ public sealed class FirstQuarterHourInWindowTests
         done
         [ -n "$LOST" ] || { say "no boss fight was lost"; exit 1; }
         say "boss lost"
-        sleep 2
+        wait_game 2
 
         click {{SignIn}}
         sleep 1
@@ -140,9 +149,9 @@ public sealed class FirstQuarterHourInWindowTests
         sleep 1
         shot 13-box-ready
         click {{VideoBox}}
-        sleep 4
+        wait_game 4
         shot 14-video-playing
-        sleep 17
+        wait_game 17
         shot 15-video-paid
 
         click {{PetTab}}
@@ -187,13 +196,13 @@ public sealed class FirstQuarterHourInWindowTests
             shot 33-times-two-hundred
             key q
           fi
-          sleep 8
+          wait_game 8
           level_partners
-          sleep 8
+          wait_game 8
           level_partners
         done
-        while [ $(played) -lt {{PlaySeconds - 10}} ]; do sleep 5; level_partners; done
-        sleep $(( {{PlaySeconds}} - $(played) > 0 ? {{PlaySeconds}} - $(played) : 0 ))
+        while [ $(played) -lt {{PlaySeconds - 10}} ]; do wait_game 5; level_partners; done
+        wait_game $(( {{PlaySeconds}} - $(played) > 0 ? {{PlaySeconds}} - $(played) : 0 ))
         shot 34-quarter-hour
         say "closing"
         """;
@@ -208,8 +217,9 @@ public sealed class FirstQuarterHourInWindowTests
         // coins lie unused until the lost boss, so the early fights are a new game's.
         play.Seed(p => p.Coin = p._allPartnerList[1].costCoin + p._allPartnerList[0].costCoin);
 
-        // Every wait of the script has its own deadline; the limit only catches a script that hangs outside them.
-        play.Run(Steps, limitSeconds: PlaySeconds + 1200);
+        // At the scale the play takes a sixth of its game time; one that takes the whole quarter hour of the wall
+        // clock has lost its scale, or its frames, and fails here.
+        play.Run(Steps, extraArgs: "--time-scale " + TimeScale, limitSeconds: PlaySeconds, environment: "TAMBERLUNE_PROBE=1");
         var first = play.Prefs();
         play.StartAgain("35-second-start");
 

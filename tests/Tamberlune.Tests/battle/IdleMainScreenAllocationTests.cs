@@ -3,9 +3,11 @@ using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Storage;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public class IdleMainScreenAllocationTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using Tamberlune.Bench;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public class MainScreenAllocationTests
 {
     [Theory]

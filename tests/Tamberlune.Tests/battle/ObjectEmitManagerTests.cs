@@ -3,9 +3,11 @@ using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public class ObjectEmitManagerTests
 {
     static readonly Vector2 Marker = new(360, 500);

@@ -9,6 +9,7 @@ namespace Tamberlune.Tests.Battle;
 /// skill screen, quit; then a second start that must find the progress. Screenshots of every step are kept
 /// in the test output folder under "play-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class PlayInWindowTests
 {

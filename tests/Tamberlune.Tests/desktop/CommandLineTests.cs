@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         Assert.Equal((3, 12), CommandLine.Parse(["--headless", "--bot", "--seeds", "3-12"]).Seeds);
         Assert.Null(h.Seed);
         Assert.Equal(Tamberlune.Game.Battle.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
+        Assert.Equal((1, 5), (o.TimeScale, CommandLine.Parse(["--time-scale", "5"]).TimeScale));
     }
 
     [Theory]
@@ -49,6 +50,11 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--seeds", "1-10", "--data-dir", "d")]
     [InlineData("--headless", "--bot", "--no-buying", "3")]
     [InlineData("--headless", "--bot", "--week", "--no-buying", "15")]
+    [InlineData("--time-scale", "0")]
+    [InlineData("--time-scale", "21")]
+    [InlineData("--time-scale", "2.5")]
+    [InlineData("--headless", "--time-scale", "2")]
+    [InlineData("--tour", "out", "--time-scale", "3")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
 }

@@ -5,6 +5,7 @@ using Xunit;
 namespace Tamberlune.Tests.Desktop;
 
 /// <summary>Window, headless and window again on one folder: every run reads what the one before wrote.</summary>
+[Collection(WindowPlay.Collection)]
 public sealed class DeviceIdEndToEndTests
 {
     static (double level, string errors) Dump(string data)

@@ -6,6 +6,7 @@ namespace Tamberlune.Tests.Desktop;
 
 [Trait("Category", "Window")]
 [Trait("Category", "Slow")]
+[Collection(SdkCollection.Name)]
 public sealed class PublishedBuildTests
 {
     static (int Code, string Output) Run(string file, IEnumerable<string> args, string workingFolder, TimeSpan timeout)
@@ -40,7 +41,7 @@ public sealed class PublishedBuildTests
         // Nothing of the repository is above or beside the folder the game runs from.
         Assert.Null(Tamberlune.Platform.Host.AssetLocator.FindRepositoryRoot(game));
         var shot = temp.File("shot.png");
-        var run = Run(Xvfb.Runner!, ["-a", "-s", "-screen 0 1080x1920x24", Path.Combine(game, "Tamberlune"), "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data")],
+        var run = Run(Xvfb.Runner!, [.. Xvfb.ServerOptions(), Path.Combine(game, "Tamberlune"), "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data")],
             game, TimeSpan.FromSeconds(120));
         Assert.True(run.Code == 0, run.Output);
         Assert.Contains("first frame drawn", run.Output, StringComparison.Ordinal);

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
 
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class RealWindowSmokeTests
 {

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
 
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class SpriteBatchRendererTests
 {
@@ -15,7 +16,7 @@ public sealed class SpriteBatchRendererTests
     static Dictionary<string, long> RunChild()
     {
         var start = new ProcessStartInfo(Xvfb.Runner!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "dotnet", typeof(RendererChild).Assembly.Location, RendererChild.Mode }) start.ArgumentList.Add(a);
+        foreach (var a in Xvfb.ServerOptions().Concat(["dotnet", typeof(RendererChild).Assembly.Location, RendererChild.Mode])) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

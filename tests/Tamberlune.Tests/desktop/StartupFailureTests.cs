@@ -4,6 +4,7 @@ using Xunit;
 namespace Tamberlune.Tests.Desktop;
 
 /// <summary>Bad start-up input: a clear message, the right exit status, nothing written to the data folder.</summary>
+[Collection(nameof(StartupFailureTests))]
 public sealed class StartupFailureTests : IDisposable
 {
     readonly TempFolder temp = new();

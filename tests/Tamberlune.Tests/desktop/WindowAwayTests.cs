@@ -10,6 +10,7 @@ namespace Tamberlune.Tests.Desktop;
 /// probe lines ("probe WALL FRAMES UPDATES CPU ACTIVE HIDDEN GAME"). Two shots of the focused window show the fight
 /// moving: the window paints again only what changed, and that must be all that changed.
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class WindowAwayTests
 {

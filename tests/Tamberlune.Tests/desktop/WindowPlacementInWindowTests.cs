@@ -10,6 +10,7 @@ namespace Tamberlune.Tests.Desktop;
 /// The real window keeps its place, size and full-screen mode across starts, switches with F11 and Alt+Enter, and a
 /// place that lies off every display comes back onto the screen. The Xvfb screen is 1080 × 1920.
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class WindowPlacementInWindowTests
 {

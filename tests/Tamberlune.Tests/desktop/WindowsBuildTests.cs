@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
 
+[Collection(SdkCollection.Name)]
 public sealed class WindowsBuildTests
 {
     static string IconFile => Path.Combine(RepoPaths.Root, IconCommand.Output);

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Equipment;
 
+[Collection(AllocationCollection.Name)]
 public class AutoCastingAllocationTests
 {
     [Theory]

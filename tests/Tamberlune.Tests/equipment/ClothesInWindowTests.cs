@@ -9,6 +9,7 @@ namespace Tamberlune.Tests.Equipment;
 /// up, the switches set and swept, ten seconds of automatic casting; then a second start must find the same pieces.
 /// Screenshots are kept in the test output folder under "clothes-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class ClothesInWindowTests
 {

@@ -10,6 +10,7 @@ namespace Tamberlune.Tests.Faults;
 /// A failure nothing catches, injected into the real executable: a crash report in logs/ (what, where, the last log
 /// lines, the version), one last commit only when no claim was half done, and a word about it at the next start.
 /// </summary>
+[Collection(nameof(CrashCaseTests))]
 public sealed class CrashCaseTests : IDisposable
 {
     const string Inject = "TAMBERLUNE_INJECT_CRASH";

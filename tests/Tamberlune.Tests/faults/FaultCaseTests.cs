@@ -9,6 +9,7 @@ namespace Tamberlune.Tests.Faults;
 /// An unlucky or hostile user's start, run against the real executable: each fault is a message that says what and
 /// where, exit status 1, and not one byte of the stores changed.
 /// </summary>
+[Collection(nameof(FaultCaseTests))]
 public sealed class FaultCaseTests : IDisposable
 {
     readonly TempFolder temp = new();

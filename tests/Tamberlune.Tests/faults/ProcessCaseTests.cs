@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Support;
+using Tamberlune.Tests.TestProcesses;
 using Xunit;
 
 namespace Tamberlune.Tests.Faults;
@@ -10,6 +11,7 @@ namespace Tamberlune.Tests.Faults;
 /// How the real executable runs and ends: a rich save does not stall the bot, a stop signal is a clean quit
 /// whoever receives it, and the shipped build opens no diagnostics socket.
 /// </summary>
+[Collection(SdkCollection.Name)]
 public sealed class ProcessCaseTests : IDisposable
 {
     readonly TempFolder temp = new();
@@ -17,22 +19,18 @@ public sealed class ProcessCaseTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    /// <summary>A folder whose player holds <paramref name="coins"/>, sealed with the id the game reads from the folder.</summary>
-    void Seed(double coins)
+    /// <summary>A folder whose player holds 1e300 coins, sealed with the id the game reads from the folder.</summary>
+    void SeedHugeCoins()
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "device-id"), WindowPlay.DeviceId);
-        using var game = new GameHost(new HeadlessOptions { DataFolder = Data });
-        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
-        PlayerDate.Instance.Coin = coins;
-        PlayerDate.Flush();
-        game.Host.SendQuit();
+        SeedChild.Seed(Data, static p => p.Coin = 1e300);
     }
 
     [Fact]
     public void The_bot_on_a_save_with_1e300_coins_finishes_its_frames()
     {
-        Seed(1e300);
+        SeedHugeCoins();
         var r = GameProcess.Run(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--frames", "300", "--data-dir", Data], timeout: TimeSpan.FromSeconds(120));
         Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
         Assert.Contains("headless: 300 frames", r.Output, StringComparison.Ordinal);
@@ -45,7 +43,7 @@ public sealed class ProcessCaseTests : IDisposable
     public void A_run_on_a_save_with_1e300_coins_stops_at_a_signal_with_its_flush()
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill(2)");
-        Seed(1e300);
+        SeedHugeCoins();
         var start = GameProcess.Start(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "600", "--data-dir", Data]);
         using var process = start.Process;
         using var cleanup = new KillOnFailure(process);

@@ -7,6 +7,7 @@ namespace Tamberlune.Tests.Faults;
 /// Settings the game used to take without a word, now refused by the real executable as every other bad setting is:
 /// the file, the line and the member, exit status 1, and nothing written.
 /// </summary>
+[Collection(nameof(SettingsCaseTests))]
 public sealed class SettingsCaseTests : IDisposable
 {
     readonly TempFolder temp = new();

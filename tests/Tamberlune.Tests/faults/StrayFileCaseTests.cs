@@ -13,6 +13,7 @@ namespace Tamberlune.Tests.Faults;
 /// against the real executable: the progress survives, the stray file is set aside where the player can find it,
 /// and play goes on.
 /// </summary>
+[Collection(nameof(StrayFileCaseTests))]
 public sealed class StrayFileCaseTests : IDisposable
 {
     readonly TempFolder temp = new();

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Framework;
 
+[Collection(AllocationCollection.Name)]
 public sealed class IdleFrameAllocationTests
 {
     [Fact]

@@ -1,8 +1,10 @@
 using Tamberlune.Game.Framework;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Framework;
 
+[Collection(AllocationCollection.Name)]
 public sealed class NumToStringUtilsTests
 {
     [Theory]

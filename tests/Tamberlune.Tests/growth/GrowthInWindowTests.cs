@@ -7,6 +7,7 @@ namespace Tamberlune.Tests.Growth;
 /// In the real window: buy the first pet with seeded diamonds, level it, then open the rebirth, title and rune
 /// screens. Screenshots of every step are kept in the test output folder under "growth-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 public sealed class GrowthInWindowTests
 {
     const double Diamonds = 6000;

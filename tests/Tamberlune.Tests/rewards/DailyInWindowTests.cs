@@ -8,6 +8,7 @@ namespace Tamberlune.Tests.Rewards;
 /// The daily screens in the real window, driven by xdotool: the sign-in, a finished task, a won challenge and its
 /// tickets, then a close and a second start that must find all of it. Screenshots are kept under "daily-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class DailyInWindowTests
 {

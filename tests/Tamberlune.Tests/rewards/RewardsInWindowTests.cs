@@ -8,6 +8,7 @@ namespace Tamberlune.Tests.Rewards;
 /// expired code, the stage-halving code, a tap on the music slider's track, then a second start that must find
 /// all of it. Screenshots are kept under "rewards-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class RewardsInWindowTests
 {

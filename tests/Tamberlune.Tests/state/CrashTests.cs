@@ -10,6 +10,7 @@ using Xunit;
 namespace Tamberlune.Tests.State;
 
 /// <summary>Children that write and commit are killed with SIGKILL at random moments; what they acknowledged must be there.</summary>
+[Collection(nameof(CrashTests))]
 [Trait("Category", "Slow")]
 public class CrashTests
 {

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tamberlune.Platform.Device;
-using Tamberlune.Platform.Host;
+using Tamberlune.Platform.Files;
+using Tamberlune.Platform.Settings;
 using Tamberlune.Platform.Storage;
 using Tamberlune.Tests.Support;
 using Xunit;
@@ -11,6 +12,7 @@ namespace Tamberlune.Tests.State;
 /// The real executable on a folder whose sealed store holds numbers play cannot reach (a cheat that re-seals them):
 /// the start puts them back, logs each one and plays on; the store then holds the repaired value.
 /// </summary>
+[Collection(nameof(ForgedStoreProcessTests))]
 public sealed class ForgedStoreProcessTests(ForgedStoreProcessTests.PlayedFolder played) : IDisposable, IClassFixture<ForgedStoreProcessTests.PlayedFolder>
 {
     readonly TempFolder temp = new();
@@ -76,9 +78,10 @@ public sealed class ForgedStoreProcessTests(ForgedStoreProcessTests.PlayedFolder
     /// <summary>Changes one member of a stored record and seals it again with the folder's own device id.</summary>
     void Reseal(string key, string path, string forged)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { DataFolder = Data });
-        host.Device.UniqueId = DeviceIdFile.TryRead(host.Services.DataFolder)!;
-        var store = PlayerStores.Protected;
+        // Opened directly, not through a host: the engine is process-wide and these cases run beside the others.
+        var settings = SettingsLoader.Load(Path.Combine(RepoPaths.Assets, "settings.json"));
+        var codec = PlayerStores.SealFor(settings, DeviceIdFile.TryRead(new DataFolder(Data))!);
+        using var store = SqlitePreferences.Open(Path.Combine(Data, PlayerStores.ProtectedFileName), codec);
         // A first start without network time stores no last time; the forged one is then all of "TIME".
         var record = JObject.Parse(store.HasKey(key) ? store.GetString(key) : "{\"timeOfflineStr\":0,\"clothItemsList\":null}");
         record.SelectToken(path)!.Replace(JToken.Parse(forged));

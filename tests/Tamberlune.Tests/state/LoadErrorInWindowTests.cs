@@ -5,6 +5,7 @@ using Xunit;
 namespace Tamberlune.Tests.State;
 
 /// <summary>The error screen's quit button in the real window: the game closes, with the stop's exit status, writing nothing.</summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class LoadErrorInWindowTests
 {

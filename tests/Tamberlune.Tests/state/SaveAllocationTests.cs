@@ -2,9 +2,11 @@ using Tamberlune.Bench;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Storage;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.State;
 
+[Collection(AllocationCollection.Name)]
 public class SaveAllocationTests
 {
     const long Limit = 64 * 1024;

@@ -99,9 +99,7 @@ public static class GameProcess
         if (prefix != null)
         {
             // xvfb-run: a private display of a fixed size, then the game.
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1080x1920x24");
+            foreach (var a in Xvfb.ServerOptions()) start.ArgumentList.Add(a);
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(RepoPaths.GameDll);

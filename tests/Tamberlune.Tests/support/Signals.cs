@@ -33,7 +33,7 @@ public static class Signals
         };
         if (xvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "setsid" }) start.ArgumentList.Add(a);
+            foreach (var a in Xvfb.ServerOptions().Append("setsid")) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add("dotnet");
         if (dotnetRun)

@@ -13,6 +13,12 @@ namespace Tamberlune.Tests.Support;
 /// </summary>
 public sealed class WindowPlay : IDisposable
 {
+    /// <summary>
+    /// Window tests that reach the game only through child processes share this collection: beside the in-process
+    /// tests, one window at a time, as most plays wait in real seconds.
+    /// </summary>
+    public const string Collection = "real-window plays";
+
     /// <summary>The device id a seeding headless run and the window share, so both read the same sealed store.</summary>
     public const string DeviceId = "headless-device-0001";
 
@@ -37,16 +43,15 @@ public sealed class WindowPlay : IDisposable
             Skip.If(!Xvfb.OnPath(tool), tool + " is not installed (apt-get install xdotool imagemagick python3); this test drives the window with it");
     }
 
-    /// <summary>A first run made headless on the window's device id, changed by <paramref name="seed"/> and saved.</summary>
+    /// <summary>
+    /// A first run made headless on the window's device id, changed by <paramref name="seed"/> and saved, in a child
+    /// process (see <see cref="TestProcesses.SeedChild"/>), so window tests can run beside the in-process ones.
+    /// </summary>
     public void Seed(Action<PlayerDate> seed)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "device-id"), DeviceId);
-        using var game = new GameHost(new HeadlessOptions { DataFolder = Data });
-        for (int i = 0; i < 60 && PlayerDate.Instance._allPartnerList.Count == 0; i++) game.Host.AdvanceFrames(1);
-        seed(PlayerDate.Instance);
-        PlayerDate.Flush();
-        game.Host.SendQuit();
+        TestProcesses.SeedChild.Seed(Data, seed);
     }
 
     /// <summary>
@@ -165,7 +170,7 @@ public sealed class WindowPlay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1080x1920x24", "bash", script }) start.ArgumentList.Add(a);
+        foreach (var a in Xvfb.ServerOptions().Append("bash").Append(script)) start.ArgumentList.Add(a);
         using var process = System.Diagnostics.Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -2,9 +2,11 @@ using Tamberlune.Desktop.Preview;
 using Tamberlune.Platform.Input;
 using Tamberlune.Platform.UI;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class FrameAllocationTests
 {
     [Fact]

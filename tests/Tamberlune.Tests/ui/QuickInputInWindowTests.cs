@@ -8,6 +8,7 @@ namespace Tamberlune.Tests.UI;
 /// window. xdotool sends a press and its release with nothing between them, so both land between two frames.
 /// Screenshots are kept in the test output folder under "quick-input-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class QuickInputInWindowTests
 {

@@ -1,8 +1,10 @@
 using Tamberlune.Platform.UI;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class TextFieldTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tamberlune.Tests.Support;
 using Xunit;
 
 namespace Tamberlune.Tests.UI;
@@ -15,6 +16,7 @@ public sealed class XvfbFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public class WindowClickTests
 {
@@ -45,7 +47,7 @@ public class WindowClickTests
                 xdotool mouseup 1
                 wait $app
                 """;
-            var run = Process.Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", "sh", "-c", script])
+            var run = Process.Start(new ProcessStartInfo("xvfb-run", [.. Xvfb.ServerOptions(), "sh", "-c", script])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

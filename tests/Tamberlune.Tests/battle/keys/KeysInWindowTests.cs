@@ -7,6 +7,7 @@ namespace Tamberlune.Tests.Battle.Keys;
 /// The keys in the real window: F1 and Esc, a tab by its digit and back, W for ×10 and one tap on the upgrade
 /// button; the quit then leaves a backup. Screenshots are kept in the test output folder under "keys-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class KeysInWindowTests
 {

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Tamberlune.Tests.Battle.War;
 
+[Collection(AllocationCollection.Name)]
 public class ChallengeFightAllocationTests
 {
     [Fact]

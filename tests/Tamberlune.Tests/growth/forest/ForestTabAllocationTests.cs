@@ -1,9 +1,11 @@
 using Tamberlune.Bench;
 using Tamberlune.Game.State;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Growth.Forest;
 
+[Collection(AllocationCollection.Name)]
 public class ForestTabAllocationTests
 {
     [Fact]

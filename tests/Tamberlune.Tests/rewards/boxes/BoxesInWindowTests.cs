@@ -9,6 +9,7 @@ namespace Tamberlune.Tests.Rewards.Boxes;
 /// skipped one pays nothing and starts the cooldown, and the tickets draw a card. Screenshots are kept in the
 /// test output folder under "boxes-in-window".
 /// </summary>
+[Collection(WindowPlay.Collection)]
 [Trait("Category", "Window")]
 public sealed class BoxesInWindowTests
 {

@@ -4,9 +4,11 @@ using Tamberlune.Game.State;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;
 using Xunit;
+using Tamberlune.Tests.Support;
 
 namespace Tamberlune.Tests.Services.Settings;
 
+[Collection(AllocationCollection.Name)]
 public sealed class StatisticsTests
 {
     [Fact]
