@@ -26,8 +26,9 @@ public sealed class FirstQuarterHourInWindowTests
 
     const int TimeScale = 6;
 
-    // Design-space points. The probe is a pixel of the orange "首领" label, shown only while a boss fight lasts.
-    const string Consent = "500 922", BossProbe = "220 250", SignIn = "52 245", SignInClaim = "588 323",
+    // Design-space points. The boss probe is the box of the "首领" tag (red letters on a dark backing), shown only
+    // while a boss fight lasts.
+    const string Consent = "500 922", BossProbe = "214 240", BossProbeEnd = "302 276", SignIn = "52 245", SignInClaim = "588 323",
         BoxTab = "503 1224", VideoBox = "188 1094", PetTab = "360 1224", FirstPet = "602 782", PetRow2 = "602 931",
         PetRow3 = "602 1080", CardButton = "580 245", DrawButton = "554 218", CardDeploy = "551 1112",
         PartnerRow1 = "598 765", PartnerRow2 = "598 886", PartnerRow3 = "598 1007";
@@ -37,14 +38,20 @@ public sealed class FirstQuarterHourInWindowTests
         key() { xdotool keydown $1; sleep 0.15; xdotool keyup $1; sleep 0.5; }
         at() { python3 -c "print(int($OX+$1*$S), int($OY+$2*$S))"; }
         read BX BY <<< "$(at {{BossProbe}})"
-        orange() { [ "${1:-0}" -gt 190 ] && [ "${2:-0}" -gt 110 ] && [ "${2:-0}" -lt 215 ] && [ "${3:-0}" -lt 170 ]; }
-        boss() { orange $(import -window root -crop 1x1+$BX+$BY -depth 8 txt:- 2>/dev/null | tail -1 | grep -o '([0-9, .]*' | tr -d '(' | tr ',' ' '); }
+        read BX2 BY2 <<< "$(at {{BossProbeEnd}})"
+        # The tag: most of the box dark, and red letters in it (at least 1 % of it).
+        boss() { import -window root -crop $(( BX2 - BX ))x$(( BY2 - BY ))+$BX+$BY -depth 8 txt:- 2>/dev/null | awk -F'[(),]' '
+          NR > 1 { r = $3 + 0; g = $4 + 0; b = $5 + 0; if (r > 190 && g < 130 && b < 130) red++; if (r < 40 && g < 40 && b < 60) dark++ }
+          END { n = NR - 1; exit !(n > 0 && red * 100 >= n && dark * 10 >= n * 6) }'; }
+        # Boss fights won or lost so far, from the newest probe line: a fight's end is read there, not off the
+        # screen, so a fight that ends and the next stage's boss that begins between two looks still count.
+        ended() { tail -n 40 "$SHOTS/run1.log" | grep '^probe ' | tail -1 | awk '{ printf "%d", $9 }'; }
         # Game seconds, from the newest probe line; every wait below counts them.
         now() { tail -n 40 "$SHOTS/run1.log" | grep '^probe ' | tail -1 | awk '{ printf "%d", $8 }'; }
         wait_game() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do kill -0 $GAME || return 1; sleep 0.1; done; }
         # Every wait has a deadline in game seconds; one that the game never reaches is caught by the test's limit.
-        wait_boss() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do boss && return 0; sleep 0.1; done; return 1; }
-        wait_boss_over() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do boss || return 0; sleep 0.05; done; return 1; }
+        wait_boss() { ENDED=$(ended); local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do boss && return 0; sleep 0.1; done; return 1; }
+        wait_boss_over() { local end=$(( $(now) + $1 )); while [ "$(now)" -lt $end ]; do [ "$(ended)" -gt "$ENDED" ] && return 0; sleep 0.05; done; return 1; }
         played() { echo $(( $(now) - START )); }
         say() { echo "$(played) s: $*"; }
         # A buy button is green (a level) or orange (a hire) when the coins reach it, blue-grey when not: read on

@@ -7,7 +7,7 @@ namespace Tamberlune.Tests.Desktop;
 /// <summary>
 /// The real window given up by the player: hidden (unmapped, as an X window manager does with a minimised window)
 /// it draws nothing while the game goes on; unfocused it draws at most ten frames a second. Read from the game's
-/// probe lines ("probe WALL FRAMES UPDATES CPU ACTIVE HIDDEN GAME"). Two shots of the focused window show the fight
+/// probe lines ("probe WALL FRAMES UPDATES CPU ACTIVE HIDDEN GAME BOSSES"). Two shots of the focused window show the fight
 /// moving: the window paints again only what changed, and that must be all that changed.
 /// </summary>
 [Collection(WindowPlay.Collection)]

@@ -28,11 +28,16 @@ public sealed partial class PlayerDate
         }
     }
 
+    /// <summary>Boss fights won or lost by this process; the window's probe prints it for scripts that watch a play.</summary>
+    public static int BossFightsEnded { get; private set; }
+
     public void CountKill(bool boss)
     {
         var s = Statistics;
         s.kills += 1;
-        if (boss) s.bossWins += 1;
+        if (!boss) return;
+        s.bossWins += 1;
+        BossFightsEnded++;
     }
 
     public void CountOfflineKills(long kills, long bossKills)
@@ -43,7 +48,11 @@ public sealed partial class PlayerDate
         s.bossWins = (int)Math.Min(int.MaxValue, s.bossWins + Math.Max(0, bossKills));
     }
 
-    public void CountBossLoss() => Statistics.bossLosses += 1;
+    public void CountBossLoss()
+    {
+        Statistics.bossLosses += 1;
+        BossFightsEnded++;
+    }
 
     public void CountRebirth() => Statistics.rebirths += 1;
 
