@@ -84,7 +84,7 @@ public sealed class FaultCaseTests : IDisposable
         using var cleanup = new KillOnFailure(process);
         Assert.True(start.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), start.Output);
         Assert.Equal(0, Kill(process.Id, 15));
-        Assert.True(process.WaitForExit(30_000), "the run stops");
+        Assert.True(start.WaitForExit(TimeSpan.FromSeconds(30)), "the run stops");
         Assert.Equal(0, process.ExitCode);
         Assert.Contains("headless: stopped by a signal", start.Output, StringComparison.Ordinal);
         // A clean close folds the log back: nothing is left for the next start to replay.
@@ -104,7 +104,7 @@ public sealed class FaultCaseTests : IDisposable
         var game = GameProcess.ChildRunning(process.Id, "Tamberlune.dll");
         Assert.NotNull(game);
         Assert.Equal(0, Kill(game!.Value, 15));
-        Assert.True(process.WaitForExit(30_000), "the window closes");
+        Assert.True(start.WaitForExit(TimeSpan.FromSeconds(30)), "the window closes");
         Assert.Equal(0, process.ExitCode);
         Assert.Equal(0, new FileInfo(Path.Combine(Data, "device.db-wal")).Length);
     }

@@ -49,7 +49,7 @@ public sealed class ProcessCaseTests : IDisposable
         using var cleanup = new KillOnFailure(process);
         Assert.True(start.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), start.Output);
         Assert.Equal(0, Signals.Kill(process.Id, Signals.SIGTERM));
-        Assert.True(process.WaitForExit(30_000), "the run stops");
+        Assert.True(start.WaitForExit(TimeSpan.FromSeconds(30)), "the run stops");
         Assert.Equal(0, process.ExitCode);
         Assert.Contains("headless: stopped by a signal", start.Output, StringComparison.Ordinal);
         Assert.Equal(0, new FileInfo(Path.Combine(Data, "player.db-wal")).Length);
@@ -79,7 +79,7 @@ public sealed class ProcessCaseTests : IDisposable
         Assert.True(start.WaitForOutput("main screen built", TimeSpan.FromSeconds(90)), start.Output);
         var sent = DateTime.UtcNow;
         for (int i = 0; i < times; i++) Assert.Equal(0, Signals.Kill(-Signals.GroupOf(process.Id), signal));
-        Assert.True(process.WaitForExit(60_000), "the run stops");
+        Assert.True(start.WaitForExit(TimeSpan.FromSeconds(60)), "the run stops");
         Assert.True(process.ExitCode == 0, "exit " + process.ExitCode + ": " + start.Output);
         Assert.Contains("headless: stopped by a signal", start.Output, StringComparison.Ordinal);
         Assert.Matches(@"headless: \d+ frames", start.Output);
@@ -108,7 +108,7 @@ public sealed class ProcessCaseTests : IDisposable
         var group = Signals.GroupLeaderWith(Data);
         Assert.NotNull(group);
         Assert.Equal(0, Signals.Kill(-group!.Value, signal));
-        Assert.True(process.WaitForExit(60_000), "the window closes");
+        Assert.True(start.WaitForExit(TimeSpan.FromSeconds(60)), "the window closes");
         // xvfb-run puts 5 in place of the game's 0 when it cannot clean up after it.
         bool wrapperFailed = process.ExitCode == 5 && start.Output.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
         Assert.True(process.ExitCode == 0 || wrapperFailed, "exit " + process.ExitCode + ": " + start.Output);
@@ -154,7 +154,7 @@ public sealed class ProcessCaseTests : IDisposable
         Assert.True(running.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), running.Output);
         int sockets = Directory.GetFiles(Path.GetTempPath(), "dotnet-diagnostic-" + process.Id + "-*-socket").Length;
         Assert.Equal(0, Signals.Kill(process.Id, Signals.SIGTERM));
-        Assert.True(process.WaitForExit(30_000), name + ": the run stops");
+        Assert.True(running.WaitForExit(TimeSpan.FromSeconds(30)), name + ": the run stops");
         Assert.True(process.ExitCode == 0, name + ": exit " + process.ExitCode + ": " + running.Output);
         return sockets;
     }

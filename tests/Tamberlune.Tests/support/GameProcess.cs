@@ -27,10 +27,25 @@ public static class GameProcess
             while (watch.Elapsed < timeout)
             {
                 if (Output.Contains(text, StringComparison.Ordinal)) return true;
-                if (Process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
+                if (Process.HasExited)
+                {
+                    Process.WaitForExit(); // the last lines may still be on their way to the readers
+                    return Output.Contains(text, StringComparison.Ordinal);
+                }
                 Thread.Sleep(50);
             }
             return false;
+        }
+
+        /// <summary>
+        /// Waits for the exit, then for the readers to take every line: a timed wait returns at the exit, and the
+        /// last lines printed before it can still be on their way.
+        /// </summary>
+        public bool WaitForExit(TimeSpan timeout)
+        {
+            if (!Process.WaitForExit(timeout)) return false;
+            Process.WaitForExit();
+            return true;
         }
     }
 
