@@ -104,7 +104,7 @@ static class ProcessRuns
 
     // Resident memory by what maps it: the GL driver, the .NET runtime and framework, other libraries, the C heap,
     // compiled code, other anonymous memory.
-    static List<(string, double)> Breakdown(int pid)
+    public static List<(string what, double mib)> Breakdown(int pid)
     {
         var smaps = ReadProc(pid, "smaps");
         var sums = new Dictionary<string, double>(StringComparer.Ordinal);
