@@ -51,6 +51,7 @@ try
     // The font and the start page's pictures are read and checked on workers while the pictures are queued for
     // decoding; their faults are told in this order, before anything is written.
     var fontRead = Task.Run(() => Startup.ReadFont(services.Resources));
+    _ = Task.Run(Tamberlune.Platform.Storage.StoreWarmUp.Run);
     var pictureCheck = Task.Run(() => Startup.CheckStartPictures(layouts, services.Resources));
     Startup.PrefetchStartPage(layouts, services.Resources);
     var font = fontRead.GetAwaiter().GetResult();
