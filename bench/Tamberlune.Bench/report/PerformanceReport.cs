@@ -31,7 +31,14 @@ static class PerformanceReport
             Console.Error.WriteLine("--only takes some of: " + string.Join(',', Groups));
             return 2;
         }
-        bool Wants(string group) => only == null || only.Contains(group);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        string loadAtStart = LoadAverage();
+        var sampledLoads = new List<double>();
+        bool Wants(string group)
+        {
+            if (double.TryParse(LoadAverage(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l)) sampledLoads.Add(l);
+            return only == null || only.Contains(group);
+        }
 
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
@@ -75,7 +82,8 @@ static class PerformanceReport
         }
         else
         {
-            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
+            var loads = $"{loadAtStart} at the start, between {F(sampledLoads.Min())} and {F(sampledLoads.Max())} between the groups, {LoadAverage()} at the end";
+            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling, watch.Elapsed, loads));
             Console.WriteLine("wrote " + outPath);
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
@@ -366,17 +374,24 @@ static class PerformanceReport
         return rows;
     }
 
-    static string Markdown(ReportTable table, List<(int clothes, int partners, double load, double flush, double kb)> scaling)
+    static string Markdown(ReportTable table, List<(int clothes, int partners, double load, double flush, double kb)> scaling, TimeSpan elapsed, string loads)
     {
         var w = new StringWriter(CultureInfo.InvariantCulture);
         w.WriteLine("# Performance");
         w.WriteLine();
-        w.WriteLine("Written by `xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md`:");
-        w.WriteLine("every figure below comes from that one run, each beside its floor measured in the same run. The detailed");
-        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
+        w.WriteLine("Written by one command, which took " + F(elapsed.TotalMinutes) + " minutes for this page (about forty on a quiet machine):");
+        w.WriteLine();
+        w.WriteLine("```sh");
+        w.WriteLine("xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md");
+        w.WriteLine("```");
+        w.WriteLine();
+        w.WriteLine("Every figure below comes from that one run, each beside its floor measured in the same run; game and floor");
+        w.WriteLine("run in turn, so a drift of the machine's speed hits both. `-- --report --only GROUP,GROUP` runs some of the");
+        w.WriteLine("groups (" + string.Join(", ", Groups) + ") and prints their rows. The detailed BenchmarkDotNet benchmarks stay");
+        w.WriteLine("available with `-- --filter '*'`.");
         w.WriteLine();
         w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
-            + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"
+            + ", load average " + loads + " (above 1, other work shared the processors: quote ratios, not times)"
             + ", display " + (Environment.GetEnvironmentVariable("DISPLAY") ?? "none") + ". Under Xvfb the GL driver is Mesa's llvmpipe, which draws on the");
         w.WriteLine("processor: a presented frame's time is mostly its fill, which the game does not control; the CPU part the game");
         w.WriteLine("controls (its update and its SpriteBatch and text submission) is timed apart and compared with a bare");
