@@ -43,7 +43,7 @@ static class PerformanceReport
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
         var published = Path.Combine(repo, "out", "perf");
-        if (Wants("startup"))
+        if (Wants("startup") || Wants("memory"))
         {
             // As the README hands the game out: self-contained, for this system; the bare window published the same way.
             Console.WriteLine("publishing the game and the bare window (self-contained, precompiled) ...");
@@ -70,7 +70,7 @@ static class PerformanceReport
             Console.WriteLine("working set at 30 s and 5 min (about sixteen minutes) ...");
             Consent(repo, builtGame, data + "-fresh");
             LateGame(builtGame, data + "-late");
-            WorkingSetRows.Add(table, builtGame, builtBare, data + "-fresh", data + "-late");
+            WorkingSetRows.Add(table, Path.Combine(published, "game", "Tamberlune"), Path.Combine(published, "bare", "Tamberlune.BareWindow"), data + "-fresh", data + "-late");
             foreach (var f in new[] { data + "-fresh", data + "-late" })
                 try { Directory.Delete(f, true); } catch (IOException) { }
         }

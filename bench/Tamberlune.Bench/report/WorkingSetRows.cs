@@ -3,14 +3,16 @@ namespace Tamberlune.Bench.Report;
 /// <summary>
 /// The working set on the main screen at 30 s and at 5 min, on a new game and on a late-game save, as RSS and as
 /// PSS, against the bare window sampled at the same moments. The runs go one after another, never side by side: two
-/// copies mapping the same files would share their pages and lower each other's PSS.
+/// copies mapping the same files would share their pages and lower each other's PSS. Both are the published
+/// self-contained builds, whose runtime is their own copy: a build's runtime would share its pages with every other
+/// .NET program on the machine.
 /// </summary>
 static class WorkingSetRows
 {
     /// <summary>Each round is a five-minute run of each program; the figures are the medians of the rounds.</summary>
     public const int Rounds = 1;
 
-    public static void Add(ReportTable table, string builtGame, string builtBare, string freshTemplate, string lateTemplate)
+    public static void Add(ReportTable table, string game, string bare, string freshTemplate, string lateTemplate)
     {
         string loadBefore = PerformanceReport.LoadAverage();
         var runs = new Dictionary<string, List<MemoryFigures.Run>> { ["fresh"] = new(), ["late"] = new(), ["bare"] = new() };
@@ -22,10 +24,10 @@ static class WorkingSetRows
                 var data = template + "-run";
                 if (Directory.Exists(data)) Directory.Delete(data, true);
                 PerformanceReport.CopyFolder(template, data);
-                runs[name].Add(MemoryFigures.Measure("dotnet", [builtGame, "--data-dir", data]));
+                runs[name].Add(MemoryFigures.Measure(game, ["--data-dir", data]));
                 Directory.Delete(data, true);
             }
-            runs["bare"].Add(MemoryFigures.Measure("dotnet", [builtBare, "400"]));
+            runs["bare"].Add(MemoryFigures.Measure(bare, ["400"]));
         }
         string load = $"load average {loadBefore} before, {PerformanceReport.LoadAverage()} after";
         foreach (var (late, when) in new[] { (false, "30 s"), (true, "5 min") })
@@ -37,13 +39,13 @@ static class WorkingSetRows
             {
                 double rss = Median(save, s => s.RssMiB), bareRss = Median("bare", s => s.RssMiB);
                 double pss = Median(save, s => s.PssMiB), barePss = Median("bare", s => s.PssMiB);
-                string runsNote = $"{Rounds} run(s) each, one program at a time; {load}";
+                string runsNote = $"published self-contained; {Rounds} run(s) each, one program at a time; {load}";
                 table.Add($"Working set on the main screen after {when}, {what}: RSS, MiB", rss, bareRss, "<= 1.5x the bare window, < 200 MB",
                     rss / bareRss <= 1.5 && rss * 1.048576 < 200,
                     $"game {Each(save, s => s.RssMiB)}; bare {Each("bare", s => s.RssMiB)}; peak {PerformanceReport.F(Figures.Median(runs[save].Select(r => r.PeakMiB).ToList()))} MiB; {runsNote}"
                     + (late ? "; " + string.Join("; ", runs[save].Select(Heap)) : ""));
                 table.Add($"Working set on the main screen after {when}, {what}: PSS, MiB", pss, barePss, "<= 1.5x the bare window", pss / barePss <= 1.5,
-                    $"game {Each(save, s => s.PssMiB)}; bare {Each("bare", s => s.PssMiB)}; shared pages counted by share, so other programs mapping the same files lower it");
+                    $"game {Each(save, s => s.PssMiB)}; bare {Each("bare", s => s.PssMiB)}; shared pages counted by share: the system's libraries (the C library, Mesa, X) are shared with the machine's other programs");
             }
         }
         table.Breakdown =
