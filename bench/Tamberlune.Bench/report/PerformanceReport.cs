@@ -379,7 +379,7 @@ static class PerformanceReport
         var w = new StringWriter(CultureInfo.InvariantCulture);
         w.WriteLine("# Performance");
         w.WriteLine();
-        w.WriteLine("Written by one command, which took " + F(elapsed.TotalMinutes) + " minutes for this page (about forty on a quiet machine):");
+        w.WriteLine("Written by one command, which took " + F(elapsed.TotalMinutes) + " minutes for this page (about half an hour):");
         w.WriteLine();
         w.WriteLine("```sh");
         w.WriteLine("xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md");
