@@ -52,6 +52,9 @@ try
     // The font and the start page's pictures are read and checked on workers while the pictures are queued for
     // decoding; their faults are told in this order, before anything is written.
     var fontRead = Task.Run(() => Startup.ReadFont(services.Resources));
+    // Only a played folder opens its store before the first frame; elsewhere the worker would only contend with
+    // the main thread's own loading.
+    if (File.Exists(data.File(Tamberlune.Platform.Storage.PlayerStores.ProtectedFileName))) _ = Task.Run(Tamberlune.Platform.Storage.StoreWarmUp.Run);
     var pictureCheck = Task.Run(() => Startup.CheckStartPictures(layouts, services.Resources));
     Startup.PrefetchStartPage(layouts, services.Resources);
     var font = fontRead.GetAwaiter().GetResult();

@@ -31,16 +31,24 @@ static class PerformanceReport
             Console.Error.WriteLine("--only takes some of: " + string.Join(',', Groups));
             return 2;
         }
-        bool Wants(string group) => only == null || only.Contains(group);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        string loadAtStart = LoadAverage();
+        var sampledLoads = new List<double>();
+        bool Wants(string group)
+        {
+            if (double.TryParse(LoadAverage(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l)) sampledLoads.Add(l);
+            return only == null || only.Contains(group);
+        }
 
         var table = new ReportTable();
         var repo = ProcessRuns.Repo;
         var published = Path.Combine(repo, "out", "perf");
-        if (Wants("startup"))
+        if (Wants("startup") || Wants("memory"))
         {
-            Console.WriteLine("publishing the game and the bare window (precompiled) ...");
-            Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"));
-            Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"));
+            // As the README hands the game out: self-contained, for this system; the bare window published the same way.
+            Console.WriteLine("publishing the game and the bare window (self-contained, precompiled) ...");
+            Publish(repo, "src/Tamberlune.Desktop", Path.Combine(published, "game"), selfContained: true);
+            Publish(repo, "bench/Tamberlune.BareWindow", Path.Combine(published, "bare"), selfContained: true);
         }
         string builtGame = Path.Combine(repo, BuiltGame);
         string builtBare = Path.Combine(repo, "bench/Tamberlune.BareWindow/bin/Release/net10.0/Tamberlune.BareWindow.dll");
@@ -48,19 +56,23 @@ static class PerformanceReport
         Build(repo, "bench/Tamberlune.BareWindow");
 
         var data = Path.Combine(Path.GetTempPath(), "tamberlune-perf-" + Guid.NewGuid().ToString("N"));
-        if (Wants("startup")) StartupFigures(table, builtGame, builtBare, published, data);
+        if (Wants("startup")) StartupFigures(table, repo, builtGame, builtBare, published, data);
         if (Wants("tables")) TableFigures(table, repo, published);
         if (Wants("frames")) FrameRows(table);
         if (Wants("window"))
         {
-            Console.WriteLine("window CPU, focused, unfocused and hidden (about nine minutes) ...");
+            Console.WriteLine("window CPU, focused, unfocused and hidden (about ten minutes) ...");
             WindowRows(table, repo, builtGame, builtBare, data);
         }
         if (Wants("saves")) SaveRows(table);
         if (Wants("memory"))
         {
-            Console.WriteLine("working set (about three minutes) ...");
-            WorkingSet(table, repo, builtGame, builtBare, data);
+            Console.WriteLine("working set at 30 s and 5 min (about sixteen minutes) ...");
+            Consent(repo, builtGame, data + "-fresh");
+            LateGame(builtGame, data + "-late");
+            WorkingSetRows.Add(table, Path.Combine(published, "game", "Tamberlune"), Path.Combine(published, "bare", "Tamberlune.BareWindow"), data + "-fresh", data + "-late");
+            foreach (var f in new[] { data + "-fresh", data + "-late" })
+                try { Directory.Delete(f, true); } catch (IOException) { }
         }
         var scaling = Wants("scaling") ? Scaling() : [];
         if (only != null)
@@ -70,20 +82,42 @@ static class PerformanceReport
         }
         else
         {
-            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling));
+            var loads = $"{loadAtStart} at the start, between {F(sampledLoads.Min())} and {F(sampledLoads.Max())} between the groups, {LoadAverage()} at the end";
+            File.WriteAllText(Path.Combine(repo, outPath), Markdown(table, scaling, watch.Elapsed, loads));
             Console.WriteLine("wrote " + outPath);
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
 
-    static void StartupFigures(ReportTable table, string builtGame, string builtBare, string published, string data)
+    static void StartupFigures(ReportTable table, string repo, string builtGame, string builtBare, string published, string data)
     {
         Console.WriteLine("start-up ...");
-        Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`)", "dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
-        Startup(table, "Start-up to the first frame, published (ReadyToRun)", Path.Combine(published, "game", "Tamberlune"), ["--frames", "1", "--data-dir", data],
-            Path.Combine(published, "bare", "Tamberlune.BareWindow"), []);
-        table.StartupPhases = StartupPhases.Measure("dotnet", [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare], 5);
+        var game = Path.Combine(published, "game", "Tamberlune");
+        var bare = Path.Combine(published, "bare", "Tamberlune.BareWindow");
+        Startup(table, "Start-up to the first frame, build (`dotnet run -c Release`), second start of an unplayed folder", "dotnet", () => [builtGame, "--frames", "1", "--data-dir", data], "dotnet", [builtBare]);
+        // A first start: a new folder each time (device id, both stores created, the privacy page).
+        int fresh = 0;
+        Startup(table, "Start-up to the first frame, published self-contained, first start (new folder)", game, () =>
+        {
+            var folder = data + "-first-" + fresh++;
+            return ["--frames", "1", "--data-dir", folder];
+        }, bare, []);
+        Startup(table, "Start-up to the first frame, published self-contained, second start of an unplayed folder", game, () => ["--frames", "1", "--data-dir", data + "-unplayed"], bare, []);
+        for (int i = 0; i < fresh; i++)
+            try { Directory.Delete(data + "-first-" + i, true); } catch (IOException) { }
+        // A played folder: the late-game save, started again and again (each start adds a little play to it).
+        var played = data + "-played";
+        LateGame(builtGame, played);
+        Startup(table, "Start-up to the first frame, published self-contained, start of a played folder (late-game save)", game, () => ["--frames", "1", "--data-dir", played], bare, []);
+        table.StartupPhases = StartupPhases.Measure(
+        [
+            ("game, unplayed folder", game, ["--frames", "1", "--data-dir", data + "-unplayed"]),
+            ("game, played folder", game, ["--frames", "1", "--data-dir", played]),
+            ("bare window", bare, []),
+        ], 5);
+        foreach (var f in new[] { played, data + "-phases", data + "-unplayed" })
+            try { Directory.Delete(f, true); } catch (IOException) { }
     }
 
     static void TableFigures(ReportTable table, string repo, string published)
@@ -150,6 +184,9 @@ static class PerformanceReport
         var energyOff = folder + "-energy-off";
         CopyFolder(folder, energyOff);
         EnergySavingOff(energyOff);
+        var late = folder + "-late";
+        LateGame(builtGame, late);
+        EnergySavingOff(late);
         var runs = new Dictionary<string, List<WindowCpuFigures.Sample>>();
         void Take(string name, WindowCpuFigures.Sample s)
         {
@@ -159,16 +196,17 @@ static class PerformanceReport
         for (int i = 0; i < WindowPairs; i++)
         {
             Take("floor60", WindowCpuFigures.Floor(builtBare, 60));
-            Take("game60", WindowCpuFigures.Game(builtGame, energyOff, WindowCpuFigures.Situation.Focused));
+            Take("game60", WindowCpuFigures.Game(builtGame, builtBare, energyOff, WindowCpuFigures.Situation.Focused));
+            Take("late60", WindowCpuFigures.Game(builtGame, builtBare, late, WindowCpuFigures.Situation.Focused));
             Take("floor30", WindowCpuFigures.Floor(builtBare, 30));
-            Take("game30", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Focused));
-            Take("unfocused", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Unfocused));
-            Take("hidden", WindowCpuFigures.Game(builtGame, folder, WindowCpuFigures.Situation.Hidden));
+            Take("game30", WindowCpuFigures.Game(builtGame, builtBare, folder, WindowCpuFigures.Situation.Focused));
+            Take("unfocused", WindowCpuFigures.Game(builtGame, builtBare, folder, WindowCpuFigures.Situation.Unfocused));
+            Take("hidden", WindowCpuFigures.Game(builtGame, builtBare, folder, WindowCpuFigures.Situation.Hidden));
         }
         double M(string name, Func<WindowCpuFigures.Sample, double> f) => Figures.Median(runs[name].Select(f).ToList());
         string Each(string name, Func<WindowCpuFigures.Sample, double> f) => string.Join(", ", runs[name].Select(s => F(f(s))));
         string note = $"median of {WindowPairs} runs each, game and floor in turn; load average {load} before, {LoadAverage()} after";
-        foreach (var (game, floor, label) in new[] { ("game60", "floor60", "60 frames a second (energy saving off)"), ("game30", "floor30", "energy saving on, the default: 30 frames a second after 10 s without input") })
+        foreach (var (game, floor, label) in new[] { ("game60", "floor60", "60 frames a second (energy saving off)"), ("late60", "floor60", "late-game save, 60 frames a second (energy saving off)"), ("game30", "floor30", "energy saving on, the default: 30 frames a second after 10 s without input") })
         {
             double g = M(game, s => s.CpuMsPerFrame), b = M(floor, s => s.CpuMsPerFrame);
             table.Add($"Window, idle main screen, focused, {label}: whole-process CPU, ms per frame", g, b, "<= 1.5x the bare window drawing one full-window textured quad at the same rate", g / b <= 1.5,
@@ -176,7 +214,7 @@ static class PerformanceReport
         }
         double focusedPerMinute = M("game30", s => s.CpuSecondsPerMinute), unfocusedPerMinute = M("unfocused", s => s.CpuSecondsPerMinute);
         bool unfocused = runs["unfocused"].All(s => !s.Active);
-        table.Add("Window unfocused (the root window has the focus): frames drawn per second", M("unfocused", s => s.FramesPerSecond), double.NaN, "<= 10", unfocused && M("unfocused", s => s.FramesPerSecond) <= 10,
+        table.Add("Window unfocused (another window has the focus): frames drawn per second", M("unfocused", s => s.FramesPerSecond), double.NaN, "<= 10", unfocused && M("unfocused", s => s.FramesPerSecond) <= 10,
             $"{F(M("unfocused", s => s.UpdatesPerSecond))} updates/s, {F(M("unfocused", s => s.GameSecondsPerSecond))} game s per s" + (unfocused ? "" : "; the window kept the focus: not measured"));
         table.Add("Window unfocused: whole-process CPU s per minute, against the focused window", unfocusedPerMinute, focusedPerMinute, "<= 0.3x the focused window", unfocused && unfocusedPerMinute / focusedPerMinute <= 0.3,
             $"runs {Each("unfocused", s => s.CpuSecondsPerMinute)}; focused at 30 frames/s {Each("game30", s => s.CpuSecondsPerMinute)}, at 60 {F(M("game60", s => s.CpuSecondsPerMinute))}");
@@ -186,7 +224,7 @@ static class PerformanceReport
             $"{F(M("hidden", s => s.UpdatesPerSecond))} updates/s; game clock {F(hiddenGame)} s per s" + (hidden ? "" : "; the window was not seen hidden: not measured"));
         table.Add("Window minimised or hidden: whole-process CPU s per minute", hiddenCpu, double.NaN, "<= 1, game clock right", hidden && hiddenCpu <= 1 && Math.Abs(hiddenGame - 1) < 0.02,
             $"runs {Each("hidden", s => s.CpuSecondsPerMinute)}; 8 hours minimised: {F(hiddenCpu * 480 / 60)} CPU minutes");
-        foreach (var f in new[] { folder, energyOff })
+        foreach (var f in new[] { folder, energyOff, late })
             try { Directory.Delete(f, true); } catch (IOException) { }
     }
 
@@ -202,12 +240,10 @@ static class PerformanceReport
     {
         Console.WriteLine("saves and loads ...");
         var saves = ProcessRuns.Figure("saves");
-        table.Add("Periodic save of the large save (500 clothes, 60 partners), worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
+        table.Add("Periodic save of the large save (500 clothes, 60 partners), only the coins changed: worst bytes allocated", saves["save.worst_bytes"], double.NaN, "< 64 KB", saves["save.worst_bytes"] < 64 * 1024,
             $"mean {F(saves["save.mean_bytes"])} B, {F(saves["save.ms"])} ms per save; clothes record {F(saves["save.clothes_bytes"])} chars");
-        table.Add("Periodic save of the large save: full collections in 400 saves", saves["save.full_gcs"], double.NaN, "0", saves["save.full_gcs"] == 0);
-        table.Add("Periodic save of the large save with a piece of clothing changed before each save, worst bytes allocated", saves["save_changed.worst_bytes"], double.NaN, "< 64 KB",
-            saves["save_changed.worst_bytes"] < 64 * 1024, $"mean {F(saves["save_changed.mean_bytes"])} B, {F(saves["save_changed.ms"])} ms per save");
-        table.Add("Periodic save with a changed piece: full collections in 400 saves", saves["save_changed.full_gcs"], double.NaN, "0", saves["save_changed.full_gcs"] == 0);
+        table.Add("Periodic save of the large save, only the coins changed: full collections in 400 saves", saves["save.full_gcs"], double.NaN, "0", saves["save.full_gcs"] == 0);
+        ChangedPieceRows(table, saves);
         var fsyncs = FsyncsPerFlush();
         if (!double.IsNaN(fsyncs)) table.Add("fsync/fdatasync calls per flush", fsyncs, double.NaN, "-", null, "strace over 100 periodic saves, less a run without them");
         var idle = ProcessRuns.Figure("idle");
@@ -215,12 +251,31 @@ static class PerformanceReport
             $"{F(idle["idle.allocating_frames"])} frames allocate outside the saves; {F(idle["idle.saving_frames"])} saving frames (either store's commits); {F(idle["idle.frame_ms"] * 1000)} us per headless frame");
     }
 
+    // The hard case: a piece of clothing changed before every save, so the clothes record is written each time.
+    // Its figures come from the "saves" child or a "saves-changed" child as save_changed.worst_bytes, .mean_bytes,
+    // .ms and .full_gcs; a bench without the case leaves the rows empty and says so.
+    static void ChangedPieceRows(ReportTable table, Dictionary<string, double> saves)
+    {
+        const string label = "Periodic save of the large save, a piece of clothing changed before every save";
+        var f = saves.ContainsKey("save_changed.worst_bytes") ? saves : ProcessRuns.Figure("saves-changed");
+        if (!f.TryGetValue("save_changed.worst_bytes", out var worst))
+        {
+            table.Add(label + ": worst bytes allocated", double.NaN, double.NaN, "< 64 KB", null, "not measured: this bench has no changed-piece case");
+            return;
+        }
+        table.Add(label + ": worst bytes allocated", worst, double.NaN, "< 64 KB", worst < 64 * 1024,
+            $"mean {F(f.GetValueOrDefault("save_changed.mean_bytes", double.NaN))} B, {F(f.GetValueOrDefault("save_changed.ms", double.NaN))} ms per save");
+        var full = f.GetValueOrDefault("save_changed.full_gcs", double.NaN);
+        table.Add(label + ": full collections in 400 saves", full, double.NaN, "0", double.IsNaN(full) ? null : full == 0);
+    }
+
     static string I(double v) => ((int)v).ToString(CultureInfo.InvariantCulture);
     internal static string F(double v) => double.IsNaN(v) ? "-" : Math.Abs(v) >= 100 ? v.ToString("F0", CultureInfo.InvariantCulture) : v.ToString("0.###", CultureInfo.InvariantCulture);
 
-    static void Publish(string repo, string project, string output)
+    static void Publish(string repo, string project, string output, bool selfContained = false)
     {
-        var (log, code) = ProcessRuns.Run("dotnet", ["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "q"], TimeSpan.FromMinutes(5), repo);
+        string[] self = selfContained ? ["-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained"] : [];
+        var (log, code) = ProcessRuns.Run("dotnet", ["publish", project, "-c", "Release", .. self, "-o", output, "--nologo", "-v", "q"], TimeSpan.FromMinutes(5), repo);
         if (code != 0) throw new InvalidOperationException("publish of " + project + " failed:\n" + log);
     }
 
@@ -231,23 +286,23 @@ static class PerformanceReport
     }
 
     // Runs taken in turn, game then bare, so a drift of the machine's speed hits both; the median of each.
-    static void Startup(ReportTable table, string label, string game, string[] gameArgs, string bare, string[] bareArgs)
+    static void Startup(ReportTable table, string label, string game, Func<string[]> gameArgs, string bare, string[] bareArgs)
     {
-        ProcessRuns.FirstFrame(game, gameArgs);
+        ProcessRuns.FirstFrame(game, gameArgs());
         ProcessRuns.FirstFrame(bare, bareArgs);
         var g = new List<double>();
         var b = new List<double>();
         var ratios = new List<double>();
         for (int i = 0; i < 10; i++)
         {
-            double gi = ProcessRuns.FirstFrame(game, gameArgs), bi = ProcessRuns.FirstFrame(bare, bareArgs);
+            double gi = ProcessRuns.FirstFrame(game, gameArgs()), bi = ProcessRuns.FirstFrame(bare, bareArgs);
             g.Add(gi);
             b.Add(bi);
             ratios.Add(gi / bi);
         }
         double gm = Figures.Median(g), bm = Figures.Median(b);
-        table.Add(label + ", ms", gm, bm, "<= 2x the bare window, < 700 ms", gm < 700 && Figures.Median(ratios) <= 2,
-            $"median of 10 pairs; pairwise ratio {F(Figures.Median(ratios))} (min {F(ratios.Min())}, max {F(ratios.Max())}); floor: bare MonoGame window");
+        table.Add(label + ", ms", gm, bm, "<= 1.5x the bare window built the same way, < 700 ms", gm < 700 && Figures.Median(ratios) <= 1.5,
+            $"median of 10 pairs, game and bare in turn; pairwise ratio {F(Figures.Median(ratios))} (min {F(ratios.Min())}, max {F(ratios.Max())}); game {string.Join(", ", g.Select(v => F(v)))}; bare {string.Join(", ", b.Select(v => F(v)))}; load average {LoadAverage()}");
     }
 
     static double FsyncsPerFlush()
@@ -291,46 +346,14 @@ static class PerformanceReport
         }
     }
 
-    const int WorkingSetPairs = 3;
-
-    // The resident size moves by a few MiB from run to run (when the collector last ran, the driver's threads), so
-    // game and bare run in turn and each figure and each part of the breakdown is the median of the runs.
-    static void WorkingSet(ReportTable table, string repo, string builtGame, string builtBare, string data)
+    /// <summary>A late-game folder: ten hours of the headless bot's play (stage 8,903, the bag full of clothes), in about 20 s.</summary>
+    public static void LateGame(string builtGame, string data)
     {
-        Consent(repo, builtGame, data);
-        // "--frames 1860" is 31 s at 60 frames a second: an idle window that drops to 30 would run twice as long.
-        EnergySavingOff(data);
-        var template = data + "-consented";
-        CopyFolder(data, template);
-        var games = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();
-        var bares = new List<(double lastMiB, double peakMiB, List<(string what, double mib)> breakdown, string output)>();
-        for (int i = 0; i < WorkingSetPairs; i++)
-        {
-            // Every game run starts from the same consented folder, not from the last run's progress.
-            Directory.Delete(data, true);
-            CopyFolder(template, data);
-            games.Add(ProcessRuns.WorkingSet("dotnet", [builtGame, "--frames", "1860", "--data-dir", data], TimeSpan.FromSeconds(29)));
-            bares.Add(ProcessRuns.WorkingSet("dotnet", [builtBare, "31"], TimeSpan.FromSeconds(29)));
-        }
-        try { Directory.Delete(template, true); } catch (IOException) { }
-        double game = Figures.Median(games.Select(g => g.lastMiB).ToList()), bare = Figures.Median(bares.Select(b => b.lastMiB).ToList());
-        var heaps = games.Select(g => g.output.Split('\n').LastOrDefault(l => l.Contains("managed heap", StringComparison.Ordinal))?.Split(" log ").Last().Trim() ?? "managed heap not reported");
-        table.Add("Working set on the main screen after 30 s, MiB", game, bare, "< 200 MB, <= 1.5x the bare window",
-            game * 1.048576 < 200 && game / bare <= 1.5,
-            $"median of {WorkingSetPairs} runs each (game {string.Join(", ", games.Select(g => F(g.lastMiB)))}; bare {string.Join(", ", bares.Select(b => F(b.lastMiB)))}); "
-            + $"peak {F(Figures.Median(games.Select(g => g.peakMiB).ToList()))} MiB against {F(Figures.Median(bares.Select(b => b.peakMiB).ToList()))} MiB; "
-            + string.Join("; ", heaps));
-        table.Breakdown = (MedianParts(games.Select(g => g.breakdown).ToList()), MedianParts(bares.Select(b => b.breakdown).ToList()));
+        var (log, code) = ProcessRuns.Run("dotnet", [builtGame, "--headless", "--bot", "--minutes", "600", "--data-dir", data, "--csv", Path.Combine(data, "bot.csv")], TimeSpan.FromMinutes(5));
+        if (code != 0) throw new InvalidOperationException("the bot's ten hours failed:\n" + log);
     }
 
-    static List<(string what, double mib)> MedianParts(List<List<(string what, double mib)>> runs)
-    {
-        var parts = runs.SelectMany(r => r.Select(p => p.what)).Distinct().ToList();
-        return parts.Select(what => (what, Figures.Median(runs.Select(r => r.FirstOrDefault(p => p.what == what).mib).ToList())))
-            .OrderByDescending(p => p.Item2).ToList();
-    }
-
-    static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
@@ -351,17 +374,24 @@ static class PerformanceReport
         return rows;
     }
 
-    static string Markdown(ReportTable table, List<(int clothes, int partners, double load, double flush, double kb)> scaling)
+    static string Markdown(ReportTable table, List<(int clothes, int partners, double load, double flush, double kb)> scaling, TimeSpan elapsed, string loads)
     {
         var w = new StringWriter(CultureInfo.InvariantCulture);
         w.WriteLine("# Performance");
         w.WriteLine();
-        w.WriteLine("Written by `xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md`:");
-        w.WriteLine("every figure below comes from that one run, each beside its floor measured in the same run. The detailed");
-        w.WriteLine("BenchmarkDotNet benchmarks stay available with `-- --filter '*'`.");
+        w.WriteLine("Written by one command, which took " + F(elapsed.TotalMinutes) + " minutes for this page (about half an hour):");
+        w.WriteLine();
+        w.WriteLine("```sh");
+        w.WriteLine("xvfb-run -a dotnet run -c Release --project bench/Tamberlune.Bench -- --report docs/performance.md");
+        w.WriteLine("```");
+        w.WriteLine();
+        w.WriteLine("Every figure below comes from that one run, each beside its floor measured in the same run; game and floor");
+        w.WriteLine("run in turn, so a drift of the machine's speed hits both. `-- --report --only GROUP,GROUP` runs some of the");
+        w.WriteLine("groups (" + string.Join(", ", Groups) + ") and prints their rows. The detailed BenchmarkDotNet benchmarks stay");
+        w.WriteLine("available with `-- --filter '*'`.");
         w.WriteLine();
         w.WriteLine("Run on " + Environment.ProcessorCount + " processors (" + CpuModel() + "), " + DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
-            + ", load average " + LoadAverage() + " at the start (a shared machine: quote ratios, not times)"
+            + ", load average " + loads + " (above 1, other work shared the processors: quote ratios, not times)"
             + ", display " + (Environment.GetEnvironmentVariable("DISPLAY") ?? "none") + ". Under Xvfb the GL driver is Mesa's llvmpipe, which draws on the");
         w.WriteLine("processor: a presented frame's time is mostly its fill, which the game does not control; the CPU part the game");
         w.WriteLine("controls (its update and its SpriteBatch and text submission) is timed apart and compared with a bare");
@@ -396,7 +426,7 @@ static class PerformanceReport
         return (slope, syy == 0 ? 1 : sxy * sxy / (sxx * syy));
     }
 
-    static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
         catch (IOException) { return "unknown"; }

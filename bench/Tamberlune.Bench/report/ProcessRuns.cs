@@ -104,7 +104,7 @@ static class ProcessRuns
 
     // Resident memory by what maps it: the GL driver, the .NET runtime and framework, other libraries, the C heap,
     // compiled code, other anonymous memory.
-    static List<(string, double)> Breakdown(int pid)
+    public static List<(string what, double mib)> Breakdown(int pid)
     {
         var smaps = ReadProc(pid, "smaps");
         var sums = new Dictionary<string, double>(StringComparer.Ordinal);
@@ -138,6 +138,15 @@ static class ProcessRuns
             string.Concat(sums.OrderByDescending(kv => kv.Value).Where(kv => kv.Value >= 0.05).Select(kv => $"{kv.Value,8:0.00} {kv.Key}\n"));
     }
 
+    // A self-contained build carries the runtime beside the program: known by its files' names.
+    static bool IsRuntimeFile(string name) =>
+        name.StartsWith("System.", StringComparison.Ordinal) || name is "mscorlib.dll" or "netstandard.dll" or "WindowsBase.dll"
+        || name.StartsWith("Microsoft.Win32.", StringComparison.Ordinal) || name.StartsWith("Microsoft.CSharp", StringComparison.Ordinal)
+        || name.StartsWith("Microsoft.VisualBasic", StringComparison.Ordinal)
+        || name.StartsWith("libcoreclr", StringComparison.Ordinal) || name.StartsWith("libclrjit", StringComparison.Ordinal) || name.StartsWith("libclrgc", StringComparison.Ordinal)
+        || name.StartsWith("libSystem.", StringComparison.Ordinal) || name.StartsWith("libhostfxr", StringComparison.Ordinal)
+        || name.StartsWith("libhostpolicy", StringComparison.Ordinal);
+
     static string Group(string path)
     {
         if (path == "[heap]") return "C heap (the GL driver's and native libraries' allocations)";
@@ -148,7 +157,7 @@ static class ProcessRuns
         if (name.Contains("LLVM", StringComparison.Ordinal) || name.Contains("gallium", StringComparison.Ordinal) || name.Contains("dri", StringComparison.Ordinal)
             || name.StartsWith("libGL", StringComparison.Ordinal) || name.Contains("mesa", StringComparison.OrdinalIgnoreCase))
             return "GL driver (Mesa) code";
-        if (path.Contains("/dotnet/", StringComparison.Ordinal) || path.Contains("Microsoft.NETCore.App", StringComparison.Ordinal)) return ".NET runtime and framework";
+        if (path.Contains("/dotnet/", StringComparison.Ordinal) || path.Contains("Microsoft.NETCore.App", StringComparison.Ordinal) || IsRuntimeFile(name)) return ".NET runtime and framework";
         if (name.EndsWith(".dll", StringComparison.Ordinal)) return "application and library assemblies";
         return "other native libraries and files";
     }

@@ -5,10 +5,11 @@ sealed class ReportTable
 {
     readonly List<(string figure, double value, double floor, string target, bool? met, string note)> rows = new();
 
-    public (List<(string what, double mib)> game, List<(string what, double mib)> bare) Breakdown { get; set; }
+    /// <summary>Resident MiB by mapping, one column per program and moment; empty when memory was not measured.</summary>
+    public List<(string column, List<(string what, double mib)> parts)> Breakdown { get; set; } = new();
 
     /// <summary>The start-up's phases, game beside the bare window; empty when start-up was not measured.</summary>
-    public List<(string what, double game, double bare)> StartupPhases { get; set; } = new();
+    public StartupPhaseTable? StartupPhases { get; set; }
 
     // What each part holds beyond the bare window, as measured with the mapping list, the game's own log and a
     // heap profile of the C heap; the sizes named here follow from the code, not from one run.
@@ -48,19 +49,16 @@ sealed class ReportTable
             string verdict = met switch { true => "yes", false => "**no**", null => "-" };
             w.WriteLine($"| {figure} | {F(value)} | {F(floor)} | {ratio} | {target} | {verdict} | {note} |");
         }
-        if (StartupPhases.Count > 0) Report.StartupPhases.Write(w, StartupPhases);
-        if (Breakdown.game == null) return;
+        if (StartupPhases != null) Report.StartupPhases.Write(w, StartupPhases);
+        if (Breakdown.Count == 0) return;
         w.WriteLine();
-        w.WriteLine("### Where the working set goes (resident MiB by mapping, at 29 s)");
+        w.WriteLine("### Where the working set goes (resident MiB by mapping, RSS, a second before each sample)");
         w.WriteLine();
-        w.WriteLine("| part | game | bare window |");
-        w.WriteLine("| --- | ---: | ---: |");
-        foreach (var (what, mib) in Breakdown.game)
-        {
-            var bare = Breakdown.bare.FirstOrDefault(b => b.what == what).mib;
-            w.WriteLine($"| {what} | {F(mib)} | {F(bare)} |");
-        }
-        w.WriteLine($"| total | {F(Breakdown.game.Sum(g => g.mib))} | {F(Breakdown.bare.Sum(b => b.mib))} |");
+        w.WriteLine("| part | " + string.Join(" | ", Breakdown.Select(b => b.column)) + " |");
+        w.WriteLine("| --- |" + string.Concat(Breakdown.Select(_ => " ---: |")));
+        foreach (var what in Breakdown[0].parts.Select(p => p.what).Union(Breakdown.SelectMany(b => b.parts.Select(p => p.what))))
+            w.WriteLine($"| {what} | " + string.Join(" | ", Breakdown.Select(b => F(b.parts.FirstOrDefault(p => p.what == what).mib))) + " |");
+        w.WriteLine("| total | " + string.Join(" | ", Breakdown.Select(b => F(b.parts.Sum(p => p.mib)))) + " |");
         w.WriteLine();
         foreach (var line in WhatThePartsHold) w.WriteLine(line);
     }

@@ -21,30 +21,28 @@ static class StartupPhases
         ("first_frame", "first frame submitted: text rasterised, pictures uploaded"),
     ];
 
-    public static List<(string what, double game, double bare)> Measure(string game, string[] gameArgs, string bare, string[] bareArgs, int runs)
+    /// <summary>Each program's phases, the programs in turn <paramref name="runs"/> times; one column per program.</summary>
+    public static StartupPhaseTable Measure(List<(string column, string file, string[] args)> programs, int runs)
     {
-        var g = new List<Dictionary<string, double>>();
-        var b = new List<Dictionary<string, double>>();
+        var marks = programs.Select(_ => new List<Dictionary<string, double>>()).ToList();
         for (int i = 0; i < runs; i++)
-        {
-            g.Add(Durations(Marks(game, gameArgs)));
-            b.Add(Durations(Marks(bare, bareArgs)));
-        }
-        var rows = new List<(string, double, double)>();
+            for (int k = 0; k < programs.Count; k++)
+                marks[k].Add(Durations(Marks(programs[k].file, programs[k].args)));
+        var rows = new List<(string, List<double>)>();
         foreach (var (mark, what) in Phases)
-            rows.Add((what, Median(g, mark), Median(b, mark)));
-        rows.Add(("total, to the first frame", Median(g, "total"), Median(b, "total")));
-        return rows;
+            rows.Add((what, marks.Select(m => Median(m, mark)).ToList()));
+        rows.Add(("total, to the first frame", marks.Select(m => Median(m, "total")).ToList()));
+        return new StartupPhaseTable(programs.Select(p => p.column).ToList(), rows);
     }
 
-    public static void Write(TextWriter w, List<(string what, double game, double bare)> rows)
+    public static void Write(TextWriter w, StartupPhaseTable table)
     {
         w.WriteLine();
-        w.WriteLine("### Where the start-up goes (build, median ms of each phase; `TAMBERLUNE_STARTUP_TRACE=1` prints the marks)");
+        w.WriteLine("### Where the start-up goes (published self-contained, median ms of each phase; `TAMBERLUNE_STARTUP_TRACE=1` prints the marks)");
         w.WriteLine();
-        w.WriteLine("| phase | game | bare window |");
-        w.WriteLine("| --- | ---: | ---: |");
-        foreach (var (what, game, bare) in rows) w.WriteLine($"| {what} | {PerformanceReport.F(game)} | {PerformanceReport.F(bare)} |");
+        w.WriteLine("| phase | " + string.Join(" | ", table.Columns) + " |");
+        w.WriteLine("| --- |" + string.Concat(table.Columns.Select(_ => " ---: |")));
+        foreach (var (what, values) in table.Rows) w.WriteLine($"| {what} | " + string.Join(" | ", values.Select(PerformanceReport.F)) + " |");
     }
 
     static double Median(List<Dictionary<string, double>> runs, string mark)
@@ -86,3 +84,6 @@ static class StartupPhases
         return marks;
     }
 }
+
+/// <summary>Phase lengths: one column per program measured, one row per phase.</summary>
+sealed record StartupPhaseTable(List<string> Columns, List<(string what, List<double> values)> Rows);

@@ -6,8 +6,8 @@ namespace Tamberlune.Bench.Report;
 
 /// <summary>
 /// Whole-process CPU of the real window on the idle main screen (all threads, from the process's own probe lines,
-/// which read /proc/self/stat): focused, unfocused (the root window given the focus), and hidden (unmapped, as an X
-/// window manager does with a minimised window), against the bare window drawing one full-window textured quad at
+/// which read /proc/self/stat): focused, unfocused (another window, a bare window of its own, given the focus), and
+/// hidden (unmapped, as an X window manager does with a minimised window), against the bare window drawing one full-window textured quad at
 /// the same rate. Game and floor run in turn.
 /// </summary>
 static class WindowCpuFigures
@@ -19,13 +19,28 @@ static class WindowCpuFigures
 
     const double WarmSeconds = 16, SettleSeconds = 3, MeasureSeconds = 20;
 
-    public static Sample Game(string builtGame, string data, Situation situation) =>
-        Run("dotnet", [builtGame, "--data-dir", data], "^Tamberlune$", situation);
+    public static Sample Game(string builtGame, string builtBare, string data, Situation situation) =>
+        Run("dotnet", [builtGame, "--data-dir", data], "^Tamberlune$", situation, builtBare);
 
     public static Sample Floor(string builtBare, double rate) =>
-        Run("dotnet", [builtBare, "--quad", "--rate", rate.ToString(CultureInfo.InvariantCulture), "100000"], "^bare$", Situation.Focused);
+        Run("dotnet", [builtBare, "--quad", "--rate", rate.ToString(CultureInfo.InvariantCulture), "100000"], "^bare$", Situation.Focused, builtBare);
 
-    static Sample Run(string file, string[] args, string title, Situation situation)
+    static Sample Run(string file, string[] args, string title, Situation situation, string builtBare)
+    {
+        // The window that takes the focus away: opened before the measured one, so the title search finds only it.
+        using var other = situation == Situation.Unfocused ? Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { builtBare, "100000" }, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false }) : null;
+        string otherWindow = other == null ? "" : Xdotool("search", "--sync", "--name", "^bare$").Split('\n')[0].Trim();
+        try
+        {
+            return Measure(file, args, title, situation, otherWindow);
+        }
+        finally
+        {
+            if (other != null && !other.HasExited) other.Kill(true);
+        }
+    }
+
+    static Sample Measure(string file, string[] args, string title, Situation situation, string otherWindow)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -44,7 +59,7 @@ static class WindowCpuFigures
             var window = Xdotool("search", "--sync", "--name", title).Split('\n')[0].Trim();
             Xdotool("windowfocus", "--sync", window);
             Thread.Sleep(TimeSpan.FromSeconds(WarmSeconds));
-            if (situation == Situation.Unfocused) Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim());
+            if (situation == Situation.Unfocused) Xdotool("windowfocus", "--sync", otherWindow);
             if (situation == Situation.Hidden) Xdotool("windowunmap", "--sync", window);
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
             var first = Latest(probes);
