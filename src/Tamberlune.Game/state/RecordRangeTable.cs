@@ -52,6 +52,8 @@ public static class RecordRangeTable
         [(typeof(ClothItem), nameof(ClothItem.clothId))] = () => new(0, ClothSlotCap()),
         [(typeof(SkillBase), nameof(SkillBase.level))] = () => new(1, SkillLevelCap()),
         [(typeof(Sign), nameof(Sign.signDayNum))] = () => new(0, 6),
+        // The farm's net food: negative while the workers of the other buildings eat more than it grows.
+        [(typeof(ForestBase), nameof(ForestBase.productSpeed))] = () => new(int.MinValue, int.MaxValue),
         [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, TaskClaimed),
         [(typeof(Setting), nameof(Setting.musicValue))] = () => new(0, 1),
         [(typeof(Setting), nameof(Setting.audioValue))] = () => new(0, 1),

@@ -42,6 +42,21 @@ public class StoredRangeTests
     }
 
     [Fact]
+    public void A_farm_that_feeds_fewer_than_it_has_workers_loads_as_it_was_and_nothing_is_repaired()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        var forest = h.Stored<Forest>(PlayerKeys.Forest);
+        forest.forestStorageNum ??= new();
+        forest.forestStorageNum[0] = new ForestBase { level = 1, forestNum = 30, workNum = 1, productSpeed = -4 };
+        h.Store(PlayerKeys.Forest, forest);
+        h.Restart();
+        h.Load();
+        Assert.Empty(h.Player.RepairedAtLoad);
+        Assert.Equal(-4, h.Player._forest.forestStorageNum![0].productSpeed);
+    }
+
+    [Fact]
     public void Coins_that_are_not_a_number_buy_nothing()
     {
         using var h = new StateHarness();
