@@ -7,39 +7,8 @@ public sealed partial class PlayerDate
 {
     // Only a later day is new: an answer moved back a day must not refill the day's boxes, sign-in and resets, and a
     // day already had through a clock moved ahead comes again only after it. A day text that cannot be read is new.
-    bool IsNewDay(string? storedDay) =>
+    internal bool IsNewDay(string? storedDay) =>
         isGetTimeSuccess && Today != storedDay && (!DayText.TryRead(storedDay, out var day) || dateTimeGet.Date > day);
-
-    public void AddSign()
-    {
-        _isNewWarLevel = false;
-        if (Stored(PlayerKeys.Sign))
-        {
-            _sign = LoadedOrRead<Sign>(PlayerKeys.Sign);
-            // An unclaimed day waits for the player: the cycle only moves on after a claim.
-            if (IsNewDay(_sign.signDayNow) && _sign.signIsGet)
-            {
-                _sign.signDayNow = Today;
-                _sign.signDayNext = Tomorrow;
-                _sign.signDayNum += 1;
-                if (_sign.signDayNum >= 7) _sign.signDayNum = 0;
-                _sign.signIsGet = false;
-                _isNewWarLevel = true;
-                SetTipFlag(0, true);
-                WriteRecord(PlayerKeys.Sign, _sign);
-            }
-        }
-        else
-        {
-            _sign = new Sign { signIsGet = false, signDayNum = 0, signDayNow = Today, signDayNext = Tomorrow };
-            SetTipFlag(0, true);
-            WriteRecord(PlayerKeys.Sign, _sign);
-        }
-        signIsGet = _sign.signIsGet;
-        _signDayNum = _sign.signDayNum;
-        _signDayNow = _sign.signDayNow;
-        _signDayNext = _sign.signDayNext;
-    }
 
     List<TaskItemData> FreshTaskList(int rows)
     {

@@ -10,10 +10,10 @@ public sealed partial class PlayerDate
 {
     public const double InfiniteCoinReplacement = 100000000;
 
-    bool Stored(string key) => Prefs.HasKey(key);
+    internal bool Stored(string key) => Prefs.HasKey(key);
 
     /// <summary>Sets one red-dot flag and writes the tip record.</summary>
-    void SetTipFlag(int id, bool value)
+    internal void SetTipFlag(int id, bool value)
     {
         _tipShowDataDic[id] = value;
         WriteRecord(PlayerKeys.TipShow, _tipShow);

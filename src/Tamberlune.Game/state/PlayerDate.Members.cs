@@ -56,11 +56,6 @@ public sealed partial class PlayerDate
     public ObscuredInt _nameGradeNum;
     public ObscuredDouble _equipLv;
 
-    // Sign-in.
-    public ObscuredBool signIsGet;
-    public ObscuredInt _signDayNum;
-    public ObscuredString _signDayNow, _signDayNext;
-
     // Clothes.
     public int idClothStart = 10;
     public List<ClothItem> _allClothList = new();

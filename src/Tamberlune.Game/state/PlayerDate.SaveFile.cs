@@ -171,6 +171,13 @@ public sealed partial class PlayerDate
 
     void Adopt(string key, object record)
     {
+        foreach (var feature in Features)
+            foreach (var slot in feature.Slots)
+                if (slot.Key == key)
+                {
+                    slot.Adopt(record);
+                    return;
+                }
         switch (record)
         {
             case TipShow r: _tipShow = r; break;
@@ -181,7 +188,6 @@ public sealed partial class PlayerDate
             case Pet r: _pet = r; break;
             case Bag r: _bag = r; break;
             case Skill r: _skill = r; break;
-            case Sign r: _sign = r; break;
             case Task r: _task = r; break;
             case Box r: _box = r; break;
             case Cloth r: _cloth = r; break;

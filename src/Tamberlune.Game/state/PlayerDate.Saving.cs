@@ -12,7 +12,6 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Bag, _bag);
         WriteRecord(PlayerKeys.Skill, _skill);
         WriteRecord(PlayerKeys.Box, _box);
-        WriteRecord(PlayerKeys.Sign, _sign);
         WriteRecord(PlayerKeys.Cloth, _cloth);
         WriteRecord(PlayerKeys.Task, _task);
         Flush();

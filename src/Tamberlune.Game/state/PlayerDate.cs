@@ -19,7 +19,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Box _box = new();
     public HuoBanKa _huoBanKa = new();
     public NameGrade _nameGrade = new();
-    public Sign _sign = new();
     public Cloth _cloth = new();
     public Task _task = new();
     public Setting _setting = new();

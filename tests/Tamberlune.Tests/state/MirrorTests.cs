@@ -37,5 +37,41 @@ public class MirrorTests
         Assert.Equal(3, p.EquipLv);
     }
 
+    // Every declared mirror, set through its own setter to a value no other mirror holds: its field takes it (and no
+    // other field does), and after a commit the record stored under its key holds it too. A declaration whose reader
+    // and writer name different fields, or whose record is not written, fails here by name.
+    [Fact]
+    public void Every_declared_mirror_sets_its_own_field_and_its_record_reaches_the_store()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        int seed = 7, declared = 0;
+        foreach (var feature in h.Player.Features.ToArray())
+            foreach (var mirror in feature.Mirrors.ToArray())
+            {
+                Assert.True(mirror.InStep, mirror.Name + " out of step after the load");
+                var type = mirror.GetType().GetGenericArguments()[1];
+                var value = mirror.GetType().GetProperty("Value")!;
+                var probe = Probe(type, seed++, value.GetValue(mirror));
+                value.SetValue(mirror, probe);
+                foreach (var other in feature.Mirrors.ToArray()) Assert.True(other.InStep, other.Name + " out of step after " + mirror.Name + " was set");
+                PlayerDate.Flush();
+                var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), h.Prefs.GetString(mirror.Slot.Key)!);
+                var field = mirror.Name[(mirror.Slot.Key.Length + 1)..];
+                Assert.Equal(probe, stored.GetType().GetField(field)!.GetValue(stored));
+                declared++;
+            }
+        Assert.True(declared > 0);
+    }
+
+    static object Probe(Type type, int seed, object? current) =>
+        type == typeof(int) ? seed
+        : type == typeof(double) ? seed + 0.5
+        : type == typeof(float) ? seed + 0.25f
+        : type == typeof(long) ? (object)(seed * 1000L)
+        : type == typeof(bool) ? !(bool)current!
+        : type == typeof(string) ? "2026/4/" + seed + " 0:00:00"
+        : throw new InvalidOperationException("no probe for " + type);
+
     static bool PlayerStoresPending() => Tamberlune.Platform.Storage.PlayerStores.Protected.HasPendingWrites;
 }
