@@ -1,7 +1,7 @@
 namespace Tamberlune.Game.State;
 
 // The mirrored numbers: each setter keeps the holder and the record field equal, and the ones that say so
-// write their record at once.
+// mark their record. None commits: the scope around the change does.
 public sealed partial class PlayerDate
 {
     public double Coin
@@ -13,7 +13,7 @@ public sealed partial class PlayerDate
     public double Diamond
     {
         get => _diamond;
-        set { _diamond = value; _player.diamond = value; SavePlayJson(); Flush(); }
+        set { _diamond = value; _player.diamond = value; SavePlayJson(); }
     }
 
     public double CoinTimes { get => _coinTimes; set { _coinTimes = value; _player.coinTimes = value; } }
@@ -62,7 +62,7 @@ public sealed partial class PlayerDate
     public bool CanOpenGame
     {
         get => _canOpenGame;
-        set { _canOpenGame = value; _box.canOpenGame = value; WriteRecord(PlayerKeys.Box, _box); Flush(); }
+        set { _canOpenGame = value; _box.canOpenGame = value; WriteRecord(PlayerKeys.Box, _box); }
     }
 
     public int DiamondLookBoxNum { get => _diamondLookBoxNum; set { _diamondLookBoxNum = value; _box.diamondLookBoxNum = value; } }

@@ -49,7 +49,11 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     /// Marks a record written under its key: it is serialised once, at the next flush or read of the key, however
     /// often it is written before; durable at the next flush.
     /// </summary>
-    public static void WriteRecord(string key, object record) => Prefs.SetDeferred(key, DeferredRecord.For(key, record));
+    public static void WriteRecord(string key, object record)
+    {
+        Prefs.SetDeferred(key, DeferredRecord.For(key, record));
+        if (flushScopeDepth > 0) flushDeferred = true;
+    }
 
     internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
 

@@ -6,7 +6,7 @@ namespace Tamberlune.Tests.State;
 public class MirrorTests
 {
     [Fact]
-    public void Setters_keep_holder_and_record_equal_and_write_or_flush_as_their_record_needs()
+    public void Setters_keep_holder_and_record_equal_and_write_as_their_record_needs_and_a_scope_commits()
     {
         using var h = new StateHarness();
         h.Load();
@@ -17,7 +17,10 @@ public class MirrorTests
         Assert.Equal(12, h.Stored<PlayerDate.Player>(PlayerKeys.Player).coinNum);
         Assert.True(PlayerStoresPending());
         p.Diamond = 99;
+        Assert.True(PlayerStoresPending());
+        using (PlayerDate.OneFlush()) p.Diamond = 98;
         Assert.False(PlayerStoresPending());
+        p.Diamond = 99;
         Assert.Equal((12.0, 99.0), (p._player.coinNum, p._player.diamond));
 
         p.DiamondBoxNum = 0;

@@ -94,7 +94,6 @@ public sealed class SignState : FeatureState
                     break;
             }
             p.SetTipShow(Tip, false);
-            PlayerDate.Flush();
         }
         SoundManager.Instance.PlaySound("reward");
         return true;
