@@ -13,7 +13,7 @@ public interface IMirror
     /// <summary>The record's key and member, for messages: "SIGN.signDayNum".</summary>
     string Name { get; }
     RecordSlot Slot { get; }
-    /// <summary>Takes the record's value into the holder (after a load or an import).</summary>
+    /// <summary>Takes the record's value into the holder (after a load).</summary>
     void Pull();
     /// <summary>Whether the holder and the record field hold the same value.</summary>
     bool InStep { get; }
@@ -66,7 +66,13 @@ public sealed class Mirror<TRecord, T, THolder> : IMirror
         set => holder = value;
     }
 
-    public void Pull() => holder = THolder.Hide(read(slot.Record));
+    /// <summary>Takes the record's value into the holder and tells the notice, as a set does, without marking.</summary>
+    public void Pull()
+    {
+        var value = read(slot.Record);
+        holder = THolder.Hide(value);
+        changed?.Invoke(value);
+    }
 
     public bool InStep => EqualityComparer<T>.Default.Equals(holder.Value, read(slot.Record));
 }

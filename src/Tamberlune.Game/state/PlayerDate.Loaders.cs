@@ -319,15 +319,4 @@ public sealed partial class PlayerDate
         _huoBanKaProgress = _huoBanKa.huoBanKaProgress;
         _huoBanKaNumId = _huoBanKa.huoBanKaNumId;
     }
-
-    public void AddNameGrade()
-    {
-        if (Stored(PlayerKeys.NameGrade)) _nameGrade = LoadedOrRead<NameGrade>(PlayerKeys.NameGrade);
-        else
-        {
-            _nameGrade = new NameGrade();
-            WriteRecord(PlayerKeys.NameGrade, _nameGrade);
-        }
-        NameGradeNum = _nameGrade.nameGradeNum;
-    }
 }

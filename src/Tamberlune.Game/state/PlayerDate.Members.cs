@@ -52,10 +52,6 @@ public sealed partial class PlayerDate
     public List<HuoBanKaBase> _huoBanKaOtherList = new();
     public Dictionary<int, HuoBanKaBase> _huoBanKaDic = new();
 
-    // Titles.
-    public ObscuredInt _nameGradeNum;
-    public ObscuredDouble _equipLv;
-
     // Clothes.
     public int idClothStart = 10;
     public List<ClothItem> _allClothList = new();

@@ -83,14 +83,6 @@ public sealed partial class PlayerDate
 
     public int HuoBanKaNumId { get => _huoBanKaNumId; set { _huoBanKaNumId = value; _huoBanKa.huoBanKaNumId = value; } }
 
-    public int NameGradeNum
-    {
-        get => _nameGradeNum;
-        set { _nameGradeNum = value; _nameGrade.nameGradeNum = value; NameGradeLv(value); }
-    }
-
-    public double EquipLv => _equipLv;
-
     public int FuwenNum
     {
         get => _fuwenNum;

@@ -41,7 +41,6 @@ public sealed partial class PlayerDate
 
     public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
-    public void SaveNameGrade() => WriteAndFlush(PlayerKeys.NameGrade, _nameGrade);
     public void SaveHuoBanKa() => WriteAndFlush(PlayerKeys.HuoBanKa, _huoBanKa);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveCastle() => WriteAndFlush(PlayerKeys.Castle, _castle);

@@ -18,7 +18,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Skill _skill = new();
     public Box _box = new();
     public HuoBanKa _huoBanKa = new();
-    public NameGrade _nameGrade = new();
     public Cloth _cloth = new();
     public Task _task = new();
     public Setting _setting = new();

@@ -2,28 +2,25 @@ using Tamberlune.Game.Config;
 
 namespace Tamberlune.Game.State;
 
-// Title points place the player on the ladder; the rung's grade scales clothing obtained later.
+// The titles' names as the game and the tests know them; the state and the rules are TitleState's.
 public sealed partial class PlayerDate
 {
-    /// <summary>The rung the points stand on: the first in table order whose progress exceeds them, or none beyond the top.</summary>
-    public static TreasureNameNode? TitleRung(int points)
-    {
-        foreach (var (_, row) in DataManager.Instance.GetTreasureNameNodeDic())
-            if (row.progress > points) return row;
-        return null;
-    }
+    public readonly TitleState Titles = new();
 
-    /// <summary>The last rung in table order, whatever its id; none for an empty ladder.</summary>
-    public static TreasureNameNode? LastTitleRung()
-    {
-        var rows = DataManager.Instance.GetTreasureNameNodeDic();
-        return rows.Count > 0 ? rows.GetAt(rows.Count - 1).Value : null;
-    }
+    public NameGrade _nameGrade { get => Titles.Record.Record; set => Titles.Record.Set(value, false); }
+    public ObscuredInt _nameGradeNum { get => Titles.Points.Holder; set => Titles.Points.Holder = value; }
+    public ObscuredDouble _equipLv { get => Titles.Grade; set => Titles.Grade = value; }
 
-    /// <summary>The title grade of a number of points: the rung's grade, or the last rung's beyond the top.</summary>
-    public void NameGradeLv(int points)
+    public int NameGradeNum { get => Titles.Points.Value; set => Titles.Points.Value = value; }
+    public double EquipLv => Titles.Grade;
+
+    public static TreasureNameNode? TitleRung(int points) => TitleState.Rung(points);
+    public static TreasureNameNode? LastTitleRung() => TitleState.LastRung();
+    public void NameGradeLv(int points) => Titles.GradeOf(points);
+    public void AddNameGrade() => Titles.Load(this);
+    public void SaveNameGrade()
     {
-        var rung = TitleRung(points) ?? LastTitleRung();
-        if (rung != null) _equipLv = rung.lv;
+        Titles.Record.Mark();
+        Flush();
     }
 }
