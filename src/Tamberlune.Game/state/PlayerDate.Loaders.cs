@@ -275,25 +275,6 @@ public sealed partial class PlayerDate
         _workAllNum = _forest.workAllNum;
     }
 
-    public void AddCastle()
-    {
-        if (Stored(PlayerKeys.Castle))
-        {
-            _castle = LoadedOrRead<Castle>(PlayerKeys.Castle);
-            var dic = _castle.castleSkillLevelDic ??= new Dictionary<int, int>();
-            // Added in memory; the next castle write stores them.
-            dic.TryAdd(2, 1);
-            dic.TryAdd(3, 1);
-        }
-        else
-        {
-            _castle = new Castle { castleLevel = 1, castleSkillLevelDic = new Dictionary<int, int> { [0] = 1, [1] = 1, [2] = 1, [3] = 1 } };
-            WriteRecord(PlayerKeys.Castle, _castle);
-        }
-        _castleSkillLevelDic = _castle.castleSkillLevelDic!;
-        _castleLevel = _castle.castleLevel;
-    }
-
     public void AddHuoBanKa()
     {
         if (Stored(PlayerKeys.HuoBanKa))

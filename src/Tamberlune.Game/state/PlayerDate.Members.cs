@@ -95,8 +95,6 @@ public sealed partial class PlayerDate
     // Forest and castle.
     public Dictionary<int, ForestBase> _forestStorageNum = new();
     public ObscuredInt _buyWorkerNum, _workAllNum;
-    public Dictionary<int, int> _castleSkillLevelDic = new();
-    public ObscuredInt _castleLevel;
 
     // Casting.
     public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;

@@ -118,12 +118,6 @@ public sealed partial class PlayerDate
         set { _workAllNum = value; _forest.workAllNum = value; WriteRecord(PlayerKeys.Forest, _forest); }
     }
 
-    public int CastleLevel
-    {
-        get => _castleLevel;
-        set { _castleLevel = value; _castle.castleLevel = value; WriteRecord(PlayerKeys.Castle, _castle); }
-    }
-
     public double StoneNum
     {
         get => _stoneNum;

@@ -31,7 +31,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public TimeReward _timeReward = new();
     public TipShow _tipShow = new();
     public Forest _forest = new();
-    public Castle _castle = new();
     public Casting _casting = new();
     public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
