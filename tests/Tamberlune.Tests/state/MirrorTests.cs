@@ -67,6 +67,35 @@ public class MirrorTests
         Assert.True(declared > 0);
     }
 
+    // The write policy: a declared value changed inside a commit scope reaches the disk at the scope's end, in one
+    // commit with whatever else the scope wrote, and not before: no declaration commits on its own.
+    [Fact]
+    public void Every_declared_mirror_changed_inside_a_scope_is_committed_once_at_its_end()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        PlayerDate.Flush();
+        int seed = 40;
+        foreach (var feature in h.Player.Features.ToArray())
+            foreach (var mirror in feature.Mirrors.ToArray())
+            {
+                using var recorder = new Tamberlune.Tests.Support.CommitRecorder();
+                var value = mirror.GetType().GetProperty("Value")!;
+                var probe = Probe(value.PropertyType, seed++, value.GetValue(mirror));
+                using (PlayerDate.OneFlush())
+                {
+                    value.SetValue(mirror, probe);
+                    h.Player.Coin = seed;
+                    Assert.True(recorder.Commits == 0, mirror.Name + " committed inside the scope");
+                }
+                Assert.True(recorder.Commits == 1, mirror.Name + ": " + recorder.Commits + " commits");
+                var last = recorder.Snapshots[^1];
+                var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), last.Raw(mirror.Slot.Key)!);
+                Assert.Equal(probe, stored.GetType().GetField(mirror.Name[(mirror.Slot.Key.Length + 1)..])!.GetValue(stored));
+                Assert.Equal((double)seed, last.Record<PlayerDate.Player>(PlayerKeys.Player)!.coinNum);
+            }
+    }
+
     static object Probe(Type type, int seed, object? current) =>
         type == typeof(int) ? seed
         : type == typeof(double) ? seed + 0.5
