@@ -261,20 +261,6 @@ public sealed partial class PlayerDate
         _castingName = last.name;
     }
 
-    public void AddForest()
-    {
-        if (Stored(PlayerKeys.Forest)) _forest = LoadedOrRead<Forest>(PlayerKeys.Forest);
-        else
-        {
-            _forest = new Forest { buyWorkerNum = 0, workAllNum = 1, forestStorageNum = new Dictionary<int, ForestBase>() };
-            for (int k = 0; k <= 6; k++) _forest.forestStorageNum[k] = new ForestBase { level = 1 };
-            WriteRecord(PlayerKeys.Forest, _forest);
-        }
-        _forestStorageNum = _forest.forestStorageNum ??= new Dictionary<int, ForestBase>();
-        _buyWorkerNum = _forest.buyWorkerNum;
-        _workAllNum = _forest.workAllNum;
-    }
-
     public void AddHuoBanKa()
     {
         if (Stored(PlayerKeys.HuoBanKa))

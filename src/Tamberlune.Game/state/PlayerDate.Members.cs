@@ -92,10 +92,6 @@ public sealed partial class PlayerDate
     public bool _isNewWarLevel;
     public List<double> _warLevelDataList = new();
 
-    // Forest and castle.
-    public Dictionary<int, ForestBase> _forestStorageNum = new();
-    public ObscuredInt _buyWorkerNum, _workAllNum;
-
     // Casting.
     public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;
     public ObscuredDouble _castingOncePlusStone = 5;

@@ -106,18 +106,6 @@ public sealed partial class PlayerDate
     public double ChongShengAddOfflineNum { get => _chongShengAddOfflineNum; set { _chongShengAddOfflineNum = value; _chongSheng.chongShengAddOfflineNum = value; } }
     public bool IsStoneDouble { get => _isStoneDouble; set { _isStoneDouble = value; _chongSheng.isStoneDouble = value; } }
 
-    public int BuyWorkerNum
-    {
-        get => _buyWorkerNum;
-        set { _buyWorkerNum = value; _forest.buyWorkerNum = value; WriteRecord(PlayerKeys.Forest, _forest); }
-    }
-
-    public int WorkAllNum
-    {
-        get => _workAllNum;
-        set { _workAllNum = value; _forest.workAllNum = value; WriteRecord(PlayerKeys.Forest, _forest); }
-    }
-
     public double StoneNum
     {
         get => _stoneNum;

@@ -43,7 +43,6 @@ public sealed partial class PlayerDate
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveHuoBanKa() => WriteAndFlush(PlayerKeys.HuoBanKa, _huoBanKa);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveForest() => WriteAndFlush(PlayerKeys.Forest, _forest);
     public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
     public void SaveChongShengLocal() => WriteAndFlush(PlayerKeys.ChongSheng, _chongSheng);
     public void SaveBoxData() => WriteAndFlush(PlayerKeys.Box, _box);

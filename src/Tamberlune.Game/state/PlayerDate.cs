@@ -30,7 +30,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public WarLevel _warLevel = new();
     public TimeReward _timeReward = new();
     public TipShow _tipShow = new();
-    public Forest _forest = new();
     public Casting _casting = new();
     public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();

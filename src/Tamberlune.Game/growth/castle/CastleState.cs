@@ -22,7 +22,7 @@ public sealed class CastleState : FeatureState
     public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>The record's skill levels by skill; the record's own dictionary, so a change is stored with it.</summary>
-    public Dictionary<int, int> SkillLevels => Record.Record.castleSkillLevelDic!;
+    public Dictionary<int, int> SkillLevels => Record.Record.castleSkillLevelDic ??= new();
 
     public int SkillLevel(int k) => SkillLevels.TryGetValue(k, out int level) ? level : 1;
 
