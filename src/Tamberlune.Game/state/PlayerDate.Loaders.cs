@@ -260,30 +260,4 @@ public sealed partial class PlayerDate
         _castingNodeNow = last;
         _castingName = last.name;
     }
-
-    public void AddHuoBanKa()
-    {
-        if (Stored(PlayerKeys.HuoBanKa))
-        {
-            _huoBanKa = LoadedOrRead<HuoBanKa>(PlayerKeys.HuoBanKa);
-            _huoBanKa.huoBanKaItems ??= new List<HuoBanKaBase>();
-            if (_huoBanKa.huoBanKaOtherItems == null)
-            {
-                _huoBanKa.huoBanKaOtherItems = new List<HuoBanKaBase>();
-                WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
-            }
-        }
-        else
-        {
-            _huoBanKa = new HuoBanKa { huoBanKaNumId = 10000, huoBanKaItems = new List<HuoBanKaBase>(), huoBanKaOtherItems = new List<HuoBanKaBase>() };
-            WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
-        }
-        _huoBanKaList = _huoBanKa.huoBanKaItems;
-        _huoBanKaOtherList = _huoBanKa.huoBanKaOtherItems;
-        _huoBanKaDic = new Dictionary<int, HuoBanKaBase>(_huoBanKaList.Count);
-        foreach (var card in _huoBanKaList) _huoBanKaDic[card.id] = card;
-        _huoBanKaNum = _huoBanKa.huoBanKaNum;
-        _huoBanKaProgress = _huoBanKa.huoBanKaProgress;
-        _huoBanKaNumId = _huoBanKa.huoBanKaNumId;
-    }
 }

@@ -45,12 +45,8 @@ public sealed partial class PlayerDate
     public ObscuredString _boxDayNow, _boxDayNext;
 
     // Partner cards.
-    public ObscuredInt _huoBanKaNum, _huoBanKaNumId, _huoBanKaProgress;
     public static ObscuredInt HuoBanKaZuiDa = 40;
     public static ObscuredInt HuoBanKaProgressMax = 200;
-    public List<HuoBanKaBase> _huoBanKaList = new();
-    public List<HuoBanKaBase> _huoBanKaOtherList = new();
-    public Dictionary<int, HuoBanKaBase> _huoBanKaDic = new();
 
     // Clothes.
     public int idClothStart = 10;

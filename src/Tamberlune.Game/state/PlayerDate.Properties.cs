@@ -69,19 +69,6 @@ public sealed partial class PlayerDate
     public int DiamondNormalBoxNum { get => _diamondNormalBoxNum; set { _diamondNormalBoxNum = value; _box.diamondNormalBoxNum = value; } }
     public int LookAdTime { get => _lookAdTime; set { _lookAdTime = value; _box.lookAdTime = value; } }
 
-    public int HuoBanKaNum
-    {
-        get => _huoBanKaNum;
-        set { _huoBanKaNum = value; _huoBanKa.huoBanKaNum = value; WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa); }
-    }
-
-    public int HuoBanKaProgress
-    {
-        get => _huoBanKaProgress;
-        set { _huoBanKaProgress = value; _huoBanKa.huoBanKaProgress = value; WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa); }
-    }
-
-    public int HuoBanKaNumId { get => _huoBanKaNumId; set { _huoBanKaNumId = value; _huoBanKa.huoBanKaNumId = value; } }
 
     public int FuwenNum
     {

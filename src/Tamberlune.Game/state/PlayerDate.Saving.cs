@@ -41,7 +41,6 @@ public sealed partial class PlayerDate
 
     public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
-    public void SaveHuoBanKa() => WriteAndFlush(PlayerKeys.HuoBanKa, _huoBanKa);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
     public void SaveChongShengLocal() => WriteAndFlush(PlayerKeys.ChongSheng, _chongSheng);

@@ -17,7 +17,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Bag _bag = new();
     public Skill _skill = new();
     public Box _box = new();
-    public HuoBanKa _huoBanKa = new();
     public Cloth _cloth = new();
     public Task _task = new();
     public Setting _setting = new();
