@@ -91,40 +91,6 @@ public sealed partial class PlayerDate
         _clickAtkPercent = _partner.clickAtkPercent;
     }
 
-    static int NewLinkAgeId() => Engine.Random.Range(50000000, 100000000);
-
-    public void AddChongSheng()
-    {
-        if (Stored(PlayerKeys.ChongSheng))
-        {
-            _chongSheng = LoadedOrRead<ChongSheng>(PlayerKeys.ChongSheng);
-            if (_chongSheng.linkAgeId < 1000)
-            {
-                _chongSheng.linkAgeId = NewLinkAgeId();
-                WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
-            }
-        }
-        else
-        {
-            _chongSheng = new ChongSheng
-            {
-                isStoneDouble = false, linkAgeId = NewLinkAgeId(), guangkaUseNum = 2, guangkaNum = 200,
-                chongShengNum = 1, chongShengAddOfflineNum = 0, chongShengFirst = 0, fuwenNum = 0,
-            };
-            SetTipFlag(1, true);
-            WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
-        }
-        var c = _chongSheng;
-        _isStoneDouble = c.isStoneDouble;
-        _linkAgeId = c.linkAgeId;
-        _guangkaUseNum = c.guangkaUseNum;
-        _guangkaNum = c.guangkaNum;
-        _chongShengNum = c.chongShengNum;
-        _chongShengAddOfflineNum = c.chongShengAddOfflineNum;
-        _chongShengFirst = c.chongShengFirst;
-        _fuwenNum = c.fuwenNum;
-    }
-
     public void AddPlayer()
     {
         if (Stored(PlayerKeys.Player))

@@ -66,11 +66,6 @@ public sealed partial class PlayerDate
     public List<string> _redeemIosRewardList = new();
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
-    // Rebirth.
-    public ObscuredBool _isStoneDouble;
-    public ObscuredInt _linkAgeId, _guangkaUseNum, _guangkaNum, _chongShengNum, _fuwenNum, _chongShengFirst;
-    public ObscuredDouble _chongShengAddOfflineNum;
-
     // Auto-salvage and runes.
     public Dictionary<int, bool> _autoSolveClothDic = new();
     public ObscuredBool _buySpeedFuwen;

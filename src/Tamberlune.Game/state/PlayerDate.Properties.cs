@@ -70,29 +70,6 @@ public sealed partial class PlayerDate
     public int LookAdTime { get => _lookAdTime; set { _lookAdTime = value; _box.lookAdTime = value; } }
 
 
-    public int FuwenNum
-    {
-        get => _fuwenNum;
-        set { _fuwenNum = value; _chongSheng.fuwenNum = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int GuangkaUseNum
-    {
-        get => _guangkaUseNum;
-        set { _guangkaUseNum = value; _chongSheng.guangkaUseNum = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int LinkAgeId
-    {
-        get => _linkAgeId;
-        set { _linkAgeId = value; _chongSheng.linkAgeId = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int GuangkaNum { get => _guangkaNum; set { _guangkaNum = value; _chongSheng.guangkaNum = value; } }
-    public int ChongShengNum { get => _chongShengNum; set { _chongShengNum = value; _chongSheng.chongShengNum = value; } }
-    public double ChongShengAddOfflineNum { get => _chongShengAddOfflineNum; set { _chongShengAddOfflineNum = value; _chongSheng.chongShengAddOfflineNum = value; } }
-    public bool IsStoneDouble { get => _isStoneDouble; set { _isStoneDouble = value; _chongSheng.isStoneDouble = value; } }
-
     public double StoneNum
     {
         get => _stoneNum;

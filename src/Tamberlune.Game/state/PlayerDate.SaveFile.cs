@@ -183,7 +183,6 @@ public sealed partial class PlayerDate
             case TipShow r: _tipShow = r; break;
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Weapon r: _weapons = r; break;
-            case ChongSheng r: _chongSheng = r; break;
             case Player r: _player = r; break;
             case Pet r: _pet = r; break;
             case Bag r: _bag = r; break;

@@ -43,9 +43,7 @@ public sealed partial class PlayerDate
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
-    public void SaveChongShengLocal() => WriteAndFlush(PlayerKeys.ChongSheng, _chongSheng);
     public void SaveBoxData() => WriteAndFlush(PlayerKeys.Box, _box);
-    public void SaveChongSheng() => WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);

@@ -21,7 +21,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Task _task = new();
     public Setting _setting = new();
     public Redeem _redeem = new();
-    public ChongSheng _chongSheng = new();
     public AutoSolveCloth _autoSolveCloth = new();
     public Fuwen _fuwen = new();
     public LevelReward _levelReward = new();
