@@ -47,67 +47,6 @@ public sealed partial class PlayerDate
         _allTaskList = _task.taskItemDatas!;
     }
 
-    public void AddBox()
-    {
-        if (!Stored(PlayerKeys.Box))
-        {
-            _box = new Box
-            {
-                boxDayNow = Today, boxDayNext = Tomorrow, boxDay = 1, canOpenGame = false,
-                diamondBoxNum = 100, diamondLookBoxNum = 20, diamondNormalBoxNum = 20, lookAdTime = 0,
-            };
-            BoxMirrors();
-            WriteRecord(PlayerKeys.Box, _box);
-            return;
-        }
-        _box = LoadedOrRead<Box>(PlayerKeys.Box);
-        BoxMirrors();
-        if (_box.lookAdTime > 0) LookAdTimePlus();
-        if (IsNewDay(_box.boxDayNow))
-        {
-            _box.boxDayNow = Today;
-            _box.boxDayNext = Tomorrow;
-            _box.boxDay += 1;
-            _box.diamondLookBoxNum = 20;
-            _box.lookAdTime = 0;
-            _box.diamondNormalBoxNum = 20;
-            BoxMirrors();
-            _chongSheng.guangkaUseNum = 2;
-            _guangkaUseNum = 2;
-            ChongShengNum = 1;
-            SetTipFlag(1, true);
-            WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
-            WriteRecord(PlayerKeys.Box, _box);
-        }
-        // One-time repairs of saves from before the box counts were reset.
-        if (!Prefs.HasKey(PlayerKeys.ChongZhiPuTong))
-        {
-            DiamondNormalBoxNum = 20;
-            Prefs.SetString(PlayerKeys.ChongZhiPuTong, PlayerKeys.ChongZhiPuTong);
-            WriteRecord(PlayerKeys.Box, _box);
-            Flush();
-        }
-        if (!Prefs.HasKey(PlayerKeys.ChongZhiBaoXiangGaoJi))
-        {
-            DiamondLookBoxNum = 20;
-            DiamondNormalBoxNum = 20;
-            Prefs.SetString(PlayerKeys.ChongZhiBaoXiangGaoJi, PlayerKeys.ChongZhiBaoXiangGaoJi);
-            WriteRecord(PlayerKeys.Box, _box);
-            Flush();
-        }
-    }
-
-    void BoxMirrors()
-    {
-        _boxDayNow = _box.boxDayNow;
-        _boxDayNext = _box.boxDayNext;
-        _canOpenGame = _box.canOpenGame;
-        _diamondBoxNum = _box.diamondBoxNum;
-        _diamondLookBoxNum = _box.diamondLookBoxNum;
-        _diamondNormalBoxNum = _box.diamondNormalBoxNum;
-        _lookAdTime = _box.lookAdTime;
-    }
-
     public void AddWarLevel()
     {
         if (Stored(PlayerKeys.WarLevel))

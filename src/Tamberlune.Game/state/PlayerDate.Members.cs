@@ -38,11 +38,8 @@ public sealed partial class PlayerDate
     public Dictionary<int, SkillBase> _skillDic = new();
 
     // Treasure boxes.
-    public ObscuredInt _diamondBoxNum, _diamondLookBoxNum, _diamondNormalBoxNum, _lookAdTime;
     public ObscuredInt _lookAdTimeStatic = 30, _normalBoxTimeStatic = 3, _lookAdTimeErrorStatic = 3, _lookAdTimeErrorNum = 0, _lookNoAdTimeStatic = 10;
     public static ObscuredInt _diamondBoxAddNum = 60;
-    public ObscuredBool _canOpenGame;
-    public ObscuredString _boxDayNow, _boxDayNext;
 
     // Partner cards.
     public static ObscuredInt HuoBanKaZuiDa = 40;

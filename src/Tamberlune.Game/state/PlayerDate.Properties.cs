@@ -47,29 +47,6 @@ public sealed partial class PlayerDate
         set { _levelMax = value; _player.levelMax = value; SavePlayJson(); }
     }
 
-    public int DiamondBoxNum
-    {
-        get => _diamondBoxNum;
-        set
-        {
-            if (value == 0) return;
-            _diamondBoxNum = value;
-            _box.diamondBoxNum = value;
-            WriteRecord(PlayerKeys.Box, _box);
-        }
-    }
-
-    public bool CanOpenGame
-    {
-        get => _canOpenGame;
-        set { _canOpenGame = value; _box.canOpenGame = value; WriteRecord(PlayerKeys.Box, _box); }
-    }
-
-    public int DiamondLookBoxNum { get => _diamondLookBoxNum; set { _diamondLookBoxNum = value; _box.diamondLookBoxNum = value; } }
-    public int DiamondNormalBoxNum { get => _diamondNormalBoxNum; set { _diamondNormalBoxNum = value; _box.diamondNormalBoxNum = value; } }
-    public int LookAdTime { get => _lookAdTime; set { _lookAdTime = value; _box.lookAdTime = value; } }
-
-
     public double StoneNum
     {
         get => _stoneNum;

@@ -188,7 +188,6 @@ public sealed partial class PlayerDate
             case Bag r: _bag = r; break;
             case Skill r: _skill = r; break;
             case Task r: _task = r; break;
-            case Box r: _box = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
             case Setting r: _setting = r; break;

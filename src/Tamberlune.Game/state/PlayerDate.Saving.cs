@@ -11,7 +11,7 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Pet, _pet);
         WriteRecord(PlayerKeys.Bag, _bag);
         WriteRecord(PlayerKeys.Skill, _skill);
-        WriteRecord(PlayerKeys.Box, _box);
+        BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
         WriteRecord(PlayerKeys.Task, _task);
         Flush();
@@ -43,7 +43,6 @@ public sealed partial class PlayerDate
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
-    public void SaveBoxData() => WriteAndFlush(PlayerKeys.Box, _box);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);

@@ -16,7 +16,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Pet _pet = new();
     public Bag _bag = new();
     public Skill _skill = new();
-    public Box _box = new();
     public Cloth _cloth = new();
     public Task _task = new();
     public Setting _setting = new();
