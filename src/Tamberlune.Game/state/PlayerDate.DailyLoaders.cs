@@ -47,35 +47,6 @@ public sealed partial class PlayerDate
         _allTaskList = _task.taskItemDatas!;
     }
 
-    public void AddWarLevel()
-    {
-        if (Stored(PlayerKeys.WarLevel))
-        {
-            _warLevel = LoadedOrRead<WarLevel>(PlayerKeys.WarLevel);
-            _warLevel.levelDatas ??= new List<double>();
-            WarMirrors();
-            if (_isNewWarLevel) SetWarAtkNum();
-            return;
-        }
-        _warLevel = new WarLevel { warAtkNum = 10, forestNum = 0, levelDatas = new List<double>() };
-        WarMirrors();
-        WriteRecord(PlayerKeys.WarLevel, _warLevel);
-    }
-
-    void WarMirrors()
-    {
-        _warAtkNum = _warLevel.warAtkNum;
-        _forestNum = _warLevel.forestNum;
-        _warLevelDataList = _warLevel.levelDatas!;
-    }
-
-    /// <summary>A new day's challenge attempts.</summary>
-    public void SetWarAtkNum()
-    {
-        WarAtkNum = 10;
-        WriteRecord(PlayerKeys.WarLevel, _warLevel);
-    }
-
     public void AddCloudSaveLocal()
     {
         bool stored = Stored(PlayerKeys.CloudSaveLocal);

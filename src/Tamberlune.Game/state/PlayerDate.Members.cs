@@ -76,9 +76,7 @@ public sealed partial class PlayerDate
     public Dictionary<int, bool> _tipShowDataDic = new();
 
     // Battle challenges.
-    public ObscuredInt _warAtkNum, _forestNum;
     public bool _isNewWarLevel;
-    public List<double> _warLevelDataList = new();
 
     // Casting.
     public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;

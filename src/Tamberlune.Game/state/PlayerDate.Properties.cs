@@ -65,7 +65,6 @@ public sealed partial class PlayerDate
         set { _castingExp = value; _casting.castingExp = value; WriteRecord(PlayerKeys.Casting, _casting); }
     }
 
-    public int WarAtkNum { get => _warAtkNum; set { _warAtkNum = value; _warLevel.warAtkNum = value; WriteRecord(PlayerKeys.WarLevel, _warLevel); } }
 
     public long TimeOfflineStr { get => _timeOfflineStr; set { _timeOfflineStr = value; _timeOffline.timeOfflineStr = value; } }
     public bool IsShowOfflineView { get => _isShowOfflineView; set => _isShowOfflineView = value; }

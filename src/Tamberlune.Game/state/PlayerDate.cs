@@ -24,7 +24,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Fuwen _fuwen = new();
     public LevelReward _levelReward = new();
     public NewReward _newReward = new();
-    public WarLevel _warLevel = new();
     public TimeReward _timeReward = new();
     public TipShow _tipShow = new();
     public Casting _casting = new();
