@@ -55,9 +55,6 @@ public sealed partial class PlayerDate
     public ObscuredString _taskDayNow, _taskDayNext;
     public List<TaskItemData> _allTaskList = new();
 
-    // Settings.
-    public ObscuredFloat _musicValue, _audioValue, _kuanggaoValue;
-
     // Redeem codes.
     public List<string> _redeemListGet = new();
     public List<string> _redeemIosRewardList = new();

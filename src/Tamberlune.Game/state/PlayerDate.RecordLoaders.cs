@@ -38,14 +38,6 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddSetting()
-    {
-        _setting = LoadOrCreate(PlayerKeys.Setting, () => new Setting { musicValue = 0.5f, audioValue = 0.5f, kuanggaoValue = 0 });
-        _musicValue = _setting.musicValue;
-        _audioValue = _setting.audioValue;
-        _kuanggaoValue = _setting.kuanggaoValue;
-    }
-
     public void AddRedeem()
     {
         _redeem = LoadOrCreate(PlayerKeys.Redeem, () => new Redeem { redeemGet = new List<string>() });

@@ -190,7 +190,6 @@ public sealed partial class PlayerDate
             case Task r: _task = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
-            case Setting r: _setting = r; break;
             case Redeem r: _redeem = r; break;
             case Fuwen r: _fuwen = r; break;
             case LevelReward r: _levelReward = r; break;

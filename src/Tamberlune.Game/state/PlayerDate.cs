@@ -18,7 +18,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Skill _skill = new();
     public Cloth _cloth = new();
     public Task _task = new();
-    public Setting _setting = new();
     public Redeem _redeem = new();
     public AutoSolveCloth _autoSolveCloth = new();
     public Fuwen _fuwen = new();
