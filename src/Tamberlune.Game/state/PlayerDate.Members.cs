@@ -60,11 +60,8 @@ public sealed partial class PlayerDate
     public List<string> _redeemIosRewardList = new();
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
-    // Auto-salvage and runes.
+    // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
-    public ObscuredBool _buySpeedFuwen;
-    public ObscuredDouble _diamondXunbaoFuwenLevel, _fuwenBaoxianLevel;
-    public ObscuredInt _fuwenSpeedJumpLevel;
 
     // Stage and newcomer rewards, timed rewards, tips.
     public List<double> _levelDataList = new();

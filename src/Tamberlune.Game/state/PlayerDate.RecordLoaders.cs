@@ -44,22 +44,6 @@ public sealed partial class PlayerDate
         _redeemListGet = _redeem.redeemGet ??= new List<string>();
     }
 
-    public void AddFuwen()
-    {
-        _fuwen = LoadOrCreate(PlayerKeys.Fuwen, () => new Fuwen
-        {
-            buySpeedFuwen = false, diamondXunbaoFuwenLevel = 1, fuwenBaoxianLevel = 1, fuwenSpeedJumpLevel = 1,
-        });
-        // Old saves lack the levels; fixed in memory, stored with the next rune write.
-        if (_fuwen.diamondXunbaoFuwenLevel == 0) _fuwen.diamondXunbaoFuwenLevel = 1;
-        if (_fuwen.fuwenBaoxianLevel == 0) _fuwen.fuwenBaoxianLevel = 1;
-        if (_fuwen.fuwenSpeedJumpLevel == 0) _fuwen.fuwenSpeedJumpLevel = 1;
-        _buySpeedFuwen = _fuwen.buySpeedFuwen;
-        _diamondXunbaoFuwenLevel = _fuwen.diamondXunbaoFuwenLevel;
-        _fuwenBaoxianLevel = _fuwen.fuwenBaoxianLevel;
-        _fuwenSpeedJumpLevel = _fuwen.fuwenSpeedJumpLevel;
-    }
-
     public void AddLevelReward()
     {
         _levelReward = LoadOrCreate(PlayerKeys.LevelReward, () => new LevelReward { levelDatas = new List<double>() });

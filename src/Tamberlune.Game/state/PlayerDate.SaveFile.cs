@@ -191,7 +191,6 @@ public sealed partial class PlayerDate
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
             case Redeem r: _redeem = r; break;
-            case Fuwen r: _fuwen = r; break;
             case LevelReward r: _levelReward = r; break;
             case NewReward r: _newReward = r; break;
             case RedeemIosReward r: _redeemIosReward = r; break;

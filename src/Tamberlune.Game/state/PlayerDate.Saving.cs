@@ -42,7 +42,6 @@ public sealed partial class PlayerDate
     public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);

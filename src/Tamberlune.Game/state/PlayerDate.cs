@@ -20,7 +20,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Task _task = new();
     public Redeem _redeem = new();
     public AutoSolveCloth _autoSolveCloth = new();
-    public Fuwen _fuwen = new();
     public LevelReward _levelReward = new();
     public NewReward _newReward = new();
     public TimeReward _timeReward = new();
