@@ -10,43 +10,6 @@ public sealed partial class PlayerDate
     internal bool IsNewDay(string? storedDay) =>
         isGetTimeSuccess && Today != storedDay && (!DayText.TryRead(storedDay, out var day) || dateTimeGet.Date > day);
 
-    List<TaskItemData> FreshTaskList(int rows)
-    {
-        var list = new List<TaskItemData>(rows);
-        for (int i = 0; i < rows; i++) list.Add(new TaskItemData());
-        return list;
-    }
-
-    public void AddTask()
-    {
-        int rows = DataManager.Instance.GetTaskNodeDic().Count;
-        if (Stored(PlayerKeys.Task))
-        {
-            _task = LoadedOrRead<Task>(PlayerKeys.Task);
-            var items = _task.taskItemDatas ??= new List<TaskItemData>();
-            if (items.Count < rows)
-            {
-                while (items.Count < rows) items.Add(new TaskItemData());
-                WriteRecord(PlayerKeys.Task, _task);
-            }
-            if (IsNewDay(_task.taskDayNow))
-            {
-                _task.taskDayNow = Today;
-                _task.taskDayNext = Tomorrow;
-                _task.taskItemDatas = FreshTaskList(rows);
-                WriteRecord(PlayerKeys.Task, _task);
-            }
-        }
-        else
-        {
-            _task = new Task { taskDayNow = Today, taskDayNext = Tomorrow, taskItemDatas = FreshTaskList(rows) };
-            WriteRecord(PlayerKeys.Task, _task);
-        }
-        _taskDayNow = _task.taskDayNow;
-        _taskDayNext = _task.taskDayNext;
-        _allTaskList = _task.taskItemDatas!;
-    }
-
     public void AddCloudSaveLocal()
     {
         bool stored = Stored(PlayerKeys.CloudSaveLocal);

@@ -51,10 +51,6 @@ public sealed partial class PlayerDate
     public Dictionary<int, ClothItem> _clothUseDics = new();
     public static int _clothMaxNum = 100;
 
-    // Tasks.
-    public ObscuredString _taskDayNow, _taskDayNext;
-    public List<TaskItemData> _allTaskList = new();
-
     // Redeem codes.
     public List<string> _redeemListGet = new();
     public List<string> _redeemIosRewardList = new();

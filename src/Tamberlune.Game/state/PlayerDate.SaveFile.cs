@@ -187,7 +187,6 @@ public sealed partial class PlayerDate
             case Pet r: _pet = r; break;
             case Bag r: _bag = r; break;
             case Skill r: _skill = r; break;
-            case Task r: _task = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
             case Redeem r: _redeem = r; break;

@@ -13,7 +13,7 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Skill, _skill);
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
-        WriteRecord(PlayerKeys.Task, _task);
+        TaskState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }

@@ -17,7 +17,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Bag _bag = new();
     public Skill _skill = new();
     public Cloth _cloth = new();
-    public Task _task = new();
     public Redeem _redeem = new();
     public AutoSolveCloth _autoSolveCloth = new();
     public LevelReward _levelReward = new();
