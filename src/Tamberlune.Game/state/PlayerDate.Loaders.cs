@@ -49,48 +49,6 @@ public sealed partial class PlayerDate
         _chongZhiCodeDic = _chongZhiGongNeng.chongZhiCode ??= new Dictionary<string, string>();
     }
 
-    public void AddPartner()
-    {
-        CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
-        if (Stored(PlayerKeys.Partner))
-        {
-            _partner = LoadedOrRead<Partner>(PlayerKeys.Partner);
-            var items = _partner.partnerItems ??= new List<PartnerBase>();
-            if (items.Count > 0 && items[^1].costCoin == 0)
-            {
-                items.RemoveAt(items.Count - 1);
-                WriteRecord(PlayerKeys.Partner, _partner);
-            }
-        }
-        else
-        {
-            var rows = DataManager.Instance.GetPartnerNodeListDic();
-            _partner = new Partner { partnerItems = new List<PartnerBase>(), clickAtkPercent = 0, atkAllPercent = 0 };
-            for (int id = 0; id < 2; id++)
-            {
-                rows.TryGetValue(id, out var row);
-                double atk = Math.Round(row?.atk ?? 0, MidpointRounding.ToEven);
-                _partner.partnerItems.Add(new PartnerBase
-                {
-                    id = id, atk = atk, atkBase = atk, addAtk = atk, level = 1,
-                    costCoin = Math.Round(row?.costcoin ?? 0, MidpointRounding.ToEven),
-                    hasGet = id == 0, atkList = new List<int>(),
-                });
-            }
-            WriteRecord(PlayerKeys.Partner, _partner);
-        }
-        _allPartnerList = _partner.partnerItems!;
-        _allPartnerDic = new Dictionary<int, PartnerBase>(_allPartnerList.Count);
-        _partnerList = new List<PartnerBase>();
-        foreach (var item in _allPartnerList)
-        {
-            _allPartnerDic[item.id] = item;
-            if (item.hasGet) _partnerList.Add(item);
-        }
-        _atkAllPercent = _partner.atkAllPercent;
-        _clickAtkPercent = _partner.clickAtkPercent;
-    }
-
     public void AddPlayer()
     {
         if (Stored(PlayerKeys.Player))

@@ -27,11 +27,7 @@ public sealed partial class PlayerDate
     // Partners.
     public ObscuredDouble PartnerLevelMaxValue = 1.7976931348623156E+306;
     public ObscuredDouble CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
-    public ObscuredInt _atkAllPercent, _clickAtkPercent;
     public int _selectPartnerUpIndex = 1;
-    public List<PartnerBase> _allPartnerList = new();
-    public List<PartnerBase> _partnerList = new();
-    public Dictionary<int, PartnerBase> _allPartnerDic = new();
 
     // Bag and skills.
     public List<BagItem> _allBagList = new();

@@ -39,7 +39,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
