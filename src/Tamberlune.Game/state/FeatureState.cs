@@ -8,11 +8,10 @@ public abstract class FeatureState
 {
     public abstract ReadOnlySpan<RecordSlot> Slots { get; }
 
-    public abstract ReadOnlySpan<IMirror> Mirrors { get; }
-
     /// <summary>Takes every record's values into their holders.</summary>
     public void PullMirrors()
     {
-        foreach (var mirror in Mirrors) mirror.Pull();
+        foreach (var slot in Slots)
+            foreach (var mirror in slot.Mirrors) mirror.Pull();
     }
 }

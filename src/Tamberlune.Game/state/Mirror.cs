@@ -41,6 +41,7 @@ public sealed class Mirror<TRecord, T, THolder> : IMirror
         this.write = write;
         this.changed = changed;
         Name = slot.Key + "." + field;
+        slot.Declare(this);
     }
 
     public string Name { get; }

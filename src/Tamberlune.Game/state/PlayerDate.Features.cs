@@ -5,5 +5,9 @@ public sealed partial class PlayerDate
 {
     FeatureState[]? features;
 
-    public ReadOnlySpan<FeatureState> Features => features ??= [SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState, SettingsState, RuneState, TaskState, PartnerState];
+    public ReadOnlySpan<FeatureState> Features => features ??=
+    [
+        SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
+        SettingsState, RuneState, TaskState, PartnerState,
+    ];
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tamberlune.Game.State;
 
 /// <summary>
@@ -7,9 +9,16 @@ namespace Tamberlune.Game.State;
 /// </summary>
 public abstract class RecordSlot
 {
+    readonly List<IMirror> mirrors = new();
+
     protected RecordSlot(string key) => Key = key;
 
     public string Key { get; }
+
+    /// <summary>The mirrored values declared on this record, in the order of their declarations.</summary>
+    public ReadOnlySpan<IMirror> Mirrors => CollectionsMarshal.AsSpan(mirrors);
+
+    internal void Declare(IMirror mirror) => mirrors.Add(mirror);
 
     public abstract object Boxed { get; }
 

@@ -49,21 +49,20 @@ public class MirrorTests
         using var h = new StateHarness();
         h.Load();
         int seed = 7, declared = 0;
-        foreach (var feature in h.Player.Features.ToArray())
-            foreach (var mirror in feature.Mirrors.ToArray())
-            {
-                Assert.True(mirror.InStep, mirror.Name + " out of step after the load");
-                var type = mirror.GetType().GetGenericArguments()[1];
-                var value = mirror.GetType().GetProperty("Value")!;
-                var probe = Probe(type, seed++, value.GetValue(mirror));
-                value.SetValue(mirror, probe);
-                foreach (var other in feature.Mirrors.ToArray()) Assert.True(other.InStep, other.Name + " out of step after " + mirror.Name + " was set");
-                PlayerDate.Flush();
-                var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), h.Prefs.GetString(mirror.Slot.Key)!);
-                var field = mirror.Name[(mirror.Slot.Key.Length + 1)..];
-                Assert.Equal(probe, stored.GetType().GetField(field)!.GetValue(stored));
-                declared++;
-            }
+        foreach (var mirror in Declared(h.Player))
+        {
+            Assert.True(mirror.InStep, mirror.Name + " out of step after the load");
+            var type = mirror.GetType().GetGenericArguments()[1];
+            var value = mirror.GetType().GetProperty("Value")!;
+            var probe = Probe(type, seed++, value.GetValue(mirror));
+            value.SetValue(mirror, probe);
+            foreach (var other in mirror.Slot.Mirrors.ToArray()) Assert.True(other.InStep, other.Name + " out of step after " + mirror.Name + " was set");
+            PlayerDate.Flush();
+            var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), h.Prefs.GetString(mirror.Slot.Key)!);
+            var field = mirror.Name[(mirror.Slot.Key.Length + 1)..];
+            Assert.Equal(probe, stored.GetType().GetField(field)!.GetValue(stored));
+            declared++;
+        }
         Assert.True(declared > 0);
     }
 
@@ -76,24 +75,31 @@ public class MirrorTests
         h.Load();
         PlayerDate.Flush();
         int seed = 40;
-        foreach (var feature in h.Player.Features.ToArray())
-            foreach (var mirror in feature.Mirrors.ToArray())
+        foreach (var mirror in Declared(h.Player))
+        {
+            using var recorder = new Tamberlune.Tests.Support.CommitRecorder();
+            var value = mirror.GetType().GetProperty("Value")!;
+            var probe = Probe(value.PropertyType, seed++, value.GetValue(mirror));
+            using (PlayerDate.OneFlush())
             {
-                using var recorder = new Tamberlune.Tests.Support.CommitRecorder();
-                var value = mirror.GetType().GetProperty("Value")!;
-                var probe = Probe(value.PropertyType, seed++, value.GetValue(mirror));
-                using (PlayerDate.OneFlush())
-                {
-                    value.SetValue(mirror, probe);
-                    h.Player.Coin = seed;
-                    Assert.True(recorder.Commits == 0, mirror.Name + " committed inside the scope");
-                }
-                Assert.True(recorder.Commits == 1, mirror.Name + ": " + recorder.Commits + " commits");
-                var last = recorder.Snapshots[^1];
-                var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), last.Raw(mirror.Slot.Key)!);
-                Assert.Equal(probe, stored.GetType().GetField(mirror.Name[(mirror.Slot.Key.Length + 1)..])!.GetValue(stored));
-                Assert.Equal((double)seed, last.Record<PlayerDate.Player>(PlayerKeys.Player)!.coinNum);
+                value.SetValue(mirror, probe);
+                h.Player.Coin = seed;
+                Assert.True(recorder.Commits == 0, mirror.Name + " committed inside the scope");
             }
+            Assert.True(recorder.Commits == 1, mirror.Name + ": " + recorder.Commits + " commits");
+            var last = recorder.Snapshots[^1];
+            var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), last.Raw(mirror.Slot.Key)!);
+            Assert.Equal(probe, stored.GetType().GetField(mirror.Name[(mirror.Slot.Key.Length + 1)..])!.GetValue(stored));
+            Assert.Equal((double)seed, last.Record<PlayerDate.Player>(PlayerKeys.Player)!.coinNum);
+        }
+    }
+
+    static List<IMirror> Declared(PlayerDate p)
+    {
+        var all = new List<IMirror>();
+        foreach (var feature in p.Features)
+            foreach (var slot in feature.Slots) all.AddRange(slot.Mirrors.ToArray());
+        return all;
     }
 
     static object Probe(Type type, int seed, object? current) =>

@@ -10,19 +10,15 @@ public sealed class ChallengeState : FeatureState
     public readonly RecordSlot<WarLevel> Record = new(PlayerKeys.WarLevel);
     public readonly Mirror<WarLevel, int, ObscuredInt> Attempts, Tickets;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public ChallengeState()
     {
         Attempts = new(Record, "warAtkNum", static r => r.warAtkNum, static (r, v) => r.warAtkNum = v);
         Tickets = new(Record, "forestNum", static r => r.forestNum, static (r, v) => r.forestNum = v);
         slots = [Record];
-        mirrors = [Attempts, Tickets];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     public List<double> LevelDatas => Record.Record.levelDatas ??= new();
 

@@ -10,7 +10,6 @@ public sealed class RuneState : FeatureState
     public readonly Mirror<Fuwen, double, ObscuredDouble> DiamondXunbaoLevel, BaoxianLevel;
     public readonly Mirror<Fuwen, int, ObscuredInt> SpeedJumpLevel;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public RuneState()
     {
@@ -19,12 +18,9 @@ public sealed class RuneState : FeatureState
         BaoxianLevel = new(Record, "fuwenBaoxianLevel", static r => r.fuwenBaoxianLevel, static (r, v) => r.fuwenBaoxianLevel = v);
         SpeedJumpLevel = new(Record, "fuwenSpeedJumpLevel", static r => r.fuwenSpeedJumpLevel, static (r, v) => r.fuwenSpeedJumpLevel = v);
         slots = [Record];
-        mirrors = [BuySpeed, DiamondXunbaoLevel, BaoxianLevel, SpeedJumpLevel];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     internal void Load(PlayerDate p)
     {

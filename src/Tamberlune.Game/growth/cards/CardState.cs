@@ -12,7 +12,6 @@ public sealed class CardState : FeatureState
     public readonly RecordSlot<HuoBanKa> Record = new(PlayerKeys.HuoBanKa);
     public readonly Mirror<HuoBanKa, int, ObscuredInt> Tickets, Progress, NextId;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public List<HuoBanKaBase> Deployed { get; private set; } = new();
     public List<HuoBanKaBase> Pending { get; private set; } = new();
@@ -24,12 +23,9 @@ public sealed class CardState : FeatureState
         Progress = new(Record, "huoBanKaProgress", static r => r.huoBanKaProgress, static (r, v) => r.huoBanKaProgress = v);
         NextId = new(Record, "huoBanKaNumId", static r => r.huoBanKaNumId, static (r, v) => r.huoBanKaNumId = v);
         slots = [Record];
-        mirrors = [Tickets, Progress, NextId];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     internal void Load(PlayerDate p)
     {

@@ -8,18 +8,14 @@ public sealed class CastleState : FeatureState
     public readonly RecordSlot<Castle> Record = new(PlayerKeys.Castle);
     public readonly Mirror<Castle, int, ObscuredInt> Level;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public CastleState()
     {
         Level = new(Record, "castleLevel", static r => r.castleLevel, static (r, v) => r.castleLevel = v);
         slots = [Record];
-        mirrors = [Level];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>The record's skill levels by skill; the record's own dictionary, so a change is stored with it.</summary>
     public Dictionary<int, int> SkillLevels => Record.Record.castleSkillLevelDic ??= new();

@@ -9,19 +9,15 @@ public sealed class ForestState : FeatureState
     public readonly RecordSlot<Forest> Record = new(PlayerKeys.Forest);
     public readonly Mirror<Forest, int, ObscuredInt> BuyWorkerNum, WorkAllNum;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public ForestState()
     {
         BuyWorkerNum = new(Record, "buyWorkerNum", static r => r.buyWorkerNum, static (r, v) => r.buyWorkerNum = v);
         WorkAllNum = new(Record, "workAllNum", static r => r.workAllNum, static (r, v) => r.workAllNum = v);
         slots = [Record];
-        mirrors = [BuyWorkerNum, WorkAllNum];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>The buildings by index; the record's own dictionary, so a change is stored with it.</summary>
     public Dictionary<int, ForestBase> Stores => Record.Record.forestStorageNum ??= new();

@@ -13,7 +13,6 @@ public sealed class PartnerState : FeatureState
     public readonly RecordSlot<Partner> Record = new(PlayerKeys.Partner);
     public readonly Mirror<Partner, int, ObscuredInt> AtkAllPercent, ClickAtkPercent;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public List<PartnerBase> All { get; private set; } = new();
     public List<PartnerBase> Hired { get; private set; } = new();
@@ -24,12 +23,9 @@ public sealed class PartnerState : FeatureState
         AtkAllPercent = new(Record, "atkAllPercent", static r => r.atkAllPercent, static (r, v) => r.atkAllPercent = v);
         ClickAtkPercent = new(Record, "clickAtkPercent", static r => r.clickAtkPercent, static (r, v) => r.clickAtkPercent = v);
         slots = [Record];
-        mirrors = [AtkAllPercent, ClickAtkPercent];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>Reads "PARTNER" (dropping a trailing partner without a price); a first start shows the first two.</summary>
     internal void Load(PlayerDate p)

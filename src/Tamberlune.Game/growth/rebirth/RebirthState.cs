@@ -11,7 +11,6 @@ public sealed class RebirthState : FeatureState
     public readonly Mirror<ChongSheng, int, ObscuredInt> LinkAgeId, GuangkaUseNum, GuangkaNum, ChongShengNum, ChongShengFirst, FuwenNum;
     public readonly Mirror<ChongSheng, double, ObscuredDouble> ChongShengAddOfflineNum;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public RebirthState()
     {
@@ -24,12 +23,9 @@ public sealed class RebirthState : FeatureState
         ChongShengFirst = new(Record, "chongShengFirst", static r => r.chongShengFirst, static (r, v) => r.chongShengFirst = v);
         FuwenNum = new(Record, "fuwenNum", static r => r.fuwenNum, static (r, v) => r.fuwenNum = v);
         slots = [Record];
-        mirrors = [IsStoneDouble, LinkAgeId, GuangkaUseNum, GuangkaNum, ChongShengNum, ChongShengAddOfflineNum, ChongShengFirst, FuwenNum];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     static int NewLinkAgeId() => Engine.Random.Range(50000000, 100000000);
 

@@ -12,7 +12,6 @@ public sealed class TitleState : FeatureState
     public readonly RecordSlot<NameGrade> Record = new(PlayerKeys.NameGrade);
     public readonly Mirror<NameGrade, int, ObscuredInt> Points;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     /// <summary>The grade of the rung the points stand on; follows every change of the points.</summary>
     public ObscuredDouble Grade;
@@ -21,12 +20,9 @@ public sealed class TitleState : FeatureState
     {
         Points = new(Record, "nameGradeNum", static r => r.nameGradeNum, static (r, v) => r.nameGradeNum = v, GradeOf);
         slots = [Record];
-        mirrors = [Points];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     internal void Load(PlayerDate p)
     {

@@ -10,7 +10,6 @@ public sealed class BoxState : FeatureState
     public readonly Mirror<Box, bool, ObscuredBool> CanOpenGame;
     public readonly Mirror<Box, int, ObscuredInt> DiamondBoxNum, DiamondLookBoxNum, DiamondNormalBoxNum, LookAdTime;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public BoxState()
     {
@@ -22,12 +21,9 @@ public sealed class BoxState : FeatureState
         DiamondNormalBoxNum = new(Record, "diamondNormalBoxNum", static r => r.diamondNormalBoxNum, static (r, v) => r.diamondNormalBoxNum = v);
         LookAdTime = new(Record, "lookAdTime", static r => r.lookAdTime, static (r, v) => r.lookAdTime = v);
         slots = [Record];
-        mirrors = [DayNow, DayNext, CanOpenGame, DiamondBoxNum, DiamondLookBoxNum, DiamondNormalBoxNum, LookAdTime];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>Reads "BOX"; a new day refills the boxes and the day's rebirth uses.</summary>
     internal void Load(PlayerDate p)

@@ -17,7 +17,6 @@ public sealed class SignState : FeatureState
     public readonly Mirror<Sign, int, ObscuredInt> DayNum;
     public readonly Mirror<Sign, string?, ObscuredString> DayNow, DayNext;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public SignState()
     {
@@ -26,12 +25,9 @@ public sealed class SignState : FeatureState
         DayNow = new(Record, "signDayNow", static r => r.signDayNow, static (r, v) => r.signDayNow = v);
         DayNext = new(Record, "signDayNext", static r => r.signDayNext, static (r, v) => r.signDayNext = v);
         slots = [Record];
-        mirrors = [IsGet, DayNum, DayNow, DayNext];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>Reads "SIGN" and moves the cycle on when a claimed day has passed; a first start begins at day 0.</summary>
     internal void Load(PlayerDate p)

@@ -10,19 +10,15 @@ public sealed class TaskState : FeatureState
     public readonly RecordSlot<Task> Record = new(PlayerKeys.Task);
     public readonly Mirror<Task, string?, ObscuredString> DayNow, DayNext;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public TaskState()
     {
         DayNow = new(Record, "taskDayNow", static r => r.taskDayNow, static (r, v) => r.taskDayNow = v);
         DayNext = new(Record, "taskDayNext", static r => r.taskDayNext, static (r, v) => r.taskDayNext = v);
         slots = [Record];
-        mirrors = [DayNow, DayNext];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     /// <summary>The entries by task row; the record's own list, so a change is stored with it.</summary>
     public List<TaskItemData> Items => Record.Record.taskItemDatas ??= new();

@@ -8,7 +8,6 @@ public sealed class SettingsState : FeatureState
     public readonly RecordSlot<Setting> Record = new(PlayerKeys.Setting);
     public readonly Mirror<Setting, float, ObscuredFloat> Music, Audio, Kuanggao;
     readonly RecordSlot[] slots;
-    readonly IMirror[] mirrors;
 
     public SettingsState()
     {
@@ -16,12 +15,9 @@ public sealed class SettingsState : FeatureState
         Audio = new(Record, "audioValue", static r => r.audioValue, static (r, v) => r.audioValue = v);
         Kuanggao = new(Record, "kuanggaoValue", static r => r.kuanggaoValue, static (r, v) => r.kuanggaoValue = v);
         slots = [Record];
-        mirrors = [Music, Audio, Kuanggao];
     }
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
-
-    public override ReadOnlySpan<IMirror> Mirrors => mirrors;
 
     internal void Load(PlayerDate p)
     {
