@@ -10,10 +10,10 @@ public sealed partial class PlayerDate
 {
     public const double InfiniteCoinReplacement = 100000000;
 
-    bool Stored(string key) => Prefs.HasKey(key);
+    internal bool Stored(string key) => Prefs.HasKey(key);
 
     /// <summary>Sets one red-dot flag and writes the tip record.</summary>
-    void SetTipFlag(int id, bool value)
+    internal void SetTipFlag(int id, bool value)
     {
         _tipShowDataDic[id] = value;
         WriteRecord(PlayerKeys.TipShow, _tipShow);
@@ -47,82 +47,6 @@ public sealed partial class PlayerDate
             WriteRecord(PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng);
         }
         _chongZhiCodeDic = _chongZhiGongNeng.chongZhiCode ??= new Dictionary<string, string>();
-    }
-
-    public void AddPartner()
-    {
-        CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
-        if (Stored(PlayerKeys.Partner))
-        {
-            _partner = LoadedOrRead<Partner>(PlayerKeys.Partner);
-            var items = _partner.partnerItems ??= new List<PartnerBase>();
-            if (items.Count > 0 && items[^1].costCoin == 0)
-            {
-                items.RemoveAt(items.Count - 1);
-                WriteRecord(PlayerKeys.Partner, _partner);
-            }
-        }
-        else
-        {
-            var rows = DataManager.Instance.GetPartnerNodeListDic();
-            _partner = new Partner { partnerItems = new List<PartnerBase>(), clickAtkPercent = 0, atkAllPercent = 0 };
-            for (int id = 0; id < 2; id++)
-            {
-                rows.TryGetValue(id, out var row);
-                double atk = Math.Round(row?.atk ?? 0, MidpointRounding.ToEven);
-                _partner.partnerItems.Add(new PartnerBase
-                {
-                    id = id, atk = atk, atkBase = atk, addAtk = atk, level = 1,
-                    costCoin = Math.Round(row?.costcoin ?? 0, MidpointRounding.ToEven),
-                    hasGet = id == 0, atkList = new List<int>(),
-                });
-            }
-            WriteRecord(PlayerKeys.Partner, _partner);
-        }
-        _allPartnerList = _partner.partnerItems!;
-        _allPartnerDic = new Dictionary<int, PartnerBase>(_allPartnerList.Count);
-        _partnerList = new List<PartnerBase>();
-        foreach (var item in _allPartnerList)
-        {
-            _allPartnerDic[item.id] = item;
-            if (item.hasGet) _partnerList.Add(item);
-        }
-        _atkAllPercent = _partner.atkAllPercent;
-        _clickAtkPercent = _partner.clickAtkPercent;
-    }
-
-    static int NewLinkAgeId() => Engine.Random.Range(50000000, 100000000);
-
-    public void AddChongSheng()
-    {
-        if (Stored(PlayerKeys.ChongSheng))
-        {
-            _chongSheng = LoadedOrRead<ChongSheng>(PlayerKeys.ChongSheng);
-            if (_chongSheng.linkAgeId < 1000)
-            {
-                _chongSheng.linkAgeId = NewLinkAgeId();
-                WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
-            }
-        }
-        else
-        {
-            _chongSheng = new ChongSheng
-            {
-                isStoneDouble = false, linkAgeId = NewLinkAgeId(), guangkaUseNum = 2, guangkaNum = 200,
-                chongShengNum = 1, chongShengAddOfflineNum = 0, chongShengFirst = 0, fuwenNum = 0,
-            };
-            SetTipFlag(1, true);
-            WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
-        }
-        var c = _chongSheng;
-        _isStoneDouble = c.isStoneDouble;
-        _linkAgeId = c.linkAgeId;
-        _guangkaUseNum = c.guangkaUseNum;
-        _guangkaNum = c.guangkaNum;
-        _chongShengNum = c.chongShengNum;
-        _chongShengAddOfflineNum = c.chongShengAddOfflineNum;
-        _chongShengFirst = c.chongShengFirst;
-        _fuwenNum = c.fuwenNum;
     }
 
     public void AddPlayer()
@@ -259,75 +183,5 @@ public sealed partial class PlayerDate
         if (last == null) return;
         _castingNodeNow = last;
         _castingName = last.name;
-    }
-
-    public void AddForest()
-    {
-        if (Stored(PlayerKeys.Forest)) _forest = LoadedOrRead<Forest>(PlayerKeys.Forest);
-        else
-        {
-            _forest = new Forest { buyWorkerNum = 0, workAllNum = 1, forestStorageNum = new Dictionary<int, ForestBase>() };
-            for (int k = 0; k <= 6; k++) _forest.forestStorageNum[k] = new ForestBase { level = 1 };
-            WriteRecord(PlayerKeys.Forest, _forest);
-        }
-        _forestStorageNum = _forest.forestStorageNum ??= new Dictionary<int, ForestBase>();
-        _buyWorkerNum = _forest.buyWorkerNum;
-        _workAllNum = _forest.workAllNum;
-    }
-
-    public void AddCastle()
-    {
-        if (Stored(PlayerKeys.Castle))
-        {
-            _castle = LoadedOrRead<Castle>(PlayerKeys.Castle);
-            var dic = _castle.castleSkillLevelDic ??= new Dictionary<int, int>();
-            // Added in memory; the next castle write stores them.
-            dic.TryAdd(2, 1);
-            dic.TryAdd(3, 1);
-        }
-        else
-        {
-            _castle = new Castle { castleLevel = 1, castleSkillLevelDic = new Dictionary<int, int> { [0] = 1, [1] = 1, [2] = 1, [3] = 1 } };
-            WriteRecord(PlayerKeys.Castle, _castle);
-        }
-        _castleSkillLevelDic = _castle.castleSkillLevelDic!;
-        _castleLevel = _castle.castleLevel;
-    }
-
-    public void AddHuoBanKa()
-    {
-        if (Stored(PlayerKeys.HuoBanKa))
-        {
-            _huoBanKa = LoadedOrRead<HuoBanKa>(PlayerKeys.HuoBanKa);
-            _huoBanKa.huoBanKaItems ??= new List<HuoBanKaBase>();
-            if (_huoBanKa.huoBanKaOtherItems == null)
-            {
-                _huoBanKa.huoBanKaOtherItems = new List<HuoBanKaBase>();
-                WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
-            }
-        }
-        else
-        {
-            _huoBanKa = new HuoBanKa { huoBanKaNumId = 10000, huoBanKaItems = new List<HuoBanKaBase>(), huoBanKaOtherItems = new List<HuoBanKaBase>() };
-            WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa);
-        }
-        _huoBanKaList = _huoBanKa.huoBanKaItems;
-        _huoBanKaOtherList = _huoBanKa.huoBanKaOtherItems;
-        _huoBanKaDic = new Dictionary<int, HuoBanKaBase>(_huoBanKaList.Count);
-        foreach (var card in _huoBanKaList) _huoBanKaDic[card.id] = card;
-        _huoBanKaNum = _huoBanKa.huoBanKaNum;
-        _huoBanKaProgress = _huoBanKa.huoBanKaProgress;
-        _huoBanKaNumId = _huoBanKa.huoBanKaNumId;
-    }
-
-    public void AddNameGrade()
-    {
-        if (Stored(PlayerKeys.NameGrade)) _nameGrade = LoadedOrRead<NameGrade>(PlayerKeys.NameGrade);
-        else
-        {
-            _nameGrade = new NameGrade();
-            WriteRecord(PlayerKeys.NameGrade, _nameGrade);
-        }
-        NameGradeNum = _nameGrade.nameGradeNum;
     }
 }

@@ -176,7 +176,7 @@ public sealed partial class PlayerDate
         LoadFailed?.Invoke(failure);
     }
 
-    T LoadedOrRead<T>(string key) where T : class =>
+    internal T LoadedOrRead<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : ReadRecord<T>(key);
 
     void ReadSystemVersion()
@@ -194,8 +194,8 @@ public sealed partial class PlayerDate
         }
     }
 
-    string Today => DayText.Of(dateTimeGet);
-    string Tomorrow => DayText.NextOf(dateTimeGet);
+    internal string Today => DayText.Of(dateTimeGet);
+    internal string Tomorrow => DayText.NextOf(dateTimeGet);
 }
 
 /// <summary>What stopped a load, for the error screen and the log.</summary>

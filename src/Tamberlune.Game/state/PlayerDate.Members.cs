@@ -27,39 +27,19 @@ public sealed partial class PlayerDate
     // Partners.
     public ObscuredDouble PartnerLevelMaxValue = 1.7976931348623156E+306;
     public ObscuredDouble CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
-    public ObscuredInt _atkAllPercent, _clickAtkPercent;
     public int _selectPartnerUpIndex = 1;
-    public List<PartnerBase> _allPartnerList = new();
-    public List<PartnerBase> _partnerList = new();
-    public Dictionary<int, PartnerBase> _allPartnerDic = new();
 
     // Bag and skills.
     public List<BagItem> _allBagList = new();
     public Dictionary<int, SkillBase> _skillDic = new();
 
     // Treasure boxes.
-    public ObscuredInt _diamondBoxNum, _diamondLookBoxNum, _diamondNormalBoxNum, _lookAdTime;
     public ObscuredInt _lookAdTimeStatic = 30, _normalBoxTimeStatic = 3, _lookAdTimeErrorStatic = 3, _lookAdTimeErrorNum = 0, _lookNoAdTimeStatic = 10;
     public static ObscuredInt _diamondBoxAddNum = 60;
-    public ObscuredBool _canOpenGame;
-    public ObscuredString _boxDayNow, _boxDayNext;
 
     // Partner cards.
-    public ObscuredInt _huoBanKaNum, _huoBanKaNumId, _huoBanKaProgress;
     public static ObscuredInt HuoBanKaZuiDa = 40;
     public static ObscuredInt HuoBanKaProgressMax = 200;
-    public List<HuoBanKaBase> _huoBanKaList = new();
-    public List<HuoBanKaBase> _huoBanKaOtherList = new();
-    public Dictionary<int, HuoBanKaBase> _huoBanKaDic = new();
-
-    // Titles.
-    public ObscuredInt _nameGradeNum;
-    public ObscuredDouble _equipLv;
-
-    // Sign-in.
-    public ObscuredBool signIsGet;
-    public ObscuredInt _signDayNum;
-    public ObscuredString _signDayNow, _signDayNext;
 
     // Clothes.
     public int idClothStart = 10;
@@ -67,28 +47,13 @@ public sealed partial class PlayerDate
     public Dictionary<int, ClothItem> _clothUseDics = new();
     public static int _clothMaxNum = 100;
 
-    // Tasks.
-    public ObscuredString _taskDayNow, _taskDayNext;
-    public List<TaskItemData> _allTaskList = new();
-
-    // Settings.
-    public ObscuredFloat _musicValue, _audioValue, _kuanggaoValue;
-
     // Redeem codes.
     public List<string> _redeemListGet = new();
     public List<string> _redeemIosRewardList = new();
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
-    // Rebirth.
-    public ObscuredBool _isStoneDouble;
-    public ObscuredInt _linkAgeId, _guangkaUseNum, _guangkaNum, _chongShengNum, _fuwenNum, _chongShengFirst;
-    public ObscuredDouble _chongShengAddOfflineNum;
-
-    // Auto-salvage and runes.
+    // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
-    public ObscuredBool _buySpeedFuwen;
-    public ObscuredDouble _diamondXunbaoFuwenLevel, _fuwenBaoxianLevel;
-    public ObscuredInt _fuwenSpeedJumpLevel;
 
     // Stage and newcomer rewards, timed rewards, tips.
     public List<double> _levelDataList = new();
@@ -97,15 +62,7 @@ public sealed partial class PlayerDate
     public Dictionary<int, bool> _tipShowDataDic = new();
 
     // Battle challenges.
-    public ObscuredInt _warAtkNum, _forestNum;
     public bool _isNewWarLevel;
-    public List<double> _warLevelDataList = new();
-
-    // Forest and castle.
-    public Dictionary<int, ForestBase> _forestStorageNum = new();
-    public ObscuredInt _buyWorkerNum, _workAllNum;
-    public Dictionary<int, int> _castleSkillLevelDic = new();
-    public ObscuredInt _castleLevel;
 
     // Casting.
     public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;

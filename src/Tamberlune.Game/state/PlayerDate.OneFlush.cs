@@ -15,8 +15,8 @@ public sealed partial class PlayerDate
     }
 
     /// <summary>
-    /// <c>using (PlayerDate.OneFlush()) { mark; pay; }</c>: every flush asked for inside the scope, the flushing
-    /// setters' included, becomes one commit when the outermost scope ends.
+    /// <c>using (PlayerDate.OneFlush()) { mark; pay; }</c>: every record written inside the scope, and every flush
+    /// asked for there, becomes one commit when the outermost scope ends. Setters only write; the scope commits.
     /// </summary>
     public static FlushScope OneFlush()
     {

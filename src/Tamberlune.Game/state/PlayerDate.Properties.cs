@@ -1,7 +1,7 @@
 namespace Tamberlune.Game.State;
 
 // The mirrored numbers: each setter keeps the holder and the record field equal, and the ones that say so
-// write their record at once.
+// mark their record. None commits: the scope around the change does.
 public sealed partial class PlayerDate
 {
     public double Coin
@@ -13,7 +13,7 @@ public sealed partial class PlayerDate
     public double Diamond
     {
         get => _diamond;
-        set { _diamond = value; _player.diamond = value; SavePlayJson(); Flush(); }
+        set { _diamond = value; _player.diamond = value; SavePlayJson(); }
     }
 
     public double CoinTimes { get => _coinTimes; set { _coinTimes = value; _player.coinTimes = value; } }
@@ -47,91 +47,6 @@ public sealed partial class PlayerDate
         set { _levelMax = value; _player.levelMax = value; SavePlayJson(); }
     }
 
-    public int DiamondBoxNum
-    {
-        get => _diamondBoxNum;
-        set
-        {
-            if (value == 0) return;
-            _diamondBoxNum = value;
-            _box.diamondBoxNum = value;
-            WriteRecord(PlayerKeys.Box, _box);
-        }
-    }
-
-    public bool CanOpenGame
-    {
-        get => _canOpenGame;
-        set { _canOpenGame = value; _box.canOpenGame = value; WriteRecord(PlayerKeys.Box, _box); Flush(); }
-    }
-
-    public int DiamondLookBoxNum { get => _diamondLookBoxNum; set { _diamondLookBoxNum = value; _box.diamondLookBoxNum = value; } }
-    public int DiamondNormalBoxNum { get => _diamondNormalBoxNum; set { _diamondNormalBoxNum = value; _box.diamondNormalBoxNum = value; } }
-    public int LookAdTime { get => _lookAdTime; set { _lookAdTime = value; _box.lookAdTime = value; } }
-
-    public int HuoBanKaNum
-    {
-        get => _huoBanKaNum;
-        set { _huoBanKaNum = value; _huoBanKa.huoBanKaNum = value; WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa); }
-    }
-
-    public int HuoBanKaProgress
-    {
-        get => _huoBanKaProgress;
-        set { _huoBanKaProgress = value; _huoBanKa.huoBanKaProgress = value; WriteRecord(PlayerKeys.HuoBanKa, _huoBanKa); }
-    }
-
-    public int HuoBanKaNumId { get => _huoBanKaNumId; set { _huoBanKaNumId = value; _huoBanKa.huoBanKaNumId = value; } }
-
-    public int NameGradeNum
-    {
-        get => _nameGradeNum;
-        set { _nameGradeNum = value; _nameGrade.nameGradeNum = value; NameGradeLv(value); }
-    }
-
-    public double EquipLv => _equipLv;
-
-    public int FuwenNum
-    {
-        get => _fuwenNum;
-        set { _fuwenNum = value; _chongSheng.fuwenNum = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int GuangkaUseNum
-    {
-        get => _guangkaUseNum;
-        set { _guangkaUseNum = value; _chongSheng.guangkaUseNum = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int LinkAgeId
-    {
-        get => _linkAgeId;
-        set { _linkAgeId = value; _chongSheng.linkAgeId = value; WriteRecord(PlayerKeys.ChongSheng, _chongSheng); }
-    }
-
-    public int GuangkaNum { get => _guangkaNum; set { _guangkaNum = value; _chongSheng.guangkaNum = value; } }
-    public int ChongShengNum { get => _chongShengNum; set { _chongShengNum = value; _chongSheng.chongShengNum = value; } }
-    public double ChongShengAddOfflineNum { get => _chongShengAddOfflineNum; set { _chongShengAddOfflineNum = value; _chongSheng.chongShengAddOfflineNum = value; } }
-    public bool IsStoneDouble { get => _isStoneDouble; set { _isStoneDouble = value; _chongSheng.isStoneDouble = value; } }
-
-    public int BuyWorkerNum
-    {
-        get => _buyWorkerNum;
-        set { _buyWorkerNum = value; _forest.buyWorkerNum = value; WriteRecord(PlayerKeys.Forest, _forest); }
-    }
-
-    public int WorkAllNum
-    {
-        get => _workAllNum;
-        set { _workAllNum = value; _forest.workAllNum = value; WriteRecord(PlayerKeys.Forest, _forest); }
-    }
-
-    public int CastleLevel
-    {
-        get => _castleLevel;
-        set { _castleLevel = value; _castle.castleLevel = value; WriteRecord(PlayerKeys.Castle, _castle); }
-    }
-
     public double StoneNum
     {
         get => _stoneNum;
@@ -150,7 +65,6 @@ public sealed partial class PlayerDate
         set { _castingExp = value; _casting.castingExp = value; WriteRecord(PlayerKeys.Casting, _casting); }
     }
 
-    public int WarAtkNum { get => _warAtkNum; set { _warAtkNum = value; _warLevel.warAtkNum = value; WriteRecord(PlayerKeys.WarLevel, _warLevel); } }
 
     public long TimeOfflineStr { get => _timeOfflineStr; set { _timeOfflineStr = value; _timeOffline.timeOfflineStr = value; } }
     public bool IsShowOfflineView { get => _isShowOfflineView; set => _isShowOfflineView = value; }

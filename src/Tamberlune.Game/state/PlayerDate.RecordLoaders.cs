@@ -38,34 +38,10 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddSetting()
-    {
-        _setting = LoadOrCreate(PlayerKeys.Setting, () => new Setting { musicValue = 0.5f, audioValue = 0.5f, kuanggaoValue = 0 });
-        _musicValue = _setting.musicValue;
-        _audioValue = _setting.audioValue;
-        _kuanggaoValue = _setting.kuanggaoValue;
-    }
-
     public void AddRedeem()
     {
         _redeem = LoadOrCreate(PlayerKeys.Redeem, () => new Redeem { redeemGet = new List<string>() });
         _redeemListGet = _redeem.redeemGet ??= new List<string>();
-    }
-
-    public void AddFuwen()
-    {
-        _fuwen = LoadOrCreate(PlayerKeys.Fuwen, () => new Fuwen
-        {
-            buySpeedFuwen = false, diamondXunbaoFuwenLevel = 1, fuwenBaoxianLevel = 1, fuwenSpeedJumpLevel = 1,
-        });
-        // Old saves lack the levels; fixed in memory, stored with the next rune write.
-        if (_fuwen.diamondXunbaoFuwenLevel == 0) _fuwen.diamondXunbaoFuwenLevel = 1;
-        if (_fuwen.fuwenBaoxianLevel == 0) _fuwen.fuwenBaoxianLevel = 1;
-        if (_fuwen.fuwenSpeedJumpLevel == 0) _fuwen.fuwenSpeedJumpLevel = 1;
-        _buySpeedFuwen = _fuwen.buySpeedFuwen;
-        _diamondXunbaoFuwenLevel = _fuwen.diamondXunbaoFuwenLevel;
-        _fuwenBaoxianLevel = _fuwen.fuwenBaoxianLevel;
-        _fuwenSpeedJumpLevel = _fuwen.fuwenSpeedJumpLevel;
     }
 
     public void AddLevelReward()

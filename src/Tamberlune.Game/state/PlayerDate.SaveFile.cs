@@ -171,24 +171,25 @@ public sealed partial class PlayerDate
 
     void Adopt(string key, object record)
     {
+        foreach (var feature in Features)
+            foreach (var slot in feature.Slots)
+                if (slot.Key == key)
+                {
+                    slot.Adopt(record);
+                    return;
+                }
         switch (record)
         {
             case TipShow r: _tipShow = r; break;
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Weapon r: _weapons = r; break;
-            case ChongSheng r: _chongSheng = r; break;
             case Player r: _player = r; break;
             case Pet r: _pet = r; break;
             case Bag r: _bag = r; break;
             case Skill r: _skill = r; break;
-            case Sign r: _sign = r; break;
-            case Task r: _task = r; break;
-            case Box r: _box = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
-            case Setting r: _setting = r; break;
             case Redeem r: _redeem = r; break;
-            case Fuwen r: _fuwen = r; break;
             case LevelReward r: _levelReward = r; break;
             case NewReward r: _newReward = r; break;
             case RedeemIosReward r: _redeemIosReward = r; break;

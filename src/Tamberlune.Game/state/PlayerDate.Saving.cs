@@ -11,10 +11,9 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Pet, _pet);
         WriteRecord(PlayerKeys.Bag, _bag);
         WriteRecord(PlayerKeys.Skill, _skill);
-        WriteRecord(PlayerKeys.Box, _box);
-        WriteRecord(PlayerKeys.Sign, _sign);
+        BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
-        WriteRecord(PlayerKeys.Task, _task);
+        TaskState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
@@ -40,17 +39,8 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SavePartner() => WriteAndFlush(PlayerKeys.Partner, _partner);
     public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
-    public void SaveNameGrade() => WriteAndFlush(PlayerKeys.NameGrade, _nameGrade);
-    public void SaveHuoBanKa() => WriteAndFlush(PlayerKeys.HuoBanKa, _huoBanKa);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveCastle() => WriteAndFlush(PlayerKeys.Castle, _castle);
-    public void SaveForest() => WriteAndFlush(PlayerKeys.Forest, _forest);
-    public void SaveFuwen() => WriteAndFlush(PlayerKeys.Fuwen, _fuwen);
-    public void SaveChongShengLocal() => WriteAndFlush(PlayerKeys.ChongSheng, _chongSheng);
-    public void SaveBoxData() => WriteAndFlush(PlayerKeys.Box, _box);
-    public void SaveChongSheng() => WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);

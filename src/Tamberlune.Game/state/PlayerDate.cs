@@ -12,28 +12,16 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
     public Player _player = new();
     public Weapon _weapons = new();
-    public Partner _partner = new();
     public Pet _pet = new();
     public Bag _bag = new();
     public Skill _skill = new();
-    public Box _box = new();
-    public HuoBanKa _huoBanKa = new();
-    public NameGrade _nameGrade = new();
-    public Sign _sign = new();
     public Cloth _cloth = new();
-    public Task _task = new();
-    public Setting _setting = new();
     public Redeem _redeem = new();
-    public ChongSheng _chongSheng = new();
     public AutoSolveCloth _autoSolveCloth = new();
-    public Fuwen _fuwen = new();
     public LevelReward _levelReward = new();
     public NewReward _newReward = new();
-    public WarLevel _warLevel = new();
     public TimeReward _timeReward = new();
     public TipShow _tipShow = new();
-    public Forest _forest = new();
-    public Castle _castle = new();
     public Casting _casting = new();
     public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
@@ -50,7 +38,11 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     /// Marks a record written under its key: it is serialised once, at the next flush or read of the key, however
     /// often it is written before; durable at the next flush.
     /// </summary>
-    public static void WriteRecord(string key, object record) => Prefs.SetDeferred(key, DeferredRecord.For(key, record));
+    public static void WriteRecord(string key, object record)
+    {
+        Prefs.SetDeferred(key, DeferredRecord.For(key, record));
+        if (flushScopeDepth > 0) flushDeferred = true;
+    }
 
     internal static void WritePlainRecord(string key, object record) => PlainPrefs.SetString(key, RecordJson.Write(record));
 

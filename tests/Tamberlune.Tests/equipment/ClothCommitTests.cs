@@ -86,7 +86,7 @@ public class ClothCommitTests
 
         for (int i = 0; i < 20; i++) f.P.Cast(1);
         Assert.Equal(0, recorder.Commits);
-        f.P.Diamond += 1; // someone else's flush
+        using (PlayerDate.OneFlush()) f.P.Diamond += 1; // someone else's commit
         for (int i = 0; i < 20; i++) f.P.Cast(1);
         f.P.CommitDeferredClothWrites();
         for (int i = 0; i < 20; i++) f.P.Cast(1);

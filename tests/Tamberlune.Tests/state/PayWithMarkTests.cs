@@ -77,7 +77,11 @@ public class PayWithMarkTests
 
         Assert.Equal(1, recorder.Commits);
         Assert.Equal(20, Player(recorder.Snapshots[^1])!.diamond);
+        // A setter only writes; the next scope commits what it wrote.
         h.Player.Diamond = 30;
+        Assert.Equal(1, recorder.Commits);
+        using (PlayerDate.OneFlush()) h.Player.Coin = 5;
         Assert.Equal(2, recorder.Commits);
+        Assert.Equal(30, Player(recorder.Snapshots[^1])!.diamond);
     }
 }

@@ -81,6 +81,12 @@ public class RecordWriterTests
             SameBytes(record);
             checkedRecords++;
         }
+        foreach (var feature in p.Features.ToArray())
+            foreach (var slot in feature.Slots.ToArray())
+            {
+                SameBytes(slot.Boxed);
+                checkedRecords++;
+            }
         Assert.Equal(RecordTypes.All.Length, checkedRecords);
     }
 }

@@ -6,20 +6,29 @@ namespace Tamberlune.Game.State;
 // Battle challenges: ten won attempts a day pay forest tickets, which feed forest resource 1.
 public sealed partial class PlayerDate
 {
-    public const int ChallengeAttemptsPerDay = 10;
+    public const int ChallengeAttemptsPerDay = ChallengeState.AttemptsPerDay;
     public const int TicketWood = 144;
     const int TicketResource = 1;
 
-    /// <summary>Forest tickets won in challenges; its setter writes "WARLEVEL".</summary>
-    public int ForestNum
-    {
-        get => _forestNum;
-        set { _forestNum = value; _warLevel.forestNum = value; WriteRecord(PlayerKeys.WarLevel, _warLevel); }
-    }
+    public readonly ChallengeState ChallengeState = new();
+
+    public WarLevel _warLevel { get => ChallengeState.Record.Record; set => ChallengeState.Record.Set(value, false); }
+    public ObscuredInt _warAtkNum { get => ChallengeState.Attempts.Holder; set => ChallengeState.Attempts.Holder = value; }
+    public ObscuredInt _forestNum { get => ChallengeState.Tickets.Holder; set => ChallengeState.Tickets.Holder = value; }
+    public List<double> _warLevelDataList => ChallengeState.LevelDatas;
+    public int WarAtkNum { get => ChallengeState.Attempts.Value; set => ChallengeState.Attempts.Value = value; }
+
+    /// <summary>Forest tickets won in challenges; its setter marks "WARLEVEL".</summary>
+    public int ForestNum { get => ChallengeState.Tickets.Value; set => ChallengeState.Tickets.Value = value; }
+
+    public void AddWarLevel() => ChallengeState.Load(this, _isNewWarLevel);
+
+    /// <summary>A new day's challenge attempts.</summary>
+    public void SetWarAtkNum() => WarAtkNum = ChallengeState.AttemptsPerDay;
 
     public void SetWarLeveLocal()
     {
-        WriteRecord(PlayerKeys.WarLevel, _warLevel);
+        ChallengeState.Record.Mark();
         Flush();
     }
 

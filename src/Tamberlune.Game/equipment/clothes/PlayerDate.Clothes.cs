@@ -81,7 +81,11 @@ public sealed partial class PlayerDate
             deferredPlayer = deferredChanged = true;
             return;
         }
-        if (flush) Diamond += value;
+        if (flush)
+        {
+            Diamond += value;
+            Flush();
+        }
         else
         {
             _diamond = _diamond + value;

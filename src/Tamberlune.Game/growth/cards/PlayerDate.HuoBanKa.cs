@@ -13,6 +13,27 @@ public sealed partial class PlayerDate
 {
     public const string HuoBanAttTemplate = "攻击力：{num=5}%";
 
+    public readonly CardState CardState = new();
+
+    public HuoBanKa _huoBanKa { get => CardState.Record.Record; set => CardState.Record.Set(value, false); }
+    public ObscuredInt _huoBanKaNum { get => CardState.Tickets.Holder; set => CardState.Tickets.Holder = value; }
+    public ObscuredInt _huoBanKaProgress { get => CardState.Progress.Holder; set => CardState.Progress.Holder = value; }
+    public ObscuredInt _huoBanKaNumId { get => CardState.NextId.Holder; set => CardState.NextId.Holder = value; }
+    public List<HuoBanKaBase> _huoBanKaList => CardState.Deployed;
+    public List<HuoBanKaBase> _huoBanKaOtherList => CardState.Pending;
+    public Dictionary<int, HuoBanKaBase> _huoBanKaDic => CardState.ById;
+    public int HuoBanKaNum { get => CardState.Tickets.Value; set => CardState.Tickets.Value = value; }
+    public int HuoBanKaProgress { get => CardState.Progress.Value; set => CardState.Progress.Value = value; }
+    public int HuoBanKaNumId { get => CardState.NextId.Value; set => CardState.NextId.Value = value; }
+
+    public void AddHuoBanKa() => CardState.Load(this);
+
+    public void SaveHuoBanKa()
+    {
+        CardState.Record.Mark();
+        Flush();
+    }
+
     public string GetHuoBanAttStr() => HuoBanAttTemplate;
 
     public int GetHuoBanIndexNum() => CardDraw.Tier(LevelMax, Level);

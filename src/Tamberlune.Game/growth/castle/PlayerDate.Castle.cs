@@ -9,9 +9,24 @@ public sealed partial class PlayerDate
 {
     public const int DiamondConversionSkill = 2;
 
-    public Dictionary<int, int> GetCastleSkillLevelDic() => _castleSkillLevelDic;
+    public readonly CastleState CastleState = new();
 
-    public int CastleSkillLevel(int k) => _castleSkillLevelDic.TryGetValue(k, out int level) ? level : 1;
+    public Castle _castle { get => CastleState.Record.Record; set => CastleState.Record.Set(value, false); }
+    public ObscuredInt _castleLevel { get => CastleState.Level.Holder; set => CastleState.Level.Holder = value; }
+    public Dictionary<int, int> _castleSkillLevelDic => CastleState.SkillLevels;
+    public int CastleLevel { get => CastleState.Level.Value; set => CastleState.Level.Value = value; }
+
+    public void AddCastle() => CastleState.Load(this);
+
+    public void SaveCastle()
+    {
+        CastleState.Record.Mark();
+        Flush();
+    }
+
+    public Dictionary<int, int> GetCastleSkillLevelDic() => CastleState.SkillLevels;
+
+    public int CastleSkillLevel(int k) => CastleState.SkillLevel(k);
 
     int Store(int i) => _forestStorageNum.TryGetValue(i, out var b) ? b.forestNum : 0;
 

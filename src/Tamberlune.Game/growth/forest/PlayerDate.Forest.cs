@@ -9,6 +9,23 @@ public sealed partial class PlayerDate
 {
     public const int WorkerPriceStep = 100;
 
+    public readonly ForestState ForestState = new();
+
+    public Forest _forest { get => ForestState.Record.Record; set => ForestState.Record.Set(value, false); }
+    public Dictionary<int, ForestBase> _forestStorageNum => ForestState.Stores;
+    public ObscuredInt _buyWorkerNum { get => ForestState.BuyWorkerNum.Holder; set => ForestState.BuyWorkerNum.Holder = value; }
+    public ObscuredInt _workAllNum { get => ForestState.WorkAllNum.Holder; set => ForestState.WorkAllNum.Holder = value; }
+    public int BuyWorkerNum { get => ForestState.BuyWorkerNum.Value; set => ForestState.BuyWorkerNum.Value = value; }
+    public int WorkAllNum { get => ForestState.WorkAllNum.Value; set => ForestState.WorkAllNum.Value = value; }
+
+    public void AddForest() => ForestState.Load(this);
+
+    public void SaveForest()
+    {
+        ForestState.Record.Mark();
+        Flush();
+    }
+
     public Dictionary<int, ForestBase> GotFrestStorageNum() => _forestStorageNum;
 
     ForestBase Building(int i)

@@ -9,16 +9,27 @@ public sealed partial class PlayerDate
 {
     public const string PartnerUpSound = "weapon_up";
 
-    public int AtkAllPercent
+    public readonly PartnerState PartnerState = new();
+
+    public Partner _partner { get => PartnerState.Record.Record; set => PartnerState.Record.Set(value, false); }
+    public ObscuredInt _atkAllPercent { get => PartnerState.AtkAllPercent.Holder; set => PartnerState.AtkAllPercent.Holder = value; }
+    public ObscuredInt _clickAtkPercent { get => PartnerState.ClickAtkPercent.Holder; set => PartnerState.ClickAtkPercent.Holder = value; }
+    public List<PartnerBase> _allPartnerList => PartnerState.All;
+    public List<PartnerBase> _partnerList => PartnerState.Hired;
+    public Dictionary<int, PartnerBase> _allPartnerDic => PartnerState.ById;
+    public int AtkAllPercent { get => PartnerState.AtkAllPercent.Value; set => PartnerState.AtkAllPercent.Value = value; }
+    public int ClickAtkPercent { get => PartnerState.ClickAtkPercent.Value; set => PartnerState.ClickAtkPercent.Value = value; }
+
+    public void AddPartner()
     {
-        get => _atkAllPercent;
-        set { _atkAllPercent = value; _partner.atkAllPercent = value; }
+        CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
+        PartnerState.Load(this);
     }
 
-    public int ClickAtkPercent
+    public void SavePartner()
     {
-        get => _clickAtkPercent;
-        set { _clickAtkPercent = value; _partner.clickAtkPercent = value; }
+        PartnerState.Record.Mark();
+        Flush();
     }
 
     public int selectPartnerUpIndex

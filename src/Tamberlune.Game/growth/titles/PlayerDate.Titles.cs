@@ -2,28 +2,25 @@ using Tamberlune.Game.Config;
 
 namespace Tamberlune.Game.State;
 
-// Title points place the player on the ladder; the rung's grade scales clothing obtained later.
+// The titles' names as the game and the tests know them; the state and the rules are TitleState's.
 public sealed partial class PlayerDate
 {
-    /// <summary>The rung the points stand on: the first in table order whose progress exceeds them, or none beyond the top.</summary>
-    public static TreasureNameNode? TitleRung(int points)
-    {
-        foreach (var (_, row) in DataManager.Instance.GetTreasureNameNodeDic())
-            if (row.progress > points) return row;
-        return null;
-    }
+    public readonly TitleState TitleState = new();
 
-    /// <summary>The last rung in table order, whatever its id; none for an empty ladder.</summary>
-    public static TreasureNameNode? LastTitleRung()
-    {
-        var rows = DataManager.Instance.GetTreasureNameNodeDic();
-        return rows.Count > 0 ? rows.GetAt(rows.Count - 1).Value : null;
-    }
+    public NameGrade _nameGrade { get => TitleState.Record.Record; set => TitleState.Record.Set(value, false); }
+    public ObscuredInt _nameGradeNum { get => TitleState.Points.Holder; set => TitleState.Points.Holder = value; }
+    public ObscuredDouble _equipLv { get => TitleState.Grade; set => TitleState.Grade = value; }
 
-    /// <summary>The title grade of a number of points: the rung's grade, or the last rung's beyond the top.</summary>
-    public void NameGradeLv(int points)
+    public int NameGradeNum { get => TitleState.Points.Value; set => TitleState.Points.Value = value; }
+    public double EquipLv => TitleState.Grade;
+
+    public static TreasureNameNode? TitleRung(int points) => TitleState.Rung(points);
+    public static TreasureNameNode? LastTitleRung() => TitleState.LastRung();
+    public void NameGradeLv(int points) => TitleState.GradeOf(points);
+    public void AddNameGrade() => TitleState.Load(this);
+    public void SaveNameGrade()
     {
-        var rung = TitleRung(points) ?? LastTitleRung();
-        if (rung != null) _equipLv = rung.lv;
+        TitleState.Record.Mark();
+        Flush();
     }
 }

@@ -1,71 +1,34 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
 
 namespace Tamberlune.Game.State;
 
-// The seven-day sign-in: one claim per day of the cycle; the cycle waits on a day that was not claimed.
+// The sign-in's names as the game and the tests know them; the state and the rules are SignState's.
 public sealed partial class PlayerDate
 {
-    public const int SignTip = Battle.RedDots.Sign;
+    public readonly SignState SignState = new();
 
-    public bool SignIsGet
-    {
-        get => signIsGet;
-        set { signIsGet = value; _sign.signIsGet = value; }
-    }
+    public const int SignTip = SignState.Tip;
 
-    public int SignDayNum => _signDayNum;
-    public string? SignDayNow => _signDayNow;
-    public string? SignDayNext => _signDayNext;
+    public Sign _sign { get => SignState.Record.Record; set => SignState.Record.Set(value, false); }
+    public ObscuredBool signIsGet { get => SignState.IsGet.Holder; set => SignState.IsGet.Holder = value; }
+    public ObscuredInt _signDayNum { get => SignState.DayNum.Holder; set => SignState.DayNum.Holder = value; }
+    public ObscuredString _signDayNow { get => SignState.DayNow.Holder; set => SignState.DayNow.Holder = value; }
+    public ObscuredString _signDayNext { get => SignState.DayNext.Holder; set => SignState.DayNext.Holder = value; }
 
-    /// <summary>Marks the current day claimed and writes "SIGN".</summary>
-    public void GetSignDay()
-    {
-        SignIsGet = true;
-        WriteRecord(PlayerKeys.Sign, _sign);
-    }
+    public bool SignIsGet { get => SignState.IsGet.Value; set => SignState.IsGet.Value = value; }
+    public int SignDayNum => SignState.DayNum.Value;
+    public string? SignDayNow => SignState.DayNow.Value;
+    public string? SignDayNext => SignState.DayNext.Value;
 
-    /// <summary>Marks the current day unclaimed and writes "SIGN".</summary>
-    public void SetSignDay()
-    {
-        SignIsGet = false;
-        WriteRecord(PlayerKeys.Sign, _sign);
-    }
+    /// <summary>Marks the current day claimed.</summary>
+    public void GetSignDay() => SignState.IsGet.Value = true;
 
-    /// <summary>What a sign-in row pays, in diamonds or title points; coin days pay nothing.</summary>
-    public double SignReward(SignNode row) => row.type switch
-    {
-        0 => DiamondRewardBase(row.dayNum * 50L),
-        1 => row.dayNum,
-        _ => 0,
-    };
+    /// <summary>Marks the current day unclaimed.</summary>
+    public void SetSignDay() => SignState.IsGet.Value = false;
 
-    /// <summary>
-    /// Claims the current day: marks it, pays its row and commits both at once. False when the day is already
-    /// claimed or has no row.
-    /// </summary>
-    public bool ClaimSignDay()
-    {
-        if (SignIsGet) return false;
-        if (!DataManager.Instance.GetSignNodeDic().TryGetValue(SignDayNum, out var row)) return false;
-        using (OneFlush())
-        {
-            GetSignDay();
-            switch (row.type)
-            {
-                case 0:
-                    Diamond += SignReward(row);
-                    EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-                    break;
-                case 1:
-                    NameGradeNum += row.dayNum;
-                    SaveNameGrade();
-                    break;
-            }
-            SetTipShow(SignTip, false);
-            Flush();
-        }
-        SoundManager.Instance.PlaySound("reward");
-        return true;
-    }
+    public double SignReward(SignNode row) => SignState.Reward(this, row);
+
+    public bool ClaimSignDay() => SignState.Claim(this);
+
+    public void AddSign() => SignState.Load(this);
 }

@@ -9,6 +9,15 @@ public sealed partial class PlayerDate
     public const int TaskTip = Battle.RedDots.Task;
     public const int TaskInProgress = 0, TaskWaiting = 1, TaskClaimed = 2;
 
+    public readonly TaskState TaskState = new();
+
+    public Task _task { get => TaskState.Record.Record; set => TaskState.Record.Set(value, false); }
+    public ObscuredString _taskDayNow { get => TaskState.DayNow.Holder; set => TaskState.DayNow.Holder = value; }
+    public ObscuredString _taskDayNext { get => TaskState.DayNext.Holder; set => TaskState.DayNext.Holder = value; }
+    public List<TaskItemData> _allTaskList => TaskState.Items;
+
+    public void AddTask() => TaskState.Load(this);
+
     public List<TaskItemData> GetTaskItemDataList() => _allTaskList;
 
     /// <summary>Marks task <paramref name="index"/> claimed, keeps red dot 3 on while another task waits, writes "TASK".</summary>

@@ -1,30 +1,22 @@
 namespace Tamberlune.Game.State;
 
-// The volumes and the heads-up offset of the settings page; each change writes "SETTING".
+// The volumes and the heads-up offset of the settings page; each change marks "SETTING". The state is SettingsState's.
 public sealed partial class PlayerDate
 {
-    public float MusicValue => _musicValue;
-    public float AudioValue => _audioValue;
-    public float KuanggaoValue => _kuanggaoValue;
+    public readonly SettingsState SettingsState = new();
 
-    public void SetSettingMusic(float value)
-    {
-        _musicValue = value;
-        _setting.musicValue = value;
-        WriteRecord(PlayerKeys.Setting, _setting);
-    }
+    public Setting _setting { get => SettingsState.Record.Record; set => SettingsState.Record.Set(value, false); }
+    public ObscuredFloat _musicValue { get => SettingsState.Music.Holder; set => SettingsState.Music.Holder = value; }
+    public ObscuredFloat _audioValue { get => SettingsState.Audio.Holder; set => SettingsState.Audio.Holder = value; }
+    public ObscuredFloat _kuanggaoValue { get => SettingsState.Kuanggao.Holder; set => SettingsState.Kuanggao.Holder = value; }
 
-    public void SetSettingAudio(float value)
-    {
-        _audioValue = value;
-        _setting.audioValue = value;
-        WriteRecord(PlayerKeys.Setting, _setting);
-    }
+    public float MusicValue => SettingsState.Music.Value;
+    public float AudioValue => SettingsState.Audio.Value;
+    public float KuanggaoValue => SettingsState.Kuanggao.Value;
 
-    public void SetSettingKuang(float value)
-    {
-        _kuanggaoValue = value;
-        _setting.kuanggaoValue = value;
-        WriteRecord(PlayerKeys.Setting, _setting);
-    }
+    public void SetSettingMusic(float value) => SettingsState.Music.Value = value;
+    public void SetSettingAudio(float value) => SettingsState.Audio.Value = value;
+    public void SetSettingKuang(float value) => SettingsState.Kuanggao.Value = value;
+
+    public void AddSetting() => SettingsState.Load(this);
 }
