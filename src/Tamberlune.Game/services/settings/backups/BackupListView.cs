@@ -5,41 +5,35 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Services.Settings.Backups;
 
 /// <summary>"存档": the backups, newest first; restoring one goes through <see cref="BackupConfirmView"/>.</summary>
-public sealed class BackupListView : GameScreen
+public sealed class BackupListView : ListScreen<BackupItem>
 {
     public const string Layout = "BackupListView";
     public const string ItemName = "BackupItem";
 
-    public GList? backupList;
     public List<BackupEntry> entries = new();
     public BackupConfirmView? confirm;
 
+    public GList? backupList => itemGlist;
+
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "backupList";
+    protected override int RowCount => entries.Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<BackupItem>(UIPackage.DefaultPackage, ItemName);
+    protected override void BindChildren(GComponent v) => v.GetChild("backupNow").onClick.Add(OnBackupNow);
 
-    protected override void OnInitView()
-    {
-        backupList = view!.GetChild("backupList").asList;
-        view.GetChild("backupNow").onClick.Add(OnBackupNow);
-    }
-
-    protected override void OnInitData()
-    {
-        backupList!.itemRenderer = RenderListItem;
-        RefreshView();
-    }
+    protected override void OnListBound() => RefreshView();
 
     public override void RefreshView()
     {
         entries = SaveBackups.List();
-        backupList!.numItems = entries.Count;
+        Recount();
         view!.GetChild("emptyText").visible = entries.Count == 0;
     }
 
-    void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, BackupItem item)
     {
-        if (obj is not BackupItem item || index >= entries.Count) return;
+        if (index >= entries.Count) return;
         item.onRestore = OnRestore;
         item.Show(entries[index]);
     }
