@@ -7,7 +7,7 @@ using ClothItem = Tamberlune.Game.State.PlayerDate.ClothItem;
 namespace Tamberlune.Game.Equipment.Clothes;
 
 /// <summary>The equipment screen ("clothbtn"): the six worn slots, the bag, and the details of a tapped piece.</summary>
-public sealed class ClothView : GameScreen
+public sealed class ClothView : ListScreen<ClothItemView>
 {
     public const string Layout = "ClothView";
     public const string ItemName = "ClothItem";
@@ -21,23 +21,24 @@ public sealed class ClothView : GameScreen
     Controller detail = null!;
     ClothLeftView leftPanel = null!, rightPanel = null!;
     GTextField countText = null!;
-    public GList? list;
     public AutoSolveView? autoSolveView;
 
     public ClothView() => select = Select;
 
+    public GList? list => itemGlist;
+
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "list";
+    protected override int RowCount => PlayerDate.Instance.GetAllClothList().Count;
 
     /// <summary>The bag piece the detail page shows, if any; wear and break-up act on it only.</summary>
     public ClothItem? Selected { get; private set; }
 
     public int DetailPage => detail.selectedIndex;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<ClothItemView>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        var v = view!;
         for (int s = 0; s < slots.Length; s++)
         {
             int slot = s;
@@ -47,7 +48,6 @@ public sealed class ClothView : GameScreen
         detail = v.GetController("c1");
         leftPanel = new ClothLeftView(v.GetChild("clothLeftView").asCom, worn: true);
         rightPanel = new ClothLeftView(v.GetChild("clothRightView").asCom, worn: false);
-        list = v.GetChild("list").asList;
         countText = v.GetChild("n63").asTextField;
         rightPanel.Panel.GetChild("n66").onClick.Add(WearSelected);
         rightPanel.Panel.GetChild("n65").onClick.Add(SolveCloth);
@@ -55,9 +55,8 @@ public sealed class ClothView : GameScreen
         v.GetChild("solveAutoBtn").onClick.Add(OpenAutoSolve);
     }
 
-    protected override void OnInitData()
+    protected override void OnListBound()
     {
-        list!.itemRenderer = RenderListItem;
         Listen(EventID.REFRESHCLOTHAUTOSOLVEVIEW, RefreshView);
         RefreshView();
     }
@@ -72,14 +71,14 @@ public sealed class ClothView : GameScreen
             else slots[s].Clear();
         }
         countText.SetVar("num", p.GetClothNum());
-        list!.numItems = p.GetAllClothList().Count;
-        list.RefreshVirtualList();
+        Recount();
+        base.RefreshView();
     }
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, ClothItemView item)
     {
         var bag = PlayerDate.Instance.GetAllClothList();
-        if (obj is not ClothItemView item || index >= bag.Count) return;
+        if (index >= bag.Count) return;
         item.selected = select;
         item.SetData(bag[index]);
     }
