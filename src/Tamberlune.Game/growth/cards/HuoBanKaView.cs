@@ -6,7 +6,7 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Growth.Cards;
 
 /// <summary>The partner-card screen: draw with tickets, the deployed cards, and the card waiting for room.</summary>
-public sealed class HuoBanKaView : GameScreen
+public sealed class HuoBanKaView : ListScreen<HuoBanKaItem>
 {
     public const string Layout = "HuoBanKa";
     public const string ItemName = "huoBanKaItem";
@@ -17,48 +17,48 @@ public sealed class HuoBanKaView : GameScreen
     public const string WaitingCardOffer = "上阵已满：分解它返还{num=1}张卡券，即可继续抽卡";
     const string WaitingCardNote = "上阵已满时在此等候；分解返还{num=1}张卡券";
 
-    public GList list = null!;
     public GButton drawBtn = null!, pendingSalvageBtn = null!, pendingDeployBtn = null!;
     public GComponent pendingCom = null!;
     GTextField numText = null!, needText = null!, allText = null!, progressText = null!;
     GObject drawHint = null!;
 
+    public GList list => itemGlist!;
+
     protected override string ComponentName => Layout;
+    protected override string ItemComponent => ItemName;
+    protected override string ListPath => "HuoBanKaCom/List";
+    protected override int RowCount => PlayerDate.Instance._huoBanKaList.Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<HuoBanKaItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        var com = view!.GetChild("HuoBanKaCom").asCom;
-        list = com.GetChild("List").asList;
+        var com = v.GetChild("HuoBanKaCom").asCom;
         numText = com.GetChild("huoBanKaNumText").asTextField;
         needText = com.GetChild("huoBanKaNeedNumText").asTextField;
         allText = com.GetChild("huoBanKaAllNumText").asTextField;
         progressText = com.GetChild("huoBanKaProcessext").asTextField;
         drawBtn = com.GetChild("n2").asButton;
         drawHint = com.GetChild("drawHint");
-        pendingCom = view.GetChild("huoBanKaOtherItem").asCom;
+        pendingCom = v.GetChild("huoBanKaOtherItem").asCom;
         pendingSalvageBtn = pendingCom.GetChild("n3").asButton;
         pendingDeployBtn = pendingCom.GetChild("n40").asButton;
         drawBtn.onClick.Add(OnDraw);
         pendingSalvageBtn.onClick.Add(OnSalvagePending);
         pendingDeployBtn.onClick.Add(OnDeployPending);
-        view.GetChild("guanbibeijing").onClick.Add(CloseView);
-        view.GetChild("guanbianniu").onClick.Add(CloseView);
-        view.GetTransition("t1").Play();
+        v.GetChild("guanbibeijing").onClick.Add(CloseView);
+        v.GetChild("guanbianniu").onClick.Add(CloseView);
+        v.GetTransition("t1").Play();
     }
 
-    protected override void OnInitData()
+    protected override void OnListBound()
     {
-        list.itemRenderer = RenderListItem;
         Listen(EventID.refresh_huobanka_view, RefreshView);
         RefreshView();
     }
 
-    void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, HuoBanKaItem item)
     {
         var cards = PlayerDate.Instance._huoBanKaList;
-        if (obj is HuoBanKaItem item && index < cards.Count) item.SetCard(cards[index]);
+        if (index < cards.Count) item.SetCard(cards[index]);
     }
 
     public override void RefreshView()
@@ -69,7 +69,7 @@ public sealed class HuoBanKaView : GameScreen
         needText.SetVar("num", "5");
         allText.SetVar("num", p._huoBanKaList.Count.ToString(CultureInfo.InvariantCulture));
         progressText.SetVar("num", p.HuoBanKaProgress.ToString(CultureInfo.InvariantCulture));
-        list.numItems = p._huoBanKaList.Count;
+        Recount();
         PayButtons.Watch(drawBtn, DrawShortage);
         RefreshPending();
     }
