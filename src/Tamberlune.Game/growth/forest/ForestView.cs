@@ -5,39 +5,37 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Growth.Forest;
 
 /// <summary>The forest tab page (page 1 of the main screen's tab bar): idle workers, the seven buildings, the worker shop.</summary>
-public sealed class ForestView : GameTabPage
+public sealed class ForestView : ListTabPage<ForestItem>
 {
     public const string PageName = "ForestPage";
     public const string ItemName = "forestItem";
 
     public GTextField? n5;
-    public GList? list;
     public GButton? n7;
     public AddWorkerView? addWorkerView;
     readonly Action onRefresh;
 
     public ForestView() => onRefresh = WriteIdleWorkers;
 
+    public GList? list => itemGlist;
+
     protected override string ComponentName => PageName;
     protected override string HolderName => "forest";
-    protected override string MarkerChild => "list";
+    protected override string ItemComponent => ItemName;
+    protected override string ListName => "list";
+    protected override int RowCount => ForestBuildings.Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<ForestItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    protected override void BindChildren(GComponent v)
     {
-        var head = view!.GetChild("head").asCom;
+        var head = v.GetChild("head").asCom;
         n5 = head.GetChild("n5").asTextField;
         // Kept inside "head": a "n7" at the top of a screen is its closing button.
         n7 = head.GetChild("n7").asButton;
         n7.onClick.Add(OpenWorkerShop);
-        list = view.GetChild("list").asList;
     }
 
-    protected override void OnInitData()
+    protected override void OnListBound()
     {
-        list!.itemRenderer = RenderListItem;
-        list.numItems = ForestBuildings.Count;
         WriteIdleWorkers();
         Listen(EventID.refresh_forest_view, onRefresh);
         Listen(EventID.REFRESHMAINVIEW, onRefresh);
@@ -46,12 +44,11 @@ public sealed class ForestView : GameTabPage
     public override void RefreshView()
     {
         WriteIdleWorkers();
-        list?.RefreshVirtualList();
+        base.RefreshView();
     }
 
-    public void RenderListItem(int index, GObject obj)
+    protected override void Render(int index, ForestItem item)
     {
-        if (obj is not ForestItem item) return;
         item.index = index;
         item.RefreshItem();
     }
