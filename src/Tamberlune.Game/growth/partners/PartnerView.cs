@@ -7,44 +7,46 @@ using Tamberlune.Platform.UI;
 namespace Tamberlune.Game.Growth.Partners;
 
 /// <summary>The partner tab page (page 0 of the main screen's tab bar), built once and kept in the child "partner".</summary>
-public sealed class PartnerView : GameTabPage
+public sealed class PartnerView : ListTabPage<PartnerItem>
 {
     public const string PageName = "PartnerPage";
     public const string ItemName = "partnerItem";
     static readonly int[] Steps = [1, 10, 100, 200];
 
-    public GList? partnerList;
     public Controller? partnerUpTab;
     public int select = 1;
 
+    public GList? partnerList => itemGlist;
+
     protected override string ComponentName => PageName;
     protected override string HolderName => "partner";
-    protected override string MarkerChild => "partnerList";
+    protected override string ItemComponent => ItemName;
+    protected override string ListName => "partnerList";
+    protected override int RowCount => PlayerDate.Instance.GetAllPartnerList().Count;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<PartnerItem>(UIPackage.DefaultPackage, ItemName);
-
-    protected override void OnInitView()
+    // The step is read before the list is bound: the rows show their cost for it from their first drawing.
+    protected override void BindChildren(GComponent v)
     {
-        partnerList = view!.GetChild("partnerList").asList;
-        partnerUpTab = view.GetController("partnerUpTab");
-    }
-
-    protected override void OnInitData()
-    {
+        partnerUpTab = v.GetController("partnerUpTab");
         select = PlayerDate.Instance.selectPartnerUpIndex;
         int page = Array.IndexOf(Steps, select);
-        partnerUpTab!.selectedIndex = page < 0 ? 0 : page;
+        partnerUpTab.selectedIndex = page < 0 ? 0 : page;
         partnerUpTab.onChanged.Add(OnPartnerUpTabChanged);
-        partnerList!.itemRenderer = RenderListItem;
-        partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+    }
+
+    protected override void OnListBound()
+    {
+        var list = itemGlist!;
         ShowHint();
-        if (partnerList.numItems > 0) partnerList.ScrollToView(partnerList.numItems - 1);
+        if (list.numItems > 0) list.ScrollToView(list.numItems - 1);
         Listen(EventID.refresh_partner_view, OnRefreshPartnerView);
     }
 
-    public void RenderListItem(int index, GObject obj)
+    // Choosing the tab again leaves the rows as drawn; they redraw when the partners change.
+    public override void RefreshView() { }
+
+    protected override void Render(int index, PartnerItem item)
     {
-        if (obj is not PartnerItem item) return;
         var partner = PlayerDate.Instance.GetAllPartnerList()[index];
         DataManager.Instance.GetPartnerNodeListDic().TryGetValue(partner.id, out var row);
         item.main = main;
@@ -62,9 +64,8 @@ public sealed class PartnerView : GameTabPage
 
     void OnRefreshPartnerView()
     {
-        if (partnerList == null) return;
-        partnerList.itemRenderer = RenderListItem;
-        partnerList.numItems = PlayerDate.Instance.GetAllPartnerList().Count;
+        if (itemGlist == null) return;
+        Recount();
         ShowHint();
     }
 
@@ -73,7 +74,7 @@ public sealed class PartnerView : GameTabPage
     void ShowHint()
     {
         if (view?.FindChild("emptyHint") is not { } hint) return;
-        var list = partnerList!;
+        var list = itemGlist!;
         int n = list.numItems;
         if (n == 0 || list.GetItemAt(0) is not { } first)
         {
