@@ -12,32 +12,6 @@ public sealed partial class PlayerDate
 
     internal bool Stored(string key) => Prefs.HasKey(key);
 
-    /// <summary>Sets one red-dot flag and writes the tip record.</summary>
-    internal void SetTipFlag(int id, bool value)
-    {
-        _tipShowDataDic[id] = value;
-        WriteRecord(PlayerKeys.TipShow, _tipShow);
-    }
-
-    public void AddTipShow()
-    {
-        if (Stored(PlayerKeys.TipShow))
-        {
-            _tipShow = LoadedOrRead<TipShow>(PlayerKeys.TipShow);
-            _tipShow.tipShowDatas ??= new Dictionary<int, bool>();
-            _tipShowDataDic = _tipShow.tipShowDatas;
-            if (!_tipShowDataDic.ContainsKey(3))
-            {
-                _tipShowDataDic[3] = false;
-                WriteRecord(PlayerKeys.TipShow, _tipShow);
-            }
-            return;
-        }
-        _tipShow = new TipShow { tipShowDatas = new Dictionary<int, bool> { [0] = false, [1] = false, [2] = true, [3] = false } };
-        _tipShowDataDic = _tipShow.tipShowDatas;
-        WriteRecord(PlayerKeys.TipShow, _tipShow);
-    }
-
     public void AddChongZhiGongNeng()
     {
         if (Stored(PlayerKeys.ChongZhiGongNeng)) _chongZhiGongNeng = LoadedOrRead<ChongZhiGongNeng>(PlayerKeys.ChongZhiGongNeng);

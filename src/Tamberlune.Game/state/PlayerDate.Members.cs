@@ -55,11 +55,10 @@ public sealed partial class PlayerDate
     // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
 
-    // Stage and newcomer rewards, timed rewards, tips.
+    // Stage and newcomer rewards, timed rewards.
     public List<double> _levelDataList = new();
     public List<double> _newRewardDataList = new();
     public Dictionary<int, int> _timeRewardDataDic = new();
-    public Dictionary<int, bool> _tipShowDataDic = new();
 
     // Battle challenges.
     public bool _isNewWarLevel;

@@ -180,7 +180,6 @@ public sealed partial class PlayerDate
                 }
         switch (record)
         {
-            case TipShow r: _tipShow = r; break;
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Weapon r: _weapons = r; break;
             case Player r: _player = r; break;

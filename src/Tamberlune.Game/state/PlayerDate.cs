@@ -21,7 +21,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public LevelReward _levelReward = new();
     public NewReward _newReward = new();
     public TimeReward _timeReward = new();
-    public TipShow _tipShow = new();
     public Casting _casting = new();
     public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
