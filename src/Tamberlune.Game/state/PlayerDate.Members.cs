@@ -47,9 +47,7 @@ public sealed partial class PlayerDate
     public Dictionary<int, ClothItem> _clothUseDics = new();
     public static int _clothMaxNum = 100;
 
-    // Redeem codes.
-    public List<string> _redeemListGet = new();
-    public List<string> _redeemIosRewardList = new();
+    // Recharge codes.
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
     // Auto-salvage.

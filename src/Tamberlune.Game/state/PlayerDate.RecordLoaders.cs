@@ -38,12 +38,6 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddRedeem()
-    {
-        _redeem = LoadOrCreate(PlayerKeys.Redeem, () => new Redeem { redeemGet = new List<string>() });
-        _redeemListGet = _redeem.redeemGet ??= new List<string>();
-    }
-
     public void AddLevelReward()
     {
         _levelReward = LoadOrCreate(PlayerKeys.LevelReward, () => new LevelReward { levelDatas = new List<double>() });
@@ -69,12 +63,6 @@ public sealed partial class PlayerDate
 
     T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
-
-    public void AddRedeemIosReward()
-    {
-        _redeemIosReward = LoadOrCreate(PlayerKeys.RedeemIosReward, () => new RedeemIosReward { codeDatas = new List<string>() });
-        _redeemIosRewardList = _redeemIosReward.codeDatas ??= new List<string>();
-    }
 
     public void AddCloudSave()
     {

@@ -16,13 +16,11 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Bag _bag = new();
     public Skill _skill = new();
     public Cloth _cloth = new();
-    public Redeem _redeem = new();
     public AutoSolveCloth _autoSolveCloth = new();
     public LevelReward _levelReward = new();
     public NewReward _newReward = new();
     public TimeReward _timeReward = new();
     public Casting _casting = new();
-    public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
     public CloudSave _cloudSave = new();
     public CloudSaveLocal _cloudSaveLocal = new();
