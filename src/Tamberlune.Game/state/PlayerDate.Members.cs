@@ -53,9 +53,7 @@ public sealed partial class PlayerDate
     // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
 
-    // Stage and newcomer rewards, timed rewards.
-    public List<double> _levelDataList = new();
-    public List<double> _newRewardDataList = new();
+    // Timed rewards.
     public Dictionary<int, int> _timeRewardDataDic = new();
 
     // Battle challenges.

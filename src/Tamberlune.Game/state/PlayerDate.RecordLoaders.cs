@@ -38,18 +38,6 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddLevelReward()
-    {
-        _levelReward = LoadOrCreate(PlayerKeys.LevelReward, () => new LevelReward { levelDatas = new List<double>() });
-        _levelDataList = _levelReward.levelDatas ??= new List<double>();
-    }
-
-    public void AddNewReward()
-    {
-        _newReward = LoadOrCreate(PlayerKeys.NewReward, () => new NewReward { levelDatas = new List<double>() });
-        _newRewardDataList = _newReward.levelDatas ??= new List<double>();
-    }
-
     public void AddTimeReward()
     {
         if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);

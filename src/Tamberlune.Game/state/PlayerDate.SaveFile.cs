@@ -188,8 +188,6 @@ public sealed partial class PlayerDate
             case Skill r: _skill = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
-            case LevelReward r: _levelReward = r; break;
-            case NewReward r: _newReward = r; break;
             case TimeOffline r: _timeOffline = r; break;
             default: throw new InvalidOperationException("no save-file slot for " + key);
         }

@@ -17,8 +17,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Skill _skill = new();
     public Cloth _cloth = new();
     public AutoSolveCloth _autoSolveCloth = new();
-    public LevelReward _levelReward = new();
-    public NewReward _newReward = new();
     public TimeReward _timeReward = new();
     public Casting _casting = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
