@@ -8,6 +8,6 @@ public sealed partial class PlayerDate
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
         SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
-        SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState,
+        SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState, PetState,
     ];
 }

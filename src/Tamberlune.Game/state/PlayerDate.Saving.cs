@@ -8,7 +8,7 @@ public sealed partial class PlayerDate
     {
         WriteRecord(PlayerKeys.Weapon, _weapons);
         WriteRecord(PlayerKeys.Player, _player);
-        WriteRecord(PlayerKeys.Pet, _pet);
+        PetState.Record.Mark();
         WriteRecord(PlayerKeys.Bag, _bag);
         WriteRecord(PlayerKeys.Skill, _skill);
         BoxState.Record.Mark();

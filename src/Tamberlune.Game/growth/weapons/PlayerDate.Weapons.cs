@@ -92,7 +92,7 @@ public sealed partial class PlayerDate
     }
 
     /// <summary>The first <paramref name="owned"/> stored entries in an array of the catalogue's size.</summary>
-    static double[] Sized(double[]? stored, int owned, int size)
+    internal static double[] Sized(double[]? stored, int owned, int size)
     {
         var array = new double[size];
         if (stored != null) Array.Copy(stored, array, Math.Min(owned, stored.Length));
