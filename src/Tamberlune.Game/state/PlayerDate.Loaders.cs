@@ -63,17 +63,6 @@ public sealed partial class PlayerDate
         _chongNum = p.chongNum;
     }
 
-    public void GetBagList()
-    {
-        if (Stored(PlayerKeys.Bag)) _bag = LoadedOrRead<Bag>(PlayerKeys.Bag);
-        else
-        {
-            _bag = new Bag { bagNum = 0, level = [1, 2, 3], bagItems = new List<BagItem>() };
-            WriteRecord(PlayerKeys.Bag, _bag);
-        }
-        _allBagList = _bag.bagItems ??= new List<BagItem>();
-    }
-
     static SkillBase SkillFromRow(SkillUpNode? row) => new()
     {
         level = 1,

@@ -29,8 +29,7 @@ public sealed partial class PlayerDate
     public ObscuredDouble CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
     public int _selectPartnerUpIndex = 1;
 
-    // Bag and skills.
-    public List<BagItem> _allBagList = new();
+    // Skills.
     public Dictionary<int, SkillBase> _skillDic = new();
 
     // Treasure boxes.

@@ -9,7 +9,7 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Weapon, _weapons);
         WriteRecord(PlayerKeys.Player, _player);
         PetState.Record.Mark();
-        WriteRecord(PlayerKeys.Bag, _bag);
+        BagState.Record.Mark();
         WriteRecord(PlayerKeys.Skill, _skill);
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
