@@ -4,7 +4,7 @@ using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
 
-// Loaders of the hero, rebirth, partners, skills and the smaller records. Each reads its record when stored,
+// Loaders of the hero, the casting and the recharge codes. Each reads its record when stored,
 // else writes the first-run contents, then copies the mirrors.
 public sealed partial class PlayerDate
 {
@@ -61,47 +61,6 @@ public sealed partial class PlayerDate
         _levelSmall = p.levelSmall;
         _levelMax = p.levelMax;
         _chongNum = p.chongNum;
-    }
-
-    static SkillBase SkillFromRow(SkillUpNode? row) => new()
-    {
-        level = 1,
-        time = row?.time ?? 0,
-        probability = row?.probability ?? 0,
-        countnum = row?.countnum ?? 0,
-        upneeddiamond = row?.upneeddiamond ?? 0,
-    };
-
-    public void AddSkill()
-    {
-        var rows = DataManager.Instance.GetSkillUpNodeListDic();
-        if (Stored(PlayerKeys.Skill))
-        {
-            _skill = LoadedOrRead<Skill>(PlayerKeys.Skill);
-            var dic = _skill.skillDic ??= new Dictionary<int, SkillBase>();
-            if (dic.Count < rows.Count)
-            {
-                for (int key = dic.Count; key < rows.Count; key++)
-                {
-                    Log("skill " + key.ToString(CultureInfo.InvariantCulture) + " added at level 1 (new in the skill table)");
-                    rows.TryGetValue(key, out var row);
-                    dic[key] = SkillFromRow(row);
-                }
-                WriteRecord(PlayerKeys.Skill, _skill);
-                Flush();
-            }
-        }
-        else
-        {
-            _skill = new Skill { skillDic = new Dictionary<int, SkillBase>() };
-            for (int key = 0; key < 12; key++)
-            {
-                rows.TryGetValue(key, out var row);
-                _skill.skillDic[key] = SkillFromRow(row);
-            }
-            WriteRecord(PlayerKeys.Skill, _skill);
-        }
-        _skillDic = _skill.skillDic!;
     }
 
     public void AddCasting()

@@ -183,7 +183,6 @@ public sealed partial class PlayerDate
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Weapon r: _weapons = r; break;
             case Player r: _player = r; break;
-            case Skill r: _skill = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
             case TimeOffline r: _timeOffline = r; break;

@@ -10,7 +10,7 @@ public sealed partial class PlayerDate
         WriteRecord(PlayerKeys.Player, _player);
         PetState.Record.Mark();
         BagState.Record.Mark();
-        WriteRecord(PlayerKeys.Skill, _skill);
+        SkillState.Record.Mark();
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
         TaskState.Record.Mark();
@@ -39,7 +39,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
