@@ -6,7 +6,7 @@ public sealed partial class PlayerDate
     /// <summary>The full save: the busy records, one flush, then (when asked) a fresh network time.</summary>
     public void SaveData(bool isGetLineData)
     {
-        WriteRecord(PlayerKeys.Weapon, _weapons);
+        WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
         PetState.Record.Mark();
         BagState.Record.Mark();
@@ -40,7 +40,6 @@ public sealed partial class PlayerDate
     }
 
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
     public void SetTaskSave() => Flush();

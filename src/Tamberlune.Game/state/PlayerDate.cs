@@ -11,7 +11,6 @@ namespace Tamberlune.Game.State;
 public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
     public Player _player = new();
-    public Weapon _weapons = new();
     public Cloth _cloth = new();
     public AutoSolveCloth _autoSolveCloth = new();
     public TimeReward _timeReward = new();
