@@ -9,6 +9,6 @@ public sealed partial class PlayerDate
     [
         SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
         SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState, PetState,
-        BagState, SkillState, WeaponState,
+        BagState, SkillState, WeaponState, CloudSaveState,
     ];
 }

@@ -52,9 +52,5 @@ public sealed partial class PlayerDate
     T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
 
-    public void AddCloudSave()
-    {
-        _cloudSave = LoadOrCreate(PlayerKeys.CloudSave, () => new CloudSave { saveTime = null });
-        _saveTime = _cloudSave.saveTime;
-    }
+    public void AddCloudSave() => CloudSaveState.LoadCloud(this);
 }

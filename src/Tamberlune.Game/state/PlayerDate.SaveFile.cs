@@ -162,9 +162,7 @@ public sealed partial class PlayerDate
             // Stored verbatim: the file's text is the record's own.
             Prefs.SetString(key, json);
         }
-        _cloudSave.saveTime = row.CLOUDTIME;
-        _saveTime = row.CLOUDTIME;
-        WriteRecord(PlayerKeys.CloudSave, _cloudSave);
+        CloudSaveState.Time.Value = row.CLOUDTIME;
         Flush();
         return true;
     }

@@ -48,9 +48,8 @@ public sealed partial class PlayerDate
 
     public void SetCloudSaveTime(string? time)
     {
-        _cloudSave.saveTime = time;
-        _saveTime = time;
-        WriteAndFlush(PlayerKeys.CloudSave, _cloudSave);
+        CloudSaveState.Time.Value = time;
+        Flush();
     }
 
     public string? GetCloudSaveTime() => _saveTime;
@@ -60,7 +59,8 @@ public sealed partial class PlayerDate
     public void SetCloudSaveTimes(int kind)
     {
         if (_cloudSaveTimes.TryGetValue(kind, out var left)) _cloudSaveTimes[kind] = left - 1;
-        WriteAndFlush(PlayerKeys.CloudSaveLocal, _cloudSaveLocal);
+        CloudSaveState.Local.Mark();
+        Flush();
     }
 
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>

@@ -16,8 +16,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public TimeReward _timeReward = new();
     public Casting _casting = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
-    public CloudSave _cloudSave = new();
-    public CloudSaveLocal _cloudSaveLocal = new();
     public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>
