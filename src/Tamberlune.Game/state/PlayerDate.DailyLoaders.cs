@@ -10,21 +10,5 @@ public sealed partial class PlayerDate
     internal bool IsNewDay(string? storedDay) =>
         isGetTimeSuccess && Today != storedDay && (!DayText.TryRead(storedDay, out var day) || dateTimeGet.Date > day);
 
-    public void AddCloudSaveLocal()
-    {
-        bool stored = Stored(PlayerKeys.CloudSaveLocal);
-        if (stored) _cloudSaveLocal = LoadedOrRead<CloudSaveLocal>(PlayerKeys.CloudSaveLocal);
-        if (!stored || IsNewDay(_cloudSaveLocal.cloudSaveDayNow))
-        {
-            _cloudSaveLocal = new CloudSaveLocal
-            {
-                cloudSaveDayNow = Today, cloudSaveDayNext = Tomorrow,
-                cloudSaveTimes = new Dictionary<int, int> { [0] = 3, [1] = 3, [2] = 3 },
-            };
-            WriteRecord(PlayerKeys.CloudSaveLocal, _cloudSaveLocal);
-        }
-        _cloudSaveLocalDayNow = _cloudSaveLocal.cloudSaveDayNow;
-        _cloudSaveLocalDayNext = _cloudSaveLocal.cloudSaveDayNext;
-        _cloudSaveTimes = _cloudSaveLocal.cloudSaveTimes ??= new Dictionary<int, int>();
-    }
+    public void AddCloudSaveLocal() => CloudSaveState.LoadLocal(this);
 }

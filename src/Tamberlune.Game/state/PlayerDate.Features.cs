@@ -8,6 +8,7 @@ public sealed partial class PlayerDate
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
         SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
-        SettingsState, RuneState, TaskState, PartnerState,
+        SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState, PetState,
+        BagState, SkillState, WeaponState, CloudSaveState,
     ];
 }

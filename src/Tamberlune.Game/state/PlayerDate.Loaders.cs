@@ -4,39 +4,13 @@ using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
 
-// Loaders of the hero, rebirth, partners, skills and the smaller records. Each reads its record when stored,
+// Loaders of the hero, the casting and the recharge codes. Each reads its record when stored,
 // else writes the first-run contents, then copies the mirrors.
 public sealed partial class PlayerDate
 {
     public const double InfiniteCoinReplacement = 100000000;
 
     internal bool Stored(string key) => Prefs.HasKey(key);
-
-    /// <summary>Sets one red-dot flag and writes the tip record.</summary>
-    internal void SetTipFlag(int id, bool value)
-    {
-        _tipShowDataDic[id] = value;
-        WriteRecord(PlayerKeys.TipShow, _tipShow);
-    }
-
-    public void AddTipShow()
-    {
-        if (Stored(PlayerKeys.TipShow))
-        {
-            _tipShow = LoadedOrRead<TipShow>(PlayerKeys.TipShow);
-            _tipShow.tipShowDatas ??= new Dictionary<int, bool>();
-            _tipShowDataDic = _tipShow.tipShowDatas;
-            if (!_tipShowDataDic.ContainsKey(3))
-            {
-                _tipShowDataDic[3] = false;
-                WriteRecord(PlayerKeys.TipShow, _tipShow);
-            }
-            return;
-        }
-        _tipShow = new TipShow { tipShowDatas = new Dictionary<int, bool> { [0] = false, [1] = false, [2] = true, [3] = false } };
-        _tipShowDataDic = _tipShow.tipShowDatas;
-        WriteRecord(PlayerKeys.TipShow, _tipShow);
-    }
 
     public void AddChongZhiGongNeng()
     {
@@ -87,58 +61,6 @@ public sealed partial class PlayerDate
         _levelSmall = p.levelSmall;
         _levelMax = p.levelMax;
         _chongNum = p.chongNum;
-    }
-
-    public void GetBagList()
-    {
-        if (Stored(PlayerKeys.Bag)) _bag = LoadedOrRead<Bag>(PlayerKeys.Bag);
-        else
-        {
-            _bag = new Bag { bagNum = 0, level = [1, 2, 3], bagItems = new List<BagItem>() };
-            WriteRecord(PlayerKeys.Bag, _bag);
-        }
-        _allBagList = _bag.bagItems ??= new List<BagItem>();
-    }
-
-    static SkillBase SkillFromRow(SkillUpNode? row) => new()
-    {
-        level = 1,
-        time = row?.time ?? 0,
-        probability = row?.probability ?? 0,
-        countnum = row?.countnum ?? 0,
-        upneeddiamond = row?.upneeddiamond ?? 0,
-    };
-
-    public void AddSkill()
-    {
-        var rows = DataManager.Instance.GetSkillUpNodeListDic();
-        if (Stored(PlayerKeys.Skill))
-        {
-            _skill = LoadedOrRead<Skill>(PlayerKeys.Skill);
-            var dic = _skill.skillDic ??= new Dictionary<int, SkillBase>();
-            if (dic.Count < rows.Count)
-            {
-                for (int key = dic.Count; key < rows.Count; key++)
-                {
-                    Log("skill " + key.ToString(CultureInfo.InvariantCulture) + " added at level 1 (new in the skill table)");
-                    rows.TryGetValue(key, out var row);
-                    dic[key] = SkillFromRow(row);
-                }
-                WriteRecord(PlayerKeys.Skill, _skill);
-                Flush();
-            }
-        }
-        else
-        {
-            _skill = new Skill { skillDic = new Dictionary<int, SkillBase>() };
-            for (int key = 0; key < 12; key++)
-            {
-                rows.TryGetValue(key, out var row);
-                _skill.skillDic[key] = SkillFromRow(row);
-            }
-            WriteRecord(PlayerKeys.Skill, _skill);
-        }
-        _skillDic = _skill.skillDic!;
     }
 
     public void AddCasting()

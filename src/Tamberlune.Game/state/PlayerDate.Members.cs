@@ -29,10 +29,6 @@ public sealed partial class PlayerDate
     public ObscuredDouble CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
     public int _selectPartnerUpIndex = 1;
 
-    // Bag and skills.
-    public List<BagItem> _allBagList = new();
-    public Dictionary<int, SkillBase> _skillDic = new();
-
     // Treasure boxes.
     public ObscuredInt _lookAdTimeStatic = 30, _normalBoxTimeStatic = 3, _lookAdTimeErrorStatic = 3, _lookAdTimeErrorNum = 0, _lookNoAdTimeStatic = 10;
     public static ObscuredInt _diamondBoxAddNum = 60;
@@ -47,19 +43,14 @@ public sealed partial class PlayerDate
     public Dictionary<int, ClothItem> _clothUseDics = new();
     public static int _clothMaxNum = 100;
 
-    // Redeem codes.
-    public List<string> _redeemListGet = new();
-    public List<string> _redeemIosRewardList = new();
+    // Recharge codes.
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
     // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
 
-    // Stage and newcomer rewards, timed rewards, tips.
-    public List<double> _levelDataList = new();
-    public List<double> _newRewardDataList = new();
+    // Timed rewards.
     public Dictionary<int, int> _timeRewardDataDic = new();
-    public Dictionary<int, bool> _tipShowDataDic = new();
 
     // Battle challenges.
     public bool _isNewWarLevel;
@@ -74,10 +65,14 @@ public sealed partial class PlayerDate
     public OrderedDictionary<long, CastingNode> _castingNodeList = new();
     public double _castingProcess;
 
-    // Cloud values.
-    public string? _saveTime;
-    public Dictionary<int, int> _cloudSaveTimes = new();
-    public string? _cloudSaveLocalDayNow, _cloudSaveLocalDayNext;
+    // The save file's counters and times.
+    public readonly CloudSaveState CloudSaveState = new();
+    public CloudSave _cloudSave { get => CloudSaveState.Cloud.Record; set => CloudSaveState.Cloud.Set(value, false); }
+    public CloudSaveLocal _cloudSaveLocal { get => CloudSaveState.Local.Record; set => CloudSaveState.Local.Set(value, false); }
+    public string? _saveTime { get => CloudSaveState.Time.Holder.Value; set => CloudSaveState.Time.Holder = ObscuredString.Hide(value); }
+    public Dictionary<int, int> _cloudSaveTimes => CloudSaveState.Times;
+    public string? _cloudSaveLocalDayNow { get => CloudSaveState.DayNow.Holder.Value; set => CloudSaveState.DayNow.Holder = ObscuredString.Hide(value); }
+    public string? _cloudSaveLocalDayNext { get => CloudSaveState.DayNext.Holder.Value; set => CloudSaveState.DayNext.Holder = ObscuredString.Hide(value); }
 
     public int GetSystemVersion => _systemVersion;
 }

@@ -38,24 +38,6 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddRedeem()
-    {
-        _redeem = LoadOrCreate(PlayerKeys.Redeem, () => new Redeem { redeemGet = new List<string>() });
-        _redeemListGet = _redeem.redeemGet ??= new List<string>();
-    }
-
-    public void AddLevelReward()
-    {
-        _levelReward = LoadOrCreate(PlayerKeys.LevelReward, () => new LevelReward { levelDatas = new List<double>() });
-        _levelDataList = _levelReward.levelDatas ??= new List<double>();
-    }
-
-    public void AddNewReward()
-    {
-        _newReward = LoadOrCreate(PlayerKeys.NewReward, () => new NewReward { levelDatas = new List<double>() });
-        _newRewardDataList = _newReward.levelDatas ??= new List<double>();
-    }
-
     public void AddTimeReward()
     {
         if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);
@@ -70,15 +52,5 @@ public sealed partial class PlayerDate
     T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
 
-    public void AddRedeemIosReward()
-    {
-        _redeemIosReward = LoadOrCreate(PlayerKeys.RedeemIosReward, () => new RedeemIosReward { codeDatas = new List<string>() });
-        _redeemIosRewardList = _redeemIosReward.codeDatas ??= new List<string>();
-    }
-
-    public void AddCloudSave()
-    {
-        _cloudSave = LoadOrCreate(PlayerKeys.CloudSave, () => new CloudSave { saveTime = null });
-        _saveTime = _cloudSave.saveTime;
-    }
+    public void AddCloudSave() => CloudSaveState.LoadCloud(this);
 }

@@ -162,9 +162,7 @@ public sealed partial class PlayerDate
             // Stored verbatim: the file's text is the record's own.
             Prefs.SetString(key, json);
         }
-        _cloudSave.saveTime = row.CLOUDTIME;
-        _saveTime = row.CLOUDTIME;
-        WriteRecord(PlayerKeys.CloudSave, _cloudSave);
+        CloudSaveState.Time.Value = row.CLOUDTIME;
         Flush();
         return true;
     }
@@ -180,19 +178,10 @@ public sealed partial class PlayerDate
                 }
         switch (record)
         {
-            case TipShow r: _tipShow = r; break;
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
-            case Weapon r: _weapons = r; break;
             case Player r: _player = r; break;
-            case Pet r: _pet = r; break;
-            case Bag r: _bag = r; break;
-            case Skill r: _skill = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
-            case Redeem r: _redeem = r; break;
-            case LevelReward r: _levelReward = r; break;
-            case NewReward r: _newReward = r; break;
-            case RedeemIosReward r: _redeemIosReward = r; break;
             case TimeOffline r: _timeOffline = r; break;
             default: throw new InvalidOperationException("no save-file slot for " + key);
         }

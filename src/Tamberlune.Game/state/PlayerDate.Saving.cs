@@ -6,11 +6,11 @@ public sealed partial class PlayerDate
     /// <summary>The full save: the busy records, one flush, then (when asked) a fresh network time.</summary>
     public void SaveData(bool isGetLineData)
     {
-        WriteRecord(PlayerKeys.Weapon, _weapons);
+        WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
-        WriteRecord(PlayerKeys.Pet, _pet);
-        WriteRecord(PlayerKeys.Bag, _bag);
-        WriteRecord(PlayerKeys.Skill, _skill);
+        PetState.Record.Mark();
+        BagState.Record.Mark();
+        SkillState.Record.Mark();
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
         TaskState.Record.Mark();
@@ -39,9 +39,7 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveSkill() => WriteAndFlush(PlayerKeys.Skill, _skill);
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveWeapon() => WriteRecord(PlayerKeys.Weapon, _weapons);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
     public void SetTaskSave() => Flush();
@@ -50,9 +48,8 @@ public sealed partial class PlayerDate
 
     public void SetCloudSaveTime(string? time)
     {
-        _cloudSave.saveTime = time;
-        _saveTime = time;
-        WriteAndFlush(PlayerKeys.CloudSave, _cloudSave);
+        CloudSaveState.Time.Value = time;
+        Flush();
     }
 
     public string? GetCloudSaveTime() => _saveTime;
@@ -62,7 +59,8 @@ public sealed partial class PlayerDate
     public void SetCloudSaveTimes(int kind)
     {
         if (_cloudSaveTimes.TryGetValue(kind, out var left)) _cloudSaveTimes[kind] = left - 1;
-        WriteAndFlush(PlayerKeys.CloudSaveLocal, _cloudSaveLocal);
+        CloudSaveState.Local.Mark();
+        Flush();
     }
 
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>

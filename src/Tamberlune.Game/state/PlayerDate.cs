@@ -11,22 +11,11 @@ namespace Tamberlune.Game.State;
 public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
     public Player _player = new();
-    public Weapon _weapons = new();
-    public Pet _pet = new();
-    public Bag _bag = new();
-    public Skill _skill = new();
     public Cloth _cloth = new();
-    public Redeem _redeem = new();
     public AutoSolveCloth _autoSolveCloth = new();
-    public LevelReward _levelReward = new();
-    public NewReward _newReward = new();
     public TimeReward _timeReward = new();
-    public TipShow _tipShow = new();
     public Casting _casting = new();
-    public RedeemIosReward _redeemIosReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
-    public CloudSave _cloudSave = new();
-    public CloudSaveLocal _cloudSaveLocal = new();
     public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>

@@ -6,6 +6,19 @@ namespace Tamberlune.Game.State;
 // Skill upgrades: paid in diamonds, capped by the table and by the castle skill the row names.
 public sealed partial class PlayerDate
 {
+    public readonly SkillState SkillState = new();
+
+    public Skill _skill { get => SkillState.Record.Record; set => SkillState.Record.Set(value, false); }
+    public Dictionary<int, SkillBase> _skillDic => SkillState.ById;
+
+    public void AddSkill() => SkillState.Load(this);
+
+    public void SaveSkill()
+    {
+        SkillState.Record.Mark();
+        Flush();
+    }
+
     public Dictionary<int, SkillBase> GetSkillBaseDic() => _skillDic;
 
     /// <summary>The castle's cap for a skill row; a castle skill the record lacks allows no upgrade.</summary>

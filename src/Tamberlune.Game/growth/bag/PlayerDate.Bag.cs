@@ -5,6 +5,13 @@ namespace Tamberlune.Game.State;
 // The bag of stackable stones: adds merge into the first entry of an id, removals drop an emptied entry.
 public sealed partial class PlayerDate
 {
+    public readonly BagState BagState = new();
+
+    public Bag _bag { get => BagState.Record.Record; set => BagState.Record.Set(value, false); }
+    public List<BagItem> _allBagList => BagState.Items;
+
+    public void GetBagList() => BagState.Load(this);
+
     public List<BagItem> Get_allBagList() => _allBagList;
 
     public void AddBagItem(int id, bool isRefresh) => AddBagItem(id, 1, isRefresh);
@@ -12,7 +19,7 @@ public sealed partial class PlayerDate
     public void AddBagItem(int id, double num, bool isRefresh)
     {
         MergeIntoBag(id, num);
-        WriteRecord(PlayerKeys.Bag, _bag);
+        BagState.Record.Mark();
         if (isRefresh) EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
     }
 
@@ -21,7 +28,7 @@ public sealed partial class PlayerDate
 
     public void AddBagItemRedeemCodeSaveData()
     {
-        WriteRecord(PlayerKeys.Bag, _bag);
+        BagState.Record.Mark();
         EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, 1);
     }
 
@@ -34,7 +41,7 @@ public sealed partial class PlayerDate
             _allBagList[at].num -= num;
             if (_allBagList[at].num <= 0) _allBagList.RemoveAt(at);
         }
-        WriteRecord(PlayerKeys.Bag, _bag);
+        BagState.Record.Mark();
         EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
     }
 

@@ -32,7 +32,7 @@ public sealed partial class PlayerDate
         _petList.Add(pet);
         _pet.petNum = _petList.Count;
         for (int i = 0; i < _petList.Count; i++) CopyPetToRecord(i);
-        WriteRecord(PlayerKeys.Pet, _pet);
+        PetState.Record.Mark();
         EventManager.DispatchEvent(EventID.REFRESHPETVIEW);
     }
 
@@ -41,7 +41,7 @@ public sealed partial class PlayerDate
     {
         if (index < 0 || index >= _petList.Count) return;
         CopyPetToRecord(index);
-        WriteRecord(PlayerKeys.Pet, _pet);
+        PetState.Record.Mark();
     }
 
     void CopyPetToRecord(int i)

@@ -39,7 +39,7 @@ public sealed partial class PlayerDate
 
             WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
             WriteRecord(PlayerKeys.Player, _player);
-            WriteRecord(PlayerKeys.Weapon, _weapons);
+            WeaponState.Record.Mark();
             Flush();
         }
     }

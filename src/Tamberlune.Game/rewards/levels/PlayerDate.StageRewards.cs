@@ -9,20 +9,30 @@ public sealed partial class PlayerDate
 {
     public const int StageRewardClaimed = 0, StageRewardReady = 1, StageRewardLocked = 2;
 
+    public readonly LevelRewardState LevelRewardState = new();
+
+    public LevelReward _levelReward { get => LevelRewardState.Stage.Record; set => LevelRewardState.Stage.Set(value, false); }
+    public NewReward _newReward { get => LevelRewardState.Newcomer.Record; set => LevelRewardState.Newcomer.Set(value, false); }
+    public List<double> _levelDataList => LevelRewardState.StageClaimed;
+    public List<double> _newRewardDataList => LevelRewardState.NewcomerClaimed;
+
+    public void AddLevelReward() => LevelRewardState.LoadStage(this);
+    public void AddNewReward() => LevelRewardState.LoadNewcomer(this);
+
     public List<double> GetLevelDataList() => _levelDataList;
     public List<double> GetNewRewardDataList() => _newRewardDataList;
 
     public void SetLevelDataList(double level)
     {
         if (!_levelDataList.Contains(level)) _levelDataList.Add(level);
-        WriteRecord(PlayerKeys.LevelReward, _levelReward);
+        LevelRewardState.Stage.Mark();
         Flush();
     }
 
     public void SetNewRewardDataList(double level)
     {
         if (!_newRewardDataList.Contains(level)) _newRewardDataList.Add(level);
-        WriteRecord(PlayerKeys.NewReward, _newReward);
+        LevelRewardState.Newcomer.Mark();
         Flush();
     }
 

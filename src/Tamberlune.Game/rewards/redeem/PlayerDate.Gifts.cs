@@ -8,12 +8,17 @@ namespace Tamberlune.Game.State;
 // The iOS gift list: each row's code is collected once, recorded in the commit that pays it.
 public sealed partial class PlayerDate
 {
+    public RedeemIosReward _redeemIosReward { get => RedeemState.Gifts.Record; set => RedeemState.Gifts.Set(value, false); }
+    public List<string> _redeemIosRewardList => RedeemState.GiftCodes;
+
+    public void AddRedeemIosReward() => RedeemState.LoadGifts(this);
+
     public List<string> GetRedeemIosRewardList() => _redeemIosRewardList;
 
     public void SetRedeemIosRewardDataList(string code)
     {
         if (!_redeemIosRewardList.Contains(code)) _redeemIosRewardList.Add(code);
-        WriteRecord(PlayerKeys.RedeemIosReward, _redeemIosReward);
+        RedeemState.Gifts.Mark();
         Flush();
     }
 

@@ -14,12 +14,19 @@ public sealed partial class PlayerDate
     public const string PrefixUsed = "今日签到已领取", Success = "奖励领取成功", NeedsNetworkTime = "请联网后再兑换";
     const int FuwenKeyLength = 10, DiamondKeyLength = 12, DiamondWindowDays = 15;
 
+    public readonly RedeemState RedeemState = new();
+
+    public Redeem _redeem { get => RedeemState.Codes.Record; set => RedeemState.Codes.Set(value, false); }
+    public List<string> _redeemListGet => RedeemState.UsedCodes;
+
+    public void AddRedeem() => RedeemState.LoadCodes(this);
+
     public List<string> GetRedeemListGet() => _redeemListGet;
 
     public void SetRedeemListGet(string code)
     {
         _redeemListGet.Add(code);
-        WriteRecord(PlayerKeys.Redeem, _redeem);
+        RedeemState.Codes.Mark();
     }
 
     /// <summary>Applies what the player typed; the answer is what the field then shows.</summary>
