@@ -25,6 +25,11 @@ public class SaveAllocationTests
         StateFixture.FillLargeSave(p);
         var piece = p._cloth.clothItems![3];
         for (int i = 0; i < 5; i++) { p.Coin = i; p.SaveData(false); }
+        // Settled first: what earlier tests and the large save's filling left behind must not bring a full
+        // collection due anyway into the saves' count.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         int fullBefore = GC.CollectionCount(2);
         long worst = 0;
         for (int i = 0; i < 400; i++)
