@@ -56,9 +56,6 @@ try
     // the main thread's own loading.
     if (File.Exists(data.File(Tamberlune.Platform.Storage.PlayerStores.ProtectedFileName))) _ = Task.Run(Tamberlune.Platform.Storage.StoreWarmUp.Run);
     var pictureCheck = Task.Run(() => Startup.CheckStartPictures(layouts, services.Resources));
-    // Read before the device store opens: the window opens where it was, in its mode of the last run. On a worker,
-    // as opening the store's library costs milliseconds the main thread has other use for.
-    var placementRead = Task.Run(() => WindowPlacement.Stored(data.File(Tamberlune.Platform.Storage.PlayerStores.PlainFileName)));
     Startup.PrefetchStartPage(layouts, services.Resources);
     var font = fontRead.GetAwaiter().GetResult();
     pictureCheck.GetAwaiter().GetResult();
@@ -71,7 +68,8 @@ try
         Tamberlune.Platform.UI.UIPackage.Register(layouts);
         Tamberlune.Game.GameBoot.ShowStartPage();
     }
-    var placement = placementRead.GetAwaiter().GetResult();
+    // Read before the device store opens: the window opens where it was, in its mode of the last run.
+    var placement = WindowPlacement.Stored(data.File(Tamberlune.Platform.Storage.PlayerStores.PlainFileName));
     using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot, placement) { Signals = signals, TimeScale = options.TimeScale };
     StartupTrace.Mark("game object");
     game.Run();
