@@ -3,11 +3,21 @@ namespace Tamberlune.Game.State;
 // The features that own their state: loaders, the save file's import and the tests go through their declarations.
 public sealed partial class PlayerDate
 {
+    readonly FeatureState[] catalogued = FeatureCatalog.Make();
     FeatureState[]? features;
+
+    /// <summary>The state of one feature; each player state holds one of every feature in the catalog.</summary>
+    public T Feature<T>() where T : FeatureState
+    {
+        int index = FeatureIndex<T>.Value;
+        if (index < 0) throw new InvalidOperationException(typeof(T).Name + " is not in the feature catalog");
+        return (T)catalogued[index];
+    }
 
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
-        SignState, TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
+        .. catalogued,
+        TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
         SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState, PetState,
         BagState, SkillState, WeaponState, CloudSaveState,
     ];

@@ -85,40 +85,8 @@ public sealed partial class PlayerDate
         }
     }
 
-    /// <summary>The loaders, in the order the day rules and caps depend on.</summary>
-    void RunLoaders()
-    {
-        AddTipShow();
-        AddChongZhiGongNeng();
-        AddWeaponList();
-        AddPartner();
-        AddChongSheng();
-        AddPlayer();
-        AddPetList();
-        GetBagList();
-        AddSkill();
-        AddSign();
-        AddTask();
-        AddCasting();
-        AddForest();
-        AddCastle();
-        AddHuoBanKa();
-        AddNameGrade();
-        AddBox();
-        GetClothList();
-        AddAutoSolveCloth();
-        AddSetting();
-        AddRedeem();
-        AddFuwen();
-        AddLevelReward();
-        AddNewReward();
-        AddWarLevel();
-        AddTimeReward();
-        AddRedeemIosReward();
-        AddCloudSave();
-        AddCloudSaveLocal();
-        RefreshAtk();
-    }
+    /// <summary>The loaders, in the order the composition root gives.</summary>
+    void RunLoaders() => FeatureCatalog.Load(this);
 
     /// <summary>
     /// Opens both stores and parses every stored record before the first loader writes, so a damaged record

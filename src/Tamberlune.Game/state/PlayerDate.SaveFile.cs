@@ -27,12 +27,21 @@ public sealed partial class PlayerDate
     [
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
-        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, _sign), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
+        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
         (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
         (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
     ];
+
+    /// <summary>The record a feature's slot holds under a key.</summary>
+    object SlotRecord(string key)
+    {
+        foreach (var feature in Features)
+            foreach (var slot in feature.Slots)
+                if (slot.Key == key) return slot.Boxed;
+        throw new InvalidOperationException("no feature holds the record \"" + key + "\"");
+    }
 
     public void SetSaveFile(DateTime dateTime)
     {

@@ -1,8 +1,9 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
-using Sign = Tamberlune.Game.State.PlayerDate.Sign;
+using Tamberlune.Game.State;
+using SignRecord = Tamberlune.Game.State.PlayerDate.Sign;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Rewards.Sign;
 
 /// <summary>
 /// The seven-day sign-in: its record, its mirrored values and its operations. One claim per day of the cycle; the
@@ -12,10 +13,10 @@ public sealed class SignState : FeatureState
 {
     public const int Tip = Battle.RedDots.Sign;
 
-    public readonly RecordSlot<Sign> Record = new(PlayerKeys.Sign);
-    public readonly Mirror<Sign, bool, ObscuredBool> IsGet;
-    public readonly Mirror<Sign, int, ObscuredInt> DayNum;
-    public readonly Mirror<Sign, string?, ObscuredString> DayNow, DayNext;
+    public readonly RecordSlot<SignRecord> Record = new(PlayerKeys.Sign);
+    public readonly Mirror<SignRecord, bool, ObscuredBool> IsGet;
+    public readonly Mirror<SignRecord, int, ObscuredInt> DayNum;
+    public readonly Mirror<SignRecord, string?, ObscuredString> DayNow, DayNext;
     readonly RecordSlot[] slots;
 
     public SignState()
@@ -35,7 +36,7 @@ public sealed class SignState : FeatureState
         p._isNewWarLevel = false;
         if (p.Stored(PlayerKeys.Sign))
         {
-            var sign = p.LoadedOrRead<Sign>(PlayerKeys.Sign);
+            var sign = p.LoadedOrRead<SignRecord>(PlayerKeys.Sign);
             // An unclaimed day waits for the player: the cycle only moves on after a claim.
             bool next = p.IsNewDay(sign.signDayNow) && sign.signIsGet;
             if (next)
@@ -52,7 +53,7 @@ public sealed class SignState : FeatureState
         }
         else
         {
-            Record.Set(new Sign { signIsGet = false, signDayNum = 0, signDayNow = p.Today, signDayNext = p.Tomorrow }, false);
+            Record.Set(new SignRecord { signIsGet = false, signDayNum = 0, signDayNow = p.Today, signDayNext = p.Tomorrow }, false);
             p.SetTipFlag(0, true);
             Record.Mark();
         }

@@ -1,0 +1,3 @@
+// The features' names on the player state are extension members in each feature's namespace; tests and
+// benchmarks reach across every feature, so they see them all.
+global using Tamberlune.Game.Rewards.Sign;
