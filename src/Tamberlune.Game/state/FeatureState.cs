@@ -8,6 +8,12 @@ public abstract class FeatureState
 {
     public abstract ReadOnlySpan<RecordSlot> Slots { get; }
 
+    /// <summary>
+    /// Marks the records whose lists change in place without a mark of their own; the periodic save calls it. A
+    /// feature that marks every change leaves it empty, and its unchanged records cost that save nothing.
+    /// </summary>
+    public virtual void MarkBusyRecords() { }
+
     /// <summary>Takes every record's values into their holders.</summary>
     public void PullMirrors()
     {

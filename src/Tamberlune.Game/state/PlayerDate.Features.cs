@@ -17,8 +17,24 @@ public sealed partial class PlayerDate
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
         .. catalogued,
-        TitleState, CastleState, ForestState, CardState, RebirthState, BoxState, ChallengeState,
-        SettingsState, RuneState, TaskState, PartnerState, TipState, RedeemState, LevelRewardState, PetState,
-        BagState, SkillState, WeaponState, CloudSaveState,
+        TitleState,
+        CastleState,
+        ForestState,
+        CardState,
+        RebirthState,
+        BoxState,
+        ChallengeState,
+        SettingsState,
+        RuneState,
+        TaskState,
+        PartnerState,
+        TipState,
+        RedeemState,
+        LevelRewardState,
+        PetState,
+        BagState,
+        SkillState,
+        WeaponState,
+        CloudSaveState,
     ];
 }

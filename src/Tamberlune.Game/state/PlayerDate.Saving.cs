@@ -6,6 +6,7 @@ public sealed partial class PlayerDate
     /// <summary>The full save: the busy records, one flush, then (when asked) a fresh network time.</summary>
     public void SaveData(bool isGetLineData)
     {
+        foreach (var feature in catalogued) feature.MarkBusyRecords();
         WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
         PetState.Record.Mark();
