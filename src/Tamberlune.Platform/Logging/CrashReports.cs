@@ -44,6 +44,43 @@ public static class CrashReports
         return null;
     }
 
+    /// <summary>How many reports a folder keeps: enough to see a pattern, not a disk's worth from a crash loop.</summary>
+    public const int Keep = 10;
+
+    /// <summary>Deletes all but the newest <see cref="Keep"/> reports; the one not yet told stays whatever its age.</summary>
+    /// <returns>The names of the reports deleted.</returns>
+    public static List<string> Prune(string logsFolder)
+    {
+        var deleted = new List<string>();
+        if (!Directory.Exists(logsFolder)) return deleted;
+        string? untold = null;
+        try
+        {
+            var note = Path.Combine(logsFolder, UntoldNote);
+            if (File.Exists(note)) untold = Path.GetFileName(File.ReadAllText(note).Trim());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // The names carry the time, so the newest sort last.
+        var reports = Directory.EnumerateFiles(logsFolder, "crash-*.txt").Select(Path.GetFileName).OfType<string>()
+            .Where(IsReportName).Order(StringComparer.Ordinal).ToList();
+        for (int i = 0; i < reports.Count - Keep; i++)
+        {
+            if (reports[i] == untold) continue;
+            try
+            {
+                File.Delete(Path.Combine(logsFolder, reports[i]));
+                deleted.Add(reports[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return deleted;
+    }
+
+    // crash-yyyyMMdd-HHmmss.txt, or with _N when two fell in one second; anything else is not ours.
+    static bool IsReportName(string name) =>
+        name.Length >= 25 && (name.Length == 25 || name[21] == '_')
+        && DateTime.TryParseExact(name.AsSpan(6, 15), "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+
     /// <summary>The report of a crash since the last start that told one, or null; told once.</summary>
     public static string? TakeUntold(string logsFolder)
     {

@@ -26,6 +26,7 @@ public sealed class GameLog : ILog, IDisposable
         {
             var created = LogFolderCreation.MissingFolders(logsFolder);
             var pruned = LogRetention.Prune(logsFolder, now);
+            pruned.AddRange(CrashReports.Prune(logsFolder));
             var path = Path.Combine(logsFolder, "game-" + now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ".log");
             bool existed = File.Exists(path);
             StreamWriter? opened = null;
@@ -37,7 +38,8 @@ public sealed class GameLog : ILog, IDisposable
                 if (pruned.Count > 0)
                     opened.WriteLine(now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " log " + pruned.Count.ToString(CultureInfo.InvariantCulture)
                         + " old log files deleted (a log keeps " + LogRetention.KeepDays.ToString(CultureInfo.InvariantCulture) + " days, at most "
-                        + (LogRetention.KeepBytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture) + " MB): " + string.Join(", ", pruned));
+                        + (LogRetention.KeepBytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture) + " MB, and the newest "
+                        + CrashReports.Keep.ToString(CultureInfo.InvariantCulture) + " crash reports): " + string.Join(", ", pruned));
                 file = opened;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

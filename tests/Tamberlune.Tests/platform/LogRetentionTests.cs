@@ -48,6 +48,27 @@ public sealed class LogRetentionTests
             Assert.Contains("old log files deleted", File.ReadAllText(DayFile(logs, 0)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Opening_the_log_keeps_the_newest_crash_reports_and_the_one_not_yet_told()
+    {
+        using var temp = new TempFolder();
+        var logs = temp.File("logs");
+        Directory.CreateDirectory(logs);
+        // A crash loop: 14 reports, one a second; the oldest has not been told yet; two fell in the same second.
+        var names = Enumerable.Range(0, 14).Select(i => "crash-20270119-0800" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ".txt").ToList();
+        names.Add("crash-20270119-080013_2.txt");
+        foreach (var name in names) File.WriteAllText(Path.Combine(logs, name), "report");
+        File.WriteAllText(Path.Combine(logs, CrashReports.UntoldNote), names[0]);
+        File.WriteAllText(Path.Combine(logs, "crash-notes.txt"), "not a report");
+
+        using (var log = new GameLog(toConsole: false)) log.AttachFolder(logs, Today);
+
+        var left = Directory.EnumerateFiles(logs, "crash-*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal([names[0], .. names.Skip(5), "crash-notes.txt"], left);
+        Assert.Equal(names[0], File.ReadAllText(Path.Combine(logs, CrashReports.UntoldNote)));
+        Assert.Contains("4 old log files deleted", File.ReadAllText(DayFile(logs, 0)), StringComparison.Ordinal);
+    }
+
     static string DayFile(string logs, int daysAgo) =>
         Path.Combine(logs, "game-" + Today.AddDays(-daysAgo).ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture) + ".log");
 }
