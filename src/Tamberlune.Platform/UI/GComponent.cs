@@ -17,6 +17,8 @@ public partial class GComponent : GObject
     public bool opaque { get; set; }
     /// <summary>As a child of the root: blocks input to everything below it, wherever the touch lands.</summary>
     public bool modal { get; set; }
+    /// <summary>As a screen: what Esc presses while its "close" button is hidden or disabled (a fight's "give up").</summary>
+    public GButton? escapeButton { get; set; }
     /// <summary>Children are cut at the component's edges.</summary>
     public bool clipChildren { get; set; }
     public ScrollPane? scrollPane { get; internal set; }

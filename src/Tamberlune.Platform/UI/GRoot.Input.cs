@@ -214,19 +214,26 @@ public sealed partial class GRoot
         focus?.SetFocused(true);
     }
 
-    /// <summary>Esc: the top-most screen with a shown, enabled "close" button is closed by it.</summary>
+    /// <summary>
+    /// Esc: the top-most screen with a "close" button is closed by it, or, while that button is shut, presses the
+    /// screen's <see cref="GComponent.escapeButton"/>. A screen whose way out is shut keeps Esc from the screens
+    /// below it, which would otherwise close under it.
+    /// </summary>
     void CloseTopScreen()
     {
         var children = Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             if (children[i] is not GComponent screen || !screen.isShown) continue;
-            if (screen.FindChild("close") is GButton close && close.isShown && close.isEnabledInTree)
+            if (screen.FindChild("close") is GButton close)
             {
-                Fire(close);
+                if (Usable(close)) Fire(close);
+                else if (screen.escapeButton is { } other && Usable(other)) Fire(other);
                 return;
             }
             if (screen.modal) return;
         }
     }
+
+    static bool Usable(GButton button) => button.isShown && button.isEnabledInTree;
 }

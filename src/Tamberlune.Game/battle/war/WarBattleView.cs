@@ -73,6 +73,7 @@ public sealed class WarBattleView : GameScreen, IUpdateOnView, IHeroFight
         closeBtn.grayed = true;
         giveUpBtn = v.GetChild("giveUp").asButton;
         giveUpBtn.onClick.Add(GiveUp);
+        v.escapeButton = giveUpBtn;
         clockBack = bar.GetChild("clockBack");
         clockBack.visible = true;
         healthMotion = new HealthBarMotion(bar);

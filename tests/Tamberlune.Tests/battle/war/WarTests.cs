@@ -1,3 +1,4 @@
+using Tamberlune.Platform.UI;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Config;
@@ -176,19 +177,29 @@ public class WarTests
         Assert.Equal(!won, battle.isFail);
     }
 
-    [Fact]
-    public void Giving_up_a_running_fight_leaves_at_once_as_a_loss_that_costs_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Giving_up_a_running_fight_leaves_at_once_as_a_loss_that_costs_nothing(bool byEscape)
     {
         using var h = new MainHarness();
         h.Player.ATK = 1;
         var battle = StartFirst(h);
+        var list = h.Main.warView!;
         h.Host.AdvanceSeconds(3);
         var giveUp = battle.view!.GetChild("giveUp");
         Assert.True(giveUp.visible);
 
-        giveUp.onClick.Call();
+        if (byEscape)
+        {
+            h.Host.PressEscape();
+            h.Host.AdvanceFrames(1);
+        }
+        else giveUp.onClick.Call();
 
         Assert.False(battle.IsOpen);
+        // Esc leaves the fight on top, never the list beneath it.
+        Assert.True(list.IsOpen);
         Assert.True(battle.isFail);
         Assert.False(h.Main.isOpenView);
         h.Host.AdvanceSeconds(40);
