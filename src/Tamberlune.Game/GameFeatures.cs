@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Rewards.Sign;
+using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game;
@@ -18,6 +19,7 @@ static class GameFeatures
     internal static void Register()
     {
         FeatureCatalog.Add(static () => new SignState());
+        FeatureCatalog.Add(static () => new TaskState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -26,7 +26,6 @@ public sealed partial class PlayerDate
         ChallengeState,
         SettingsState,
         RuneState,
-        TaskState,
         PartnerState,
         TipState,
         RedeemState,

@@ -14,7 +14,6 @@ public sealed partial class PlayerDate
         SkillState.Record.Mark();
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
-        TaskState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
@@ -43,7 +42,6 @@ public sealed partial class PlayerDate
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
-    public void SetTaskSave() => Flush();
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();
 

@@ -70,6 +70,8 @@ public class StateDependencyTests
         "Tamberlune.Game.Rewards.Redeem.RedeemAnswer",
         "Tamberlune.Game.Rewards.Redeem.RedeemInput",
         "Tamberlune.Game.Rewards.Redeem.RewardFloats",
+        // The task progress the partners, pets, skills and forest count, until those leave the state.
+        "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
         "Tamberlune.Game.Services.Account.AccountProfile",
         "Tamberlune.Game.Services.Crash.CrashNotice",
         "Tamberlune.Game.Services.Settings.Backups.BackupEntry",

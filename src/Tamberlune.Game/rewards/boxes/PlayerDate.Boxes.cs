@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
 
@@ -94,9 +95,9 @@ public sealed partial class PlayerDate
         {
             LookAdTime = adExempt ? BoxCooldowns.AfterNormalBox : BoxCooldowns.AfterVideoBox;
             AddBoxDiamond();
-            SetTask(3);
-            SetTask(4);
-            SetTask(5);
+            this.SetTask(3);
+            this.SetTask(4);
+            this.SetTask(5);
             HuoBanKaNum += BoxTickets;
             Diamond += diamonds;
         }

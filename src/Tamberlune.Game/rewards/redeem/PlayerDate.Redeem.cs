@@ -2,6 +2,7 @@ using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Rewards.Redeem;
+using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
@@ -85,7 +86,7 @@ public sealed partial class PlayerDate
             case 10: return TrustedNow(out var now) && now.Date == new DateTime(2024, 4, 9) && now.Hour < 20;
             case 13:
                 return TrustedNow(out var day) && day.Date == new DateTime(2023, 1, 27)
-                    && _allTaskList.Count > 0 && _allTaskList[^1].isReceive == TaskClaimed;
+                    && this._allTaskList.Count > 0 && this._allTaskList[^1].isReceive == TaskState.Claimed;
             case 20: return double.IsNaN(Coin);
             default: return false;
         }
