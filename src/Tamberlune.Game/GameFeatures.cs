@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
@@ -20,6 +21,7 @@ static class GameFeatures
     {
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new TaskState());
+        FeatureCatalog.Add(static () => new BoxState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -22,7 +22,6 @@ public sealed partial class PlayerDate
         ForestState,
         CardState,
         RebirthState,
-        BoxState,
         ChallengeState,
         SettingsState,
         RuneState,

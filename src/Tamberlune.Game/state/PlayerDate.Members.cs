@@ -29,10 +29,6 @@ public sealed partial class PlayerDate
     public ObscuredDouble CoinPartnerLevelMaxValue = 1.7976931348623156E+306;
     public int _selectPartnerUpIndex = 1;
 
-    // Treasure boxes.
-    public ObscuredInt _lookAdTimeStatic = 30, _normalBoxTimeStatic = 3, _lookAdTimeErrorStatic = 3, _lookAdTimeErrorNum = 0, _lookNoAdTimeStatic = 10;
-    public static ObscuredInt _diamondBoxAddNum = 60;
-
     // Partner cards.
     public static ObscuredInt HuoBanKaZuiDa = 40;
     public static ObscuredInt HuoBanKaProgressMax = 200;

@@ -12,7 +12,6 @@ public sealed partial class PlayerDate
         PetState.Record.Mark();
         BagState.Record.Mark();
         SkillState.Record.Mark();
-        BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);

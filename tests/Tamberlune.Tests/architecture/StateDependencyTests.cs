@@ -62,7 +62,9 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
-        "Tamberlune.Game.Rewards.Boxes.BoxCooldowns",
+        // The box base the redeem codes, the gifts and the stage rewards pay with, until those leave the state.
+        "Tamberlune.Game.Rewards.Boxes.PlayerDateBoxes",
+        "Tamberlune.Game.Rewards.Boxes.PlayerDateDiamondRewards",
         "Tamberlune.Game.Rewards.Levels.StageRewardRow",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",
         "Tamberlune.Game.Rewards.Offline.OfflineResult",

@@ -14,24 +14,36 @@ public class MarkedWhereChangedTests
     {
         "task progress",
         "task received",
+        "box cooldown second",
+        "box failure cooldown",
     };
 
-    static void Change(PlayerDate p, string change)
+    static void Change(StateHarness h, string change)
     {
+        var p = h.Player;
         switch (change)
         {
             case "task progress": p.SetTask(2); break;
-            case "task received": p.SetTask(0); p.GetTaskReceive(0); break;
+            case "task received": p.SetTask(0); PlayerDate.Flush(); p.GetTaskReceive(0); break;
+            case "box cooldown second": p.LookAdTime = 5; PlayerDate.Flush(); p.LookAdTimePlus(); h.Host.AdvanceSeconds(1.5); break;
+            case "box failure cooldown": p.StartFailureCooldown(); break;
             default: throw new ArgumentException(change);
         }
     }
 
-    static object Seen(StateHarness h, string change) => change switch
+    // What the change left: in memory while the game runs, in the store after the kill.
+    static object Seen(PlayerDate.Task task, PlayerDate.Box box, string change) => change switch
     {
-        "task progress" => h.Stored<PlayerDate.Task>(PlayerKeys.Task).taskItemDatas![2].num,
-        "task received" => h.Stored<PlayerDate.Task>(PlayerKeys.Task).taskItemDatas![0].isReceive,
+        "task progress" => task.taskItemDatas![2].num,
+        "task received" => task.taskItemDatas![0].isReceive,
+        "box cooldown second" or "box failure cooldown" => box.lookAdTime,
         _ => throw new ArgumentException(change),
     };
+
+    static object InMemory(StateHarness h, string change) => Seen(h.Player._task, h.Player._box, change);
+
+    static object Stored(StateHarness h, string change) =>
+        Seen(h.Stored<PlayerDate.Task>(PlayerKeys.Task), h.Stored<PlayerDate.Box>(PlayerKeys.Box), change);
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -40,14 +52,14 @@ public class MarkedWhereChangedTests
         using var h = new StateHarness();
         h.Load();
         PlayerDate.Flush();
-        var before = Seen(h, change);
-        Change(h.Player, change);
-        var expected = Seen(h, change);
+        var before = InMemory(h, change);
+        Change(h, change);
+        var expected = InMemory(h, change);
         Assert.NotEqual(before, expected);
 
         PlayerDate.Flush();
         h.Kill();
 
-        Assert.Equal(expected, Seen(h, change));
+        Assert.Equal(expected, Stored(h, change));
     }
 }

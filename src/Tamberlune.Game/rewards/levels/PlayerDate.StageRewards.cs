@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Levels;
 
 namespace Tamberlune.Game.State;
@@ -56,7 +57,7 @@ public sealed partial class PlayerDate
             {
                 NameGradeNum += row.storemin;
                 SaveNameGrade();
-                WriteRecord(PlayerKeys.Box, _box);
+                WriteRecord(PlayerKeys.Box, this._box);
             }
             if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
             if (row.wood != 0 && _forestStorageNum.TryGetValue(1, out var wood))

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
 
@@ -26,7 +27,7 @@ public sealed partial class PlayerDate
     public double GiftBoxDiamonds(double factor)
     {
         double level = FuwenBaoxianLevel;
-        double box = (double)DiamondBoxNum * factor;
+        double box = (double)this.DiamondBoxNum * factor;
         return level != 0 && level <= 1000 ? level * box : box;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class PlayerDate
             {
                 NameGradeNum += row.storemin;
                 SaveNameGrade();
-                WriteRecord(PlayerKeys.Box, _box);
+                WriteRecord(PlayerKeys.Box, this._box);
             }
             if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
             if (row.stone != 0)

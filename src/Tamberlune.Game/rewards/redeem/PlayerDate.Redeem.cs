@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Platform.Engine;
@@ -114,9 +115,9 @@ public sealed partial class PlayerDate
                 return Success;
             case 6:
                 SoundManager.Instance.PlaySound("reward");
-                Diamond += DiamondRewardBase(50) * row.num;
-                RewardFloats.Diamond(DiamondRewardBase(50));
-                return Success + " 钻石+" + NumToStringUtils.ToEString((double)DiamondBoxNum * row.num * 50, 3);
+                Diamond += this.DiamondRewardBase(50) * row.num;
+                RewardFloats.Diamond(this.DiamondRewardBase(50));
+                return Success + " 钻石+" + NumToStringUtils.ToEString((double)this.DiamondBoxNum * row.num * 50, 3);
             case 10:
                 CastleLevel = 80;
                 WriteRecord(PlayerKeys.Forest, _forest);
@@ -157,9 +158,9 @@ public sealed partial class PlayerDate
 
     void FillBoxCountsForCode()
     {
-        DiamondLookBoxNum = 20;
-        DiamondNormalBoxNum = 20;
-        WriteRecord(PlayerKeys.Box, _box);
+        this.DiamondLookBoxNum = 20;
+        this.DiamondNormalBoxNum = 20;
+        WriteRecord(PlayerKeys.Box, this._box);
         EventManager.DispatchEvent(EventID.REFRESHBOXVIEW);
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
@@ -196,12 +197,12 @@ public sealed partial class PlayerDate
         using (OneFlush())
         {
             SetRedeemListGet(key);
-            Diamond += DiamondRewardBase(50) * row.num;
+            Diamond += this.DiamondRewardBase(50) * row.num;
             Flush();
         }
-        RewardFloats.Diamond(DiamondRewardBase(50));
+        RewardFloats.Diamond(this.DiamondRewardBase(50));
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        return RedeemAnswer.PaidWith(Success + " 钻石+" + NumToStringUtils.ToEString((double)DiamondBoxNum * row.num * 50, 3));
+        return RedeemAnswer.PaidWith(Success + " 钻石+" + NumToStringUtils.ToEString((double)this.DiamondBoxNum * row.num * 50, 3));
     }
 
     static DateTime? StartDate(RedeemCodeNode row) => SafeDate(row.year, row.month, row.day);
