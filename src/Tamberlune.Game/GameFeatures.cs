@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
@@ -22,6 +23,8 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new TaskState());
         FeatureCatalog.Add(static () => new BoxState());
+        FeatureCatalog.Add(static () => new RedeemState());
+        FeatureCatalog.Add(static () => new RechargeCodeState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

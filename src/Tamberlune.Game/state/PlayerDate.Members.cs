@@ -39,9 +39,6 @@ public sealed partial class PlayerDate
     public Dictionary<int, ClothItem> _clothUseDics = new();
     public static int _clothMaxNum = 100;
 
-    // Recharge codes.
-    public Dictionary<string, string> _chongZhiCodeDic = new();
-
     // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
 

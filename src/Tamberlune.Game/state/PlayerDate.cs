@@ -15,7 +15,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public AutoSolveCloth _autoSolveCloth = new();
     public TimeReward _timeReward = new();
     public Casting _casting = new();
-    public ChongZhiGongNeng _chongZhiGongNeng = new();
     public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>

@@ -62,16 +62,12 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
-        // The box base the redeem codes, the gifts and the stage rewards pay with, until those leave the state.
+        // The box base the stage rewards pay with, until they leave the state.
         "Tamberlune.Game.Rewards.Boxes.PlayerDateBoxes",
-        "Tamberlune.Game.Rewards.Boxes.PlayerDateDiamondRewards",
         "Tamberlune.Game.Rewards.Levels.StageRewardRow",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",
         "Tamberlune.Game.Rewards.Offline.OfflineResult",
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
-        "Tamberlune.Game.Rewards.Redeem.RedeemAnswer",
-        "Tamberlune.Game.Rewards.Redeem.RedeemInput",
-        "Tamberlune.Game.Rewards.Redeem.RewardFloats",
         // The task progress the partners, pets, skills and forest count, until those leave the state.
         "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
         "Tamberlune.Game.Services.Account.AccountProfile",
