@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Rewards.Levels;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
@@ -25,6 +26,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new BoxState());
         FeatureCatalog.Add(static () => new RedeemState());
         FeatureCatalog.Add(static () => new RechargeCodeState());
+        FeatureCatalog.Add(static () => new LevelRewardState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

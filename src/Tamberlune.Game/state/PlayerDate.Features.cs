@@ -27,7 +27,6 @@ public sealed partial class PlayerDate
         RuneState,
         PartnerState,
         TipState,
-        LevelRewardState,
         PetState,
         BagState,
         SkillState,

@@ -29,8 +29,8 @@ public sealed partial class PlayerDate
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
-        (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
-        (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
+        (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
+        (PlayerKeys.NewReward, SlotRecord(PlayerKeys.NewReward)), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
     ];
 

@@ -62,9 +62,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
-        // The box base the stage rewards pay with, until they leave the state.
-        "Tamberlune.Game.Rewards.Boxes.PlayerDateBoxes",
-        "Tamberlune.Game.Rewards.Levels.StageRewardRow",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",
         "Tamberlune.Game.Rewards.Offline.OfflineResult",
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
