@@ -5,3 +5,4 @@ global using Tamberlune.Game.Rewards.Levels;
 global using Tamberlune.Game.Rewards.Redeem;
 global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Rewards.Tasks;
+global using Tamberlune.Game.Rewards.Timed;

@@ -5,6 +5,7 @@ using Tamberlune.Game.Rewards.Levels;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
+using Tamberlune.Game.Rewards.Timed;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game;
@@ -27,6 +28,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new RedeemState());
         FeatureCatalog.Add(static () => new RechargeCodeState());
         FeatureCatalog.Add(static () => new LevelRewardState());
+        FeatureCatalog.Add(static () => new TimeRewardState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -42,9 +42,6 @@ public sealed partial class PlayerDate
     // Auto-salvage.
     public Dictionary<int, bool> _autoSolveClothDic = new();
 
-    // Timed rewards.
-    public Dictionary<int, int> _timeRewardDataDic = new();
-
     // Battle challenges.
     public bool _isNewWarLevel;
 
