@@ -6,6 +6,7 @@ using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.Rewards.Timed;
+using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game;
@@ -29,6 +30,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new RechargeCodeState());
         FeatureCatalog.Add(static () => new LevelRewardState());
         FeatureCatalog.Add(static () => new TimeRewardState());
+        FeatureCatalog.Add(static () => new SettingsState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

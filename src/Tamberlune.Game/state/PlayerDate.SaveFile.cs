@@ -28,7 +28,7 @@ public sealed partial class PlayerDate
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
-        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
+        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
         (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
         (PlayerKeys.NewReward, SlotRecord(PlayerKeys.NewReward)), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
