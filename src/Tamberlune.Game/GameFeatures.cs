@@ -7,6 +7,7 @@ using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.Rewards.Timed;
 using Tamberlune.Game.Services.Settings;
+using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game;
@@ -31,6 +32,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new LevelRewardState());
         FeatureCatalog.Add(static () => new TimeRewardState());
         FeatureCatalog.Add(static () => new SettingsState());
+        FeatureCatalog.Add(static () => new StatisticsState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -7,3 +7,4 @@ global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Rewards.Tasks;
 global using Tamberlune.Game.Rewards.Timed;
 global using Tamberlune.Game.Services.Settings;
+global using Tamberlune.Game.Services.Settings.Stats;

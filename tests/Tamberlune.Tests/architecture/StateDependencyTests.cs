@@ -72,6 +72,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Services.Settings.Backups.BackupEntry",
         "Tamberlune.Game.Services.Settings.Backups.BackupRestore",
         "Tamberlune.Game.Services.Settings.Backups.SaveBackups",
-        "Tamberlune.Game.Services.Settings.Stats.GameStatistics",
+        // The counts the rebirth and the offline earnings add, until those leave the state.
+        "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
     ];
 }
