@@ -8,3 +8,4 @@ global using Tamberlune.Game.Rewards.Tasks;
 global using Tamberlune.Game.Rewards.Timed;
 global using Tamberlune.Game.Services.Settings;
 global using Tamberlune.Game.Services.Settings.Stats;
+global using Tamberlune.Game.Services.Account;

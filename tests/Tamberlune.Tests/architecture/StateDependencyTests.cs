@@ -67,7 +67,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
         // The task progress the partners, pets, skills and forest count, until those leave the state.
         "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
-        "Tamberlune.Game.Services.Account.AccountProfile",
         "Tamberlune.Game.Services.Crash.CrashNotice",
         "Tamberlune.Game.Services.Settings.Backups.BackupEntry",
         "Tamberlune.Game.Services.Settings.Backups.BackupRestore",
