@@ -7,6 +7,7 @@ using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.Rewards.Timed;
 using Tamberlune.Game.Services.Settings;
+using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 
@@ -34,6 +35,8 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new SettingsState());
         FeatureCatalog.Add(static () => new StatisticsState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
+        RecordBackups.Find(static (key, beforeTicks) =>
+            SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);
     }
 
     static void LoadInOrder(PlayerDate p)

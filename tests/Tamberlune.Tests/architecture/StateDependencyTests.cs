@@ -68,9 +68,7 @@ public class StateDependencyTests
         // The task progress the partners, pets, skills and forest count, until those leave the state.
         "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
         "Tamberlune.Game.Services.Crash.CrashNotice",
-        "Tamberlune.Game.Services.Settings.Backups.BackupEntry",
         "Tamberlune.Game.Services.Settings.Backups.BackupRestore",
-        "Tamberlune.Game.Services.Settings.Backups.SaveBackups",
         // The counts the rebirth and the offline earnings add, until those leave the state.
         "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
     ];
