@@ -34,6 +34,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new TimeRewardState());
         FeatureCatalog.Add(static () => new SettingsState());
         FeatureCatalog.Add(static () => new StatisticsState());
+        FeatureCatalog.Add(static () => new CloudSaveState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         RecordBackups.Find(static (key, beforeTicks) =>
             SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);

@@ -30,6 +30,5 @@ public sealed partial class PlayerDate
         BagState,
         SkillState,
         WeaponState,
-        CloudSaveState,
     ];
 }

@@ -55,14 +55,5 @@ public sealed partial class PlayerDate
     public OrderedDictionary<long, CastingNode> _castingNodeList = new();
     public double _castingProcess;
 
-    // The save file's counters and times.
-    public readonly CloudSaveState CloudSaveState = new();
-    public CloudSave _cloudSave { get => CloudSaveState.Cloud.Record; set => CloudSaveState.Cloud.Set(value, false); }
-    public CloudSaveLocal _cloudSaveLocal { get => CloudSaveState.Local.Record; set => CloudSaveState.Local.Set(value, false); }
-    public string? _saveTime { get => CloudSaveState.Time.Holder.Value; set => CloudSaveState.Time.Holder = ObscuredString.Hide(value); }
-    public Dictionary<int, int> _cloudSaveTimes => CloudSaveState.Times;
-    public string? _cloudSaveLocalDayNow { get => CloudSaveState.DayNow.Holder.Value; set => CloudSaveState.DayNow.Holder = ObscuredString.Hide(value); }
-    public string? _cloudSaveLocalDayNext { get => CloudSaveState.DayNext.Holder.Value; set => CloudSaveState.DayNext.Holder = ObscuredString.Hide(value); }
-
     public int GetSystemVersion => _systemVersion;
 }

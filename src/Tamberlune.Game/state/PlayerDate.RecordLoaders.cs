@@ -40,6 +40,4 @@ public sealed partial class PlayerDate
 
     internal T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
-
-    public void AddCloudSave() => CloudSaveState.LoadCloud(this);
 }

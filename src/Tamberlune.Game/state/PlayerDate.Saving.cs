@@ -44,23 +44,6 @@ public sealed partial class PlayerDate
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();
 
-    public void SetCloudSaveTime(string? time)
-    {
-        CloudSaveState.Time.Value = time;
-        Flush();
-    }
-
-    public string? GetCloudSaveTime() => _saveTime;
-
-    public Dictionary<int, int> GetCloudSaveTimes() => _cloudSaveTimes;
-
-    public void SetCloudSaveTimes(int kind)
-    {
-        if (_cloudSaveTimes.TryGetValue(kind, out var left)) _cloudSaveTimes[kind] = left - 1;
-        CloudSaveState.Local.Mark();
-        Flush();
-    }
-
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>
     public void DeleteKey()
     {
