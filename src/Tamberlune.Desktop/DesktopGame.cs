@@ -153,7 +153,7 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (events != null) PlaceInputMethod();
         CrashInjection.AfterFrame();
         Pace();
-        probe.Updated(IsActive, outOfSight, services.Clock.Time, TimeScale > 1, Tamberlune.Game.State.PlayerDate.BossFightsEnded);
+        probe.Updated(IsActive, outOfSight, services.Clock.Time, TimeScale > 1, Tamberlune.Game.Services.Settings.Stats.StatisticsState.BossFightsEnded);
         keeper.Track();
         if (services.Device.QuitRequested || Signals?.Requested == true) Exit();
         base.Update(gameTime);

@@ -1,6 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Rewards.Levels;
+using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
+using Tamberlune.Game.Rewards.Tasks;
+using Tamberlune.Game.Rewards.Timed;
+using Tamberlune.Game.Services.Settings;
+using Tamberlune.Game.Services.Settings.Backups;
+using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game;
@@ -18,7 +26,18 @@ static class GameFeatures
     internal static void Register()
     {
         FeatureCatalog.Add(static () => new SignState());
+        FeatureCatalog.Add(static () => new TaskState());
+        FeatureCatalog.Add(static () => new BoxState());
+        FeatureCatalog.Add(static () => new RedeemState());
+        FeatureCatalog.Add(static () => new RechargeCodeState());
+        FeatureCatalog.Add(static () => new LevelRewardState());
+        FeatureCatalog.Add(static () => new TimeRewardState());
+        FeatureCatalog.Add(static () => new SettingsState());
+        FeatureCatalog.Add(static () => new StatisticsState());
+        FeatureCatalog.Add(static () => new CloudSaveState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
+        RecordBackups.Find(static (key, beforeTicks) =>
+            SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);
     }
 
     static void LoadInOrder(PlayerDate p)

@@ -1,3 +1,11 @@
 // The features' names on the player state are extension members in each feature's namespace; tests and
 // benchmarks reach across every feature, so they see them all.
+global using Tamberlune.Game.Rewards.Boxes;
+global using Tamberlune.Game.Rewards.Levels;
+global using Tamberlune.Game.Rewards.Redeem;
 global using Tamberlune.Game.Rewards.Sign;
+global using Tamberlune.Game.Rewards.Tasks;
+global using Tamberlune.Game.Rewards.Timed;
+global using Tamberlune.Game.Services.Settings;
+global using Tamberlune.Game.Services.Settings.Stats;
+global using Tamberlune.Game.Services.Account;

@@ -52,4 +52,11 @@ public sealed class CloudSaveState : FeatureState
         DayNow.Pull();
         DayNext.Pull();
     }
+
+    /// <summary>One use of the day's counter of <paramref name="kind"/>; marks "CLOUDSAVELOCAL".</summary>
+    public void CountDown(int kind)
+    {
+        if (Times.TryGetValue(kind, out var left)) Times[kind] = left - 1;
+        Local.Mark();
+    }
 }

@@ -14,6 +14,13 @@ public abstract class FeatureState
     /// </summary>
     public virtual void MarkBusyRecords() { }
 
+    /// <summary>
+    /// The offline check at load, with network time: the time since the game was last known to run (negative for a
+    /// clock moved back behind it) and since the absence began. A feature whose clocks run while the game is closed
+    /// moves them on here.
+    /// </summary>
+    public virtual void TimeAway(TimeSpan sinceLastKnown, TimeSpan sinceAbsenceStart) { }
+
     /// <summary>Takes every record's values into their holders.</summary>
     public void PullMirrors()
     {

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Files;
 
@@ -21,7 +20,7 @@ public static class FolderNotices
     public static List<string> AtStart()
     {
         var texts = new List<string>();
-        if (Found(SaveBackups.FolderName, "no backup is written")) texts.Add(BackupsText);
+        if (Found(RecordBackups.FolderName, "no backup is written")) texts.Add(BackupsText);
         if (Found(DataFolder.LogsFolderName, "no log file is written")) texts.Add(LogsText);
         return texts;
     }
@@ -29,7 +28,7 @@ public static class FolderNotices
     /// <summary>A backup found its folder taken by a file during play: said once, then every later backup is skipped quietly.</summary>
     public static void BackupsFolderIsFile()
     {
-        if (Found(SaveBackups.FolderName, "no backup is written")) QuarantineNotice.Show([(BackupsText, QuarantineNotice.Small)]);
+        if (Found(RecordBackups.FolderName, "no backup is written")) QuarantineNotice.Show([(BackupsText, QuarantineNotice.Small)]);
     }
 
     /// <summary>True the first time this run that the folder is found to be a file; that time it is logged.</summary>
@@ -37,7 +36,7 @@ public static class FolderNotices
     {
         var folder = Engine.DataFolder;
         if (!folder.FileInPlaceOf(name) || !told.Add(name)) return false;
-        Engine.Log.Error((name == SaveBackups.FolderName ? "backup not written: " : "log file not written: ") + "\"" + folder.File(name)
+        Engine.Log.Error((name == RecordBackups.FolderName ? "backup not written: " : "log file not written: ") + "\"" + folder.File(name)
             + "\" is a file, not a folder; " + consequence + " until it is moved away");
         return true;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Storage;
 
@@ -33,7 +32,8 @@ public sealed class PlayManager : Singleton<PlayManager>
     bool _canPlayGameTime = true;
     public string userIdentifier = DefaultUserId;
     public string userName = "";
-    AccountProfile? _tapProfile;
+    // The signed-in account's open id; null without an account.
+    string? _openid;
     public string appid = "";
     Ticker? _tick;
     float timeLass;
@@ -113,25 +113,17 @@ public sealed class PlayManager : Singleton<PlayManager>
     /// <summary>The open id without "/" (with the name added when it had one), then "Savefile"; null without an account.</summary>
     public string? GetOpenid()
     {
-        if (_tapProfile == null) return null;
-        var id = _tapProfile.openid;
+        if (_openid == null) return null;
+        var id = _openid;
         var clean = id.Replace("/", "", StringComparison.Ordinal);
         if (clean.Length != id.Length) clean += userName;
         return clean + "Savefile";
     }
 
     public string? GetTapOpenid() => GetOpenid();
-    public void SetTapProfile(AccountProfile? profile) => _tapProfile = profile;
-    public bool GetShowSetR() => _tapProfile != null;
-
-    public void ShowSetR()
-    {
-        var e = Engine.Edition;
-        if (e.IsOtherQuindleTapTapSdk || e.IsVastrelTapTapSdk || e.IsPelloryTapTapSdk || e.IsIosSdk || e.IsOtherTapTapSdk) return;
-        if (_tapProfile == null) return;
-        Engine.Log.Log("opening the store page");
-        Engine.Device.OpenUrl(Engine.Settings.StorePageUrl);
-    }
+    /// <summary>The account signed in (its open id), or none.</summary>
+    public void SetSignedIn(string? openid) => _openid = openid;
+    public bool GetShowSetR() => _openid != null;
 
     public void SetUsetId(string id) => userIdentifier = id;
 

@@ -9,6 +9,4 @@ public sealed partial class PlayerDate
     // day already had through a clock moved ahead comes again only after it. A day text that cannot be read is new.
     internal bool IsNewDay(string? storedDay) =>
         isGetTimeSuccess && Today != storedDay && (!DayText.TryRead(storedDay, out var day) || dateTimeGet.Date > day);
-
-    public void AddCloudSaveLocal() => CloudSaveState.LoadLocal(this);
 }

@@ -4,24 +4,13 @@ using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
 
-// Loaders of the hero, the casting and the recharge codes. Each reads its record when stored,
+// Loaders of the hero and the casting. Each reads its record when stored,
 // else writes the first-run contents, then copies the mirrors.
 public sealed partial class PlayerDate
 {
     public const double InfiniteCoinReplacement = 100000000;
 
     internal bool Stored(string key) => Prefs.HasKey(key);
-
-    public void AddChongZhiGongNeng()
-    {
-        if (Stored(PlayerKeys.ChongZhiGongNeng)) _chongZhiGongNeng = LoadedOrRead<ChongZhiGongNeng>(PlayerKeys.ChongZhiGongNeng);
-        else
-        {
-            _chongZhiGongNeng = new ChongZhiGongNeng { chongZhiCode = new Dictionary<string, string>() };
-            WriteRecord(PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng);
-        }
-        _chongZhiCodeDic = _chongZhiGongNeng.chongZhiCode ??= new Dictionary<string, string>();
-    }
 
     public void AddPlayer()
     {

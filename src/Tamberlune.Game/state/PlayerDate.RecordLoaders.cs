@@ -38,19 +38,6 @@ public sealed partial class PlayerDate
             for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
     }
 
-    public void AddTimeReward()
-    {
-        if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);
-        else
-        {
-            _timeReward = new TimeReward { timeDatas = new Dictionary<int, int>() };
-            WritePlainRecord(PlayerKeys.TimeReward, _timeReward);
-        }
-        _timeRewardDataDic = _timeReward.timeDatas ??= new Dictionary<int, int>();
-    }
-
-    T LoadedOrReadPlain<T>(string key) where T : class =>
+    internal T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
-
-    public void AddCloudSave() => CloudSaveState.LoadCloud(this);
 }

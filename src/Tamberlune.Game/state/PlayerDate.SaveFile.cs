@@ -25,12 +25,12 @@ public sealed partial class PlayerDate
 
     (string Key, object Record)[] SaveFileRecords() =>
     [
-        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
+        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
-        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
-        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
-        (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
-        (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),
+        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
+        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
+        (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
+        (PlayerKeys.NewReward, SlotRecord(PlayerKeys.NewReward)), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
     ];
 
@@ -187,7 +187,6 @@ public sealed partial class PlayerDate
                 }
         switch (record)
         {
-            case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Player r: _player = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;

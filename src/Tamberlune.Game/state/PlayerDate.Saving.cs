@@ -12,9 +12,7 @@ public sealed partial class PlayerDate
         PetState.Record.Mark();
         BagState.Record.Mark();
         SkillState.Record.Mark();
-        BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
-        TaskState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
@@ -43,26 +41,8 @@ public sealed partial class PlayerDate
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
-    public void SetTaskSave() => Flush();
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();
-
-    public void SetCloudSaveTime(string? time)
-    {
-        CloudSaveState.Time.Value = time;
-        Flush();
-    }
-
-    public string? GetCloudSaveTime() => _saveTime;
-
-    public Dictionary<int, int> GetCloudSaveTimes() => _cloudSaveTimes;
-
-    public void SetCloudSaveTimes(int kind)
-    {
-        if (_cloudSaveTimes.TryGetValue(kind, out var left)) _cloudSaveTimes[kind] = left - 1;
-        CloudSaveState.Local.Mark();
-        Flush();
-    }
 
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>
     public void DeleteKey()

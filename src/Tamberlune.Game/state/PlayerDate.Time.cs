@@ -31,14 +31,7 @@ public sealed partial class PlayerDate
         if (!isGetTimeSuccess) return;
         var sinceLastKnown = dateTimeGet - new DateTime(_timeOffline.timeOfflineStr);
         _timeSpan = dateTimeGet - new DateTime(AbsenceStartTicks);
-        if (LookAdTime > 0)
-        {
-            // A clock moved back behind the last known time lengthens the cooldown; otherwise only time past the
-            // mark runs it down.
-            var by = sinceLastKnown < TimeSpan.Zero ? sinceLastKnown : _timeSpan < TimeSpan.Zero ? TimeSpan.Zero : _timeSpan;
-            int left = LookAdTime - (int)by.TotalSeconds;
-            LookAdTime = left < 0 ? 0 : left;
-        }
+        foreach (var feature in catalogued) feature.TimeAway(sinceLastKnown, _timeSpan);
         ApplyOfflineThresholds();
         TimeOfflineStr = dateTimeGet.Ticks;
         // The mark goes with the next commit, whichever comes first: it guards more than this run's absence.

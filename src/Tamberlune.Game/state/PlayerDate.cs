@@ -13,9 +13,7 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Player _player = new();
     public Cloth _cloth = new();
     public AutoSolveCloth _autoSolveCloth = new();
-    public TimeReward _timeReward = new();
     public Casting _casting = new();
-    public ChongZhiGongNeng _chongZhiGongNeng = new();
     public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>

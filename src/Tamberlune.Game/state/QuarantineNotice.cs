@@ -63,11 +63,11 @@ public sealed class QuarantineNotice : Banner
         {
             if (q.Key == PlayerKeys.Player)
             {
-                var backup = Services.Settings.Backups.SaveBackups.NewestHolding(q.Key, q.AtTicks);
+                var backup = RecordBackups.NewestHolding(q.Key, q.AtTicks);
                 Engine.Log.Error("the progress record \"" + PlayerKeys.Player + "\" failed its check; the hero starts at stage 1 and the player is told"
-                    + (backup != null ? "; the newest backup that holds it is " + backup.Path : "; no backup holds it"));
+                    + (backup != null ? "; the newest backup that holds it is " + backup.Value.Path : "; no backup holds it"));
                 paragraphs.Insert(0, (Message, BodySize));
-                if (backup != null) paragraphs.Insert(1, (Offer(backup), SmallSize));
+                if (backup != null) paragraphs.Insert(1, (Offer(backup.Value), SmallSize));
                 else
                 {
                     paragraphs.Insert(1, (Advice, SmallSize));
@@ -81,16 +81,16 @@ public sealed class QuarantineNotice : Banner
             if (q.Key == PlayerKeys.Player) continue;
             if (++told > MostRecords) continue;
             var name = RecordNames.Of(q.Key);
-            var backup = Services.Settings.Backups.SaveBackups.NewestHolding(q.Key, q.AtTicks);
+            var backup = RecordBackups.NewestHolding(q.Key, q.AtTicks);
             Engine.Log.Error("the record \"" + q.Key + "\" failed its check and was reset; it is kept in the quarantine of " + store.FilePath
-                + (backup != null ? "; the newest backup that holds it is " + backup.Path : "; no backup holds it"));
+                + (backup != null ? "; the newest backup that holds it is " + backup.Value.Path : "; no backup holds it"));
             paragraphs.Add((name + "（" + q.Key + "）未通过校验，已隔离保存，" + name + "已重置。", BodySize));
-            paragraphs.Add((backup != null ? Offer(backup) : "没有含此记录的备份。", SmallSize));
+            paragraphs.Add((backup != null ? Offer(backup.Value) : "没有含此记录的备份。", SmallSize));
         }
         if (told > MostRecords) paragraphs.Add(("另有 " + (told - MostRecords) + " 项记录已隔离保存并重置，详见日志。", SmallSize));
     }
 
-    static string Offer(Services.Settings.Backups.BackupEntry backup)
+    static string Offer(BackupHolding backup)
     {
         offered.Add(backup.Path);
         return "含此记录的最新备份：" + backup.Time + "，可在 设置 → 存档 中恢复。";

@@ -39,7 +39,6 @@ namespace Tamberlune.Game.State;
 [JsonSerializable(typeof(PlayerDate.CloudSave))]
 [JsonSerializable(typeof(PlayerDate.CloudSaveLocal))]
 [JsonSerializable(typeof(PlayerDate.TimeOffline))]
-[JsonSerializable(typeof(Services.Settings.Stats.GameStatistics))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext
 {
 }

@@ -2,6 +2,7 @@ using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Growth.Weapons;
+using Tamberlune.Game.Rewards.Tasks;
 using static Tamberlune.Game.State.PlayerDate;
 
 namespace Tamberlune.Game.State;
@@ -54,7 +55,7 @@ public static class RecordRangeTable
         [(typeof(Sign), nameof(Sign.signDayNum))] = () => new(0, 6),
         // The farm's net food: negative while the workers of the other buildings eat more than it grows.
         [(typeof(ForestBase), nameof(ForestBase.productSpeed))] = () => new(int.MinValue, int.MaxValue),
-        [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, TaskClaimed),
+        [(typeof(TaskItemData), nameof(TaskItemData.isReceive))] = () => new(0, TaskState.Claimed),
         [(typeof(Setting), nameof(Setting.musicValue))] = () => new(0, 1),
         [(typeof(Setting), nameof(Setting.audioValue))] = () => new(0, 1),
         [(typeof(Setting), nameof(Setting.kuanggaoValue))] = () => new(0, 100),

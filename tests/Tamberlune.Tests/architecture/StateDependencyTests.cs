@@ -62,19 +62,14 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
-        "Tamberlune.Game.Rewards.Boxes.BoxCooldowns",
-        "Tamberlune.Game.Rewards.Levels.StageRewardRow",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",
         "Tamberlune.Game.Rewards.Offline.OfflineResult",
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
-        "Tamberlune.Game.Rewards.Redeem.RedeemAnswer",
-        "Tamberlune.Game.Rewards.Redeem.RedeemInput",
-        "Tamberlune.Game.Rewards.Redeem.RewardFloats",
-        "Tamberlune.Game.Services.Account.AccountProfile",
+        // The task progress the partners, pets, skills and forest count, until those leave the state.
+        "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
         "Tamberlune.Game.Services.Crash.CrashNotice",
-        "Tamberlune.Game.Services.Settings.Backups.BackupEntry",
         "Tamberlune.Game.Services.Settings.Backups.BackupRestore",
-        "Tamberlune.Game.Services.Settings.Backups.SaveBackups",
-        "Tamberlune.Game.Services.Settings.Stats.GameStatistics",
+        // The counts the rebirth and the offline earnings add, until those leave the state.
+        "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
     ];
 }

@@ -93,9 +93,9 @@ public class RedeemCodeTests
     }
 
     [Theory]
-    [InlineData("D100", "D100", PlayerDate.AlreadyUsed)]
-    [InlineData("diamond2026A-one", "diamond2026A-two", PlayerDate.PrefixUsed)]
-    [InlineData("fuwen20261", "fuwen20261x", PlayerDate.PrefixUsed)]
+    [InlineData("D100", "D100", RedeemState.AlreadyUsed)]
+    [InlineData("diamond2026A-one", "diamond2026A-two", RedeemState.PrefixUsed)]
+    [InlineData("fuwen20261", "fuwen20261x", RedeemState.PrefixUsed)]
     public void A_code_pays_once_and_its_use_is_committed_with_the_payment_and_kept(string first, string second, string refusal)
     {
         using var h = Loaded(new DateTime(2026, 3, 10, 9, 30, 0));

@@ -16,8 +16,8 @@ public class StageRewardTests
         new(level, "r", diamond, 0, 3, 5, wood, stage);
 
     [Theory]
-    [InlineData(49, PlayerDate.StageRewardLocked)]
-    [InlineData(50, PlayerDate.StageRewardReady)]
+    [InlineData(49, LevelRewardState.Locked)]
+    [InlineData(50, LevelRewardState.Ready)]
     public void A_row_opens_at_its_stage(double stage, int state)
     {
         using var h = new StateHarness();

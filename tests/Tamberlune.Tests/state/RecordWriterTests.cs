@@ -87,6 +87,9 @@ public class RecordWriterTests
                 SameBytes(slot.Boxed);
                 checkedRecords++;
             }
+        // The timed rewards belong to the plain store, outside every slot of the sealed one.
+        SameBytes(p._timeReward);
+        checkedRecords++;
         Assert.Equal(RecordTypes.All.Length, checkedRecords);
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Bot;

@@ -2,6 +2,7 @@ using Tamberlune.Game.Config;
 using Tamberlune.Game.Rewards.Levels;
 using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Rewards.Sign;
+using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Bot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 

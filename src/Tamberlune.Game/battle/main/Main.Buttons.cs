@@ -1,5 +1,7 @@
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Rewards.Levels;
+using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
 
@@ -45,7 +46,7 @@ public sealed partial class PlayerDate
         ApplySkillEffect(index, skill, row.upplustime);
         SaveSkill();
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        SetTask(8);
+        this.SetTask(8);
         return true;
     }
 

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
 
@@ -101,7 +102,7 @@ public sealed partial class PlayerDate
         {
             Building(ForestBuildings.Wood).forestNum -= ForestRow(i)!.forestNeedDic[i];
             Building(i).level += 1;
-            SetTask(8);
+            this.SetTask(8);
         }
         SaveForest();
         if (done) EventManager.DispatchEvent(EventID.refresh_forest_view);

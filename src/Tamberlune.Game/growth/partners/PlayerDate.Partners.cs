@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
 
@@ -101,9 +102,9 @@ public sealed partial class PlayerDate
         if (percent != 0) partner.atk = partner.atkBase * (percent + 100) / 100;
         partner.costCoin = GrowPartnerCost(batch.costCoin);
         SavePartner();
-        SetTask(0);
-        SetTask(2);
-        SetTask(6);
+        this.SetTask(0);
+        this.SetTask(2);
+        this.SetTask(6);
         RefreshAtk();
         SoundManager.Instance.PlaySound(PartnerUpSound);
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
 
@@ -128,8 +129,8 @@ public sealed partial class PlayerDate
     void AfterPetGrowth()
     {
         RefreshAtk();
-        SetTask(1);
-        SetTask(7);
+        this.SetTask(1);
+        this.SetTask(7);
         SoundManager.Instance.PlaySound(PetUpSound);
     }
 }

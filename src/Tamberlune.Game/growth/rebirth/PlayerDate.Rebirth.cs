@@ -1,5 +1,6 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.Services.Settings.Stats;
 
 namespace Tamberlune.Game.State;
 
@@ -35,7 +36,7 @@ public sealed partial class PlayerDate
             FuwenNum += ChongShengFuwenGain;
             if (GuangkaUseNum <= 0) SetTipShow(Battle.RedDots.Rebirth, false);
             RefreshAtk();
-            CountRebirth();
+            this.CountRebirth();
 
             WriteRecord(PlayerKeys.ChongSheng, _chongSheng);
             WriteRecord(PlayerKeys.Player, _player);

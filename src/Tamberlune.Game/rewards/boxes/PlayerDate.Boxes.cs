@@ -1,136 +1,84 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Rewards.Boxes;
 
-// The treasure boxes: daily counts, the growing base, the shared cooldown chain and the two payouts.
-public sealed partial class PlayerDate
+// The treasure boxes' names on the player state as the game and the tests know them; the state and the rules are BoxState's.
+public static class PlayerDateBoxes
 {
-    public const int BoxDailyCount = 20, BoxTickets = 10, VideoBoxFactor = 50;
-
-    public int FXcd_hour, FXcd_min, FXcd_second;
-    Action<string>? lookAdTimeOnBack;
-    bool lookAdTickArmed;
-    TimerHandleUtil? lookAdTick;
-    readonly char[] cooldownBuffer = new char[16];
-
-    public int DiamondBoxAddNum() => _diamondBoxAddNum;
-
-    /// <summary>The diamonds of a video box now: rune level × (base × 50).</summary>
-    public double VideoBoxDiamonds => DiamondRewardBase(VideoBoxFactor);
-
-    /// <summary>The diamonds of a normal box now: rune level × base.</summary>
-    public double NormalBoxDiamonds => DiamondRewardBase(1);
-
-    public void AddBoxDiamond()
+    extension(PlayerDate)
     {
-        // The base is an int: a very long career stops growing it rather than wrapping it negative.
-        DiamondBoxNum = (int)Math.Min((long)DiamondBoxNum + DiamondBoxAddNum(), int.MaxValue);
-        DiamondLookBoxNum -= 1;
-        SaveBoxData();
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        public static int BoxDailyCount => BoxState.DailyCount;
+        public static int BoxTickets => BoxState.Tickets;
+        public static int VideoBoxFactor => BoxState.VideoFactor;
+
+        public static ObscuredInt _diamondBoxAddNum { get => BoxState.DiamondBoxAddNum; set => BoxState.DiamondBoxAddNum = value; }
     }
 
-    public void AddNormalBoxDiamond()
+    extension(PlayerDate p)
     {
-        DiamondNormalBoxNum -= 1;
-        SaveBoxData();
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-    }
+        public BoxState BoxState => p.Feature<BoxState>();
 
-    /// <summary>Arms the next second of the cooldown; one chain at most, however often it is asked.</summary>
-    public void LookAdTimePlus()
-    {
-        if (LookAdTime <= 0 || lookAdTickArmed) return;
-        lookAdTickArmed = true;
-        lookAdTick ??= OnLookAdTick;
-        TimerUtil.Wait(1, lookAdTick);
-    }
+        public PlayerDate.Box _box { get => p.BoxState.Record.Record; set => p.BoxState.Record.Set(value, false); }
+        public ObscuredString _boxDayNow { get => p.BoxState.DayNow.Holder; set => p.BoxState.DayNow.Holder = value; }
+        public ObscuredString _boxDayNext { get => p.BoxState.DayNext.Holder; set => p.BoxState.DayNext.Holder = value; }
+        public ObscuredBool _canOpenGame { get => p.BoxState.CanOpenGame.Holder; set => p.BoxState.CanOpenGame.Holder = value; }
+        public ObscuredInt _diamondBoxNum { get => p.BoxState.DiamondBoxNum.Holder; set => p.BoxState.DiamondBoxNum.Holder = value; }
+        public ObscuredInt _diamondLookBoxNum { get => p.BoxState.DiamondLookBoxNum.Holder; set => p.BoxState.DiamondLookBoxNum.Holder = value; }
+        public ObscuredInt _diamondNormalBoxNum { get => p.BoxState.DiamondNormalBoxNum.Holder; set => p.BoxState.DiamondNormalBoxNum.Holder = value; }
+        public ObscuredInt _lookAdTime { get => p.BoxState.LookAdTime.Holder; set => p.BoxState.LookAdTime.Holder = value; }
+        public ObscuredInt _lookAdTimeStatic { get => p.BoxState.LookAdTimeStatic; set => p.BoxState.LookAdTimeStatic = value; }
+        public ObscuredInt _normalBoxTimeStatic { get => p.BoxState.NormalBoxTimeStatic; set => p.BoxState.NormalBoxTimeStatic = value; }
+        public ObscuredInt _lookAdTimeErrorStatic { get => p.BoxState.LookAdTimeErrorStatic; set => p.BoxState.LookAdTimeErrorStatic = value; }
+        public ObscuredInt _lookAdTimeErrorNum { get => p.BoxState.LookAdTimeErrorNum; set => p.BoxState.LookAdTimeErrorNum = value; }
+        public ObscuredInt _lookNoAdTimeStatic { get => p.BoxState.LookNoAdTimeStatic; set => p.BoxState.LookNoAdTimeStatic = value; }
 
-    public bool IsLookAdTickArmed => lookAdTickArmed;
+        /// <summary>The box base; a zero is ignored, the base never falls to nothing.</summary>
+        public int DiamondBoxNum { get => p.BoxState.DiamondBoxNum.Value; set => p.BoxState.SetBase(value); }
+        public bool CanOpenGame { get => p.BoxState.CanOpenGame.Value; set => p.BoxState.CanOpenGame.Value = value; }
+        public int DiamondLookBoxNum { get => p.BoxState.DiamondLookBoxNum.Value; set => p.BoxState.DiamondLookBoxNum.Value = value; }
+        public int DiamondNormalBoxNum { get => p.BoxState.DiamondNormalBoxNum.Value; set => p.BoxState.DiamondNormalBoxNum.Value = value; }
+        public int LookAdTime { get => p.BoxState.LookAdTime.Value; set => p.BoxState.LookAdTime.Value = value; }
 
-    void OnLookAdTick()
-    {
-        lookAdTickArmed = false;
-        if (LookAdTime <= 0) return;
-        LookAdTime -= 1;
-        // Written every second, committed with the next flush: a second lost to a kill only shortens the wait.
-        WriteRecord(PlayerKeys.Box, _box);
-        if (lookAdTimeOnBack != null) lookAdTimeOnBack(GetLookAdTimeStr());
-        LookAdTimePlus();
-    }
+        public int FXcd_hour { get => p.BoxState.CooldownHour; set => p.BoxState.CooldownHour = value; }
+        public int FXcd_min { get => p.BoxState.CooldownMinute; set => p.BoxState.CooldownMinute = value; }
+        public int FXcd_second { get => p.BoxState.CooldownSecond; set => p.BoxState.CooldownSecond = value; }
 
-    public void SetLookAdTimeBack(Action<string>? onBack) => lookAdTimeOnBack = onBack;
+        public void AddBox() => p.BoxState.Load(p);
 
-    public void zhuanHuanTime_FX()
-    {
-        int t = LookAdTime;
-        FXcd_hour = t / 3600;
-        FXcd_min = t % 3600 / 60;
-        FXcd_second = t % 60;
-    }
-
-    public string GetLookAdTimeStr()
-    {
-        zhuanHuanTime_FX();
-        return new string(cooldownBuffer, 0, BoxCooldowns.Format(LookAdTime, cooldownBuffer));
-    }
-
-    public void SaveBoxChongZhiData()
-    {
-        DiamondLookBoxNum = BoxDailyCount;
-        DiamondNormalBoxNum = BoxDailyCount;
-        SaveBoxData();
-    }
-
-    /// <summary>
-    /// Pays a watched video box: the count and the grown base are written with the diamonds and tickets in one
-    /// commit. Returns the diamonds paid.
-    /// </summary>
-    public double PayVideoBox(bool adExempt)
-    {
-        double diamonds = VideoBoxDiamonds;
-        using (OneFlush())
+        /// <summary>Marks "BOX" and commits it now.</summary>
+        public void SaveBoxData()
         {
-            LookAdTime = adExempt ? BoxCooldowns.AfterNormalBox : BoxCooldowns.AfterVideoBox;
-            AddBoxDiamond();
-            SetTask(3);
-            SetTask(4);
-            SetTask(5);
-            HuoBanKaNum += BoxTickets;
-            Diamond += diamonds;
+            p.BoxState.Record.Mark();
+            PlayerDate.Flush();
         }
-        // The count's own refresh came before the payment; the heads-up display must show the diamonds.
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        LookAdTimePlus();
-        return diamonds;
-    }
 
-    /// <summary>Pays a normal box with its count in the same commit. Returns the diamonds paid.</summary>
-    public double PayNormalBox()
-    {
-        double diamonds = NormalBoxDiamonds;
-        using (OneFlush())
+        public int DiamondBoxAddNum() => BoxState.DiamondBoxAddNum;
+
+        /// <summary>The diamonds of a video box now: rune level × (base × 50).</summary>
+        public double VideoBoxDiamonds => p.DiamondRewardBase(BoxState.VideoFactor);
+
+        /// <summary>The diamonds of a normal box now: rune level × base.</summary>
+        public double NormalBoxDiamonds => p.DiamondRewardBase(1);
+
+        public void AddBoxDiamond() => p.BoxState.CountVideoBox();
+        public void AddNormalBoxDiamond() => p.BoxState.CountNormalBox();
+
+        /// <summary>Arms the next second of the cooldown; one chain at most, however often it is asked.</summary>
+        public void LookAdTimePlus() => p.BoxState.ArmCooldown();
+        public bool IsLookAdTickArmed => p.BoxState.IsLookAdTickArmed;
+        public void SetLookAdTimeBack(Action<string>? onBack) => p.BoxState.SetCooldownListener(onBack);
+        public void zhuanHuanTime_FX() => p.BoxState.SplitCooldown();
+        public string GetLookAdTimeStr() => p.BoxState.CooldownText();
+
+        /// <summary>Refills both daily counts and commits them now.</summary>
+        public void SaveBoxChongZhiData()
         {
-            LookAdTime = BoxCooldowns.AfterNormalBox;
-            AddNormalBoxDiamond();
-            HuoBanKaNum += BoxTickets;
-            Diamond += diamonds;
+            p.BoxState.Refill();
+            p.SaveBoxData();
         }
-        // The count's own refresh came before the payment; the heads-up display must show the diamonds.
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        LookAdTimePlus();
-        return diamonds;
-    }
 
-    /// <summary>A failed, skipped or too short video: the failure cooldown grows with the failures of this run.</summary>
-    public int StartFailureCooldown()
-    {
-        int seconds = BoxCooldowns.AfterFailure(_lookAdTimeErrorNum);
-        _lookAdTimeErrorNum = _lookAdTimeErrorNum + 1;
-        LookAdTime = seconds;
-        WriteRecord(PlayerKeys.Box, _box);
-        LookAdTimePlus();
-        return seconds;
+        public double PayVideoBox(bool adExempt) => p.BoxState.PayVideoBox(p, adExempt);
+        public double PayNormalBox() => p.BoxState.PayNormalBox(p);
+        public int StartFailureCooldown() => p.BoxState.StartFailureCooldown();
     }
 }

@@ -1,75 +1,41 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Equipment.Clothes;
-using Tamberlune.Game.Rewards.Levels;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Rewards.Levels;
 
-// The stage and newcomer reward lists: each row's level is its claim key, recorded in the commit that pays it.
-public sealed partial class PlayerDate
+// The stage and newcomer rewards' names on the player state as the game and the tests know them; the state and the
+// rules are LevelRewardState's.
+public static class PlayerDateStageRewards
 {
-    public const int StageRewardClaimed = 0, StageRewardReady = 1, StageRewardLocked = 2;
-
-    public readonly LevelRewardState LevelRewardState = new();
-
-    public LevelReward _levelReward { get => LevelRewardState.Stage.Record; set => LevelRewardState.Stage.Set(value, false); }
-    public NewReward _newReward { get => LevelRewardState.Newcomer.Record; set => LevelRewardState.Newcomer.Set(value, false); }
-    public List<double> _levelDataList => LevelRewardState.StageClaimed;
-    public List<double> _newRewardDataList => LevelRewardState.NewcomerClaimed;
-
-    public void AddLevelReward() => LevelRewardState.LoadStage(this);
-    public void AddNewReward() => LevelRewardState.LoadNewcomer(this);
-
-    public List<double> GetLevelDataList() => _levelDataList;
-    public List<double> GetNewRewardDataList() => _newRewardDataList;
-
-    public void SetLevelDataList(double level)
+    extension(PlayerDate)
     {
-        if (!_levelDataList.Contains(level)) _levelDataList.Add(level);
-        LevelRewardState.Stage.Mark();
-        Flush();
+        public static int StageRewardClaimed => LevelRewardState.Claimed;
+        public static int StageRewardReady => LevelRewardState.Ready;
+        public static int StageRewardLocked => LevelRewardState.Locked;
     }
 
-    public void SetNewRewardDataList(double level)
+    extension(PlayerDate p)
     {
-        if (!_newRewardDataList.Contains(level)) _newRewardDataList.Add(level);
-        LevelRewardState.Newcomer.Mark();
-        Flush();
-    }
+        public LevelRewardState LevelRewardState => p.Feature<LevelRewardState>();
 
-    List<double> ClaimedOf(StageRewardRow row) => row.isStageList ? _levelDataList : _newRewardDataList;
+        public PlayerDate.LevelReward _levelReward { get => p.LevelRewardState.Stage.Record; set => p.LevelRewardState.Stage.Set(value, false); }
+        public PlayerDate.NewReward _newReward { get => p.LevelRewardState.Newcomer.Record; set => p.LevelRewardState.Newcomer.Set(value, false); }
+        public List<double> _levelDataList => p.LevelRewardState.StageClaimed;
+        public List<double> _newRewardDataList => p.LevelRewardState.NewcomerClaimed;
 
-    public int StageRewardState(StageRewardRow row) =>
-        ClaimedOf(row).Contains(row.level) ? StageRewardClaimed : Level >= row.level ? StageRewardReady : StageRewardLocked;
+        public void AddLevelReward() => p.LevelRewardState.LoadStage(p);
+        public void AddNewReward() => p.LevelRewardState.LoadNewcomer(p);
 
-    /// <summary>Pays a reached, unclaimed row and records its level, in one commit; false otherwise.</summary>
-    public bool ClaimStageReward(StageRewardRow row)
-    {
-        if (StageRewardState(row) != StageRewardReady) return false;
-        using (OneFlush())
-        {
-            if (row.isStageList) SetLevelDataList(row.level);
-            else SetNewRewardDataList(row.level);
-            if (row.diamond != 0) Diamond += row.diamond;
-            // A full bag pays the piece out as diamonds.
-            if (row.equip != 0) AddClothItem_2(ClothMaker.Reward(row.equip), true, true);
-            if (row.storemin != 0)
-            {
-                NameGradeNum += row.storemin;
-                SaveNameGrade();
-                WriteRecord(PlayerKeys.Box, _box);
-            }
-            if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
-            if (row.wood != 0 && _forestStorageNum.TryGetValue(1, out var wood))
-            {
-                wood.forestNum = (int)Math.Clamp((long)wood.forestNum + row.wood, 0, int.MaxValue);
-                WriteRecord(PlayerKeys.Forest, _forest);
-            }
-            Flush();
-        }
-        if (row.diamond != 0) EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        if (row.storemin != 0) EventManager.DispatchEvent(EventID.REFRESHBOXVIEW);
-        if (row.wood != 0) EventManager.DispatchEvent(EventID.refresh_forest_view);
-        SoundManager.Instance.PlaySound("reward");
-        return true;
+        public List<double> GetLevelDataList() => p.LevelRewardState.StageClaimed;
+        public List<double> GetNewRewardDataList() => p.LevelRewardState.NewcomerClaimed;
+
+        /// <summary>Records a stage level claimed; committed with the next flush.</summary>
+        public void SetLevelDataList(double level) => p.LevelRewardState.MarkStageClaimed(level);
+
+        /// <summary>Records a newcomer level claimed; committed with the next flush.</summary>
+        public void SetNewRewardDataList(double level) => p.LevelRewardState.MarkNewcomerClaimed(level);
+
+        public int StageRewardState(StageRewardRow row) => p.LevelRewardState.StateOf(p, row);
+
+        public bool ClaimStageReward(StageRewardRow row) => p.LevelRewardState.Claim(p, row);
     }
 }

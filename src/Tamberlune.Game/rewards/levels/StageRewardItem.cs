@@ -42,7 +42,7 @@ public sealed class StageRewardItem : GComponent
         bool open = state == PlayerDate.StageRewardReady;
         getBtn.enabled = open;
         getBtn.grayed = !open;
-        getBtn.title = state switch { PlayerDate.StageRewardClaimed => "已领取", PlayerDate.StageRewardReady => "领取", _ => "未达到" };
+        getBtn.title = state switch { LevelRewardState.Claimed => "已领取", LevelRewardState.Ready => "领取", _ => "未达到" };
     }
 
     public void GetBtn()

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Rewards.Offline;
+using Tamberlune.Game.Services.Settings.Stats;
 
 namespace Tamberlune.Game.State;
 
@@ -44,9 +45,9 @@ public sealed partial class PlayerDate
         {
             if (coins > 0) Coin += coins;
             if (stones > 0) StoneNum += stones;
-            CountOfflineKills(kills, bossKills);
+            this.CountOfflineKills(kills, bossKills);
             SaveData(true);
         }
-        SaveStatistics();
+        this.SaveStatistics();
     }
 }

@@ -1,74 +1,31 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Redeem;
-using Tamberlune.Platform.Engine;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Rewards.Redeem;
 
-// The iOS gift list: each row's code is collected once, recorded in the commit that pays it.
-public sealed partial class PlayerDate
+// The iOS gift list's names on the player state as the game and the tests know them; the rules are GiftList's.
+public static class PlayerDateGifts
 {
-    public RedeemIosReward _redeemIosReward { get => RedeemState.Gifts.Record; set => RedeemState.Gifts.Set(value, false); }
-    public List<string> _redeemIosRewardList => RedeemState.GiftCodes;
-
-    public void AddRedeemIosReward() => RedeemState.LoadGifts(this);
-
-    public List<string> GetRedeemIosRewardList() => _redeemIosRewardList;
-
-    public void SetRedeemIosRewardDataList(string code)
+    extension(PlayerDate)
     {
-        if (!_redeemIosRewardList.Contains(code)) _redeemIosRewardList.Add(code);
-        RedeemState.Gifts.Mark();
-        Flush();
+        /// <summary>How many kinds of weapon stone a gift can hold at a stage: 5, then 17, then all 39.</summary>
+        public static int GiftStoneKinds(double level) => GiftList.StoneKinds(level);
     }
 
-    /// <summary>Diamonds of a gift's box-diamond factor: multiplied by a sane rune level, else by the box base alone.</summary>
-    public double GiftBoxDiamonds(double factor)
+    extension(PlayerDate p)
     {
-        double level = FuwenBaoxianLevel;
-        double box = (double)DiamondBoxNum * factor;
-        return level != 0 && level <= 1000 ? level * box : box;
-    }
+        public PlayerDate.RedeemIosReward _redeemIosReward { get => p.RedeemState.Gifts.Record; set => p.RedeemState.Gifts.Set(value, false); }
+        public List<string> _redeemIosRewardList => p.RedeemState.GiftCodes;
 
-    /// <summary>Collects a gift row once; false when it was collected before.</summary>
-    public bool CollectGift(RedeemCodeIosNode row)
-    {
-        if (_redeemIosRewardList.Contains(row.code)) return false;
-        using (OneFlush())
-        {
-            SetRedeemIosRewardDataList(row.code);
-            if (row.diamond != 0) Diamond += row.diamond;
-            if (row.equip != 0)
-            {
-                IsStoneDouble = true;
-                SaveChongShengLocal();
-            }
-            if (row.storemin != 0)
-            {
-                NameGradeNum += row.storemin;
-                SaveNameGrade();
-                WriteRecord(PlayerKeys.Box, _box);
-            }
-            if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
-            if (row.stone != 0)
-            {
-                for (int i = 0; i < row.stone; i++) AddBagItemRedeemCode(10000 + Engine.Random.Range(1, GiftStoneKinds(Level) + 1));
-                AddBagItemRedeemCodeSaveData();
-            }
-            if (row.diamondfuwen != 0)
-            {
-                double d = GiftBoxDiamonds(row.diamondfuwen);
-                Diamond += d;
-                RewardFloats.Diamond(d);
-            }
-            Flush();
-        }
-        SoundManager.Instance.PlaySound("reward");
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        if (row.storemin != 0) EventManager.DispatchEvent(EventID.REFRESHBOXVIEW);
-        return true;
-    }
+        public void AddRedeemIosReward() => p.RedeemState.LoadGifts(p);
 
-    /// <summary>How many kinds of weapon stone a gift can hold at a stage: 5, then 17, then all 39.</summary>
-    public static int GiftStoneKinds(double level) => level < 5 ? 5 : level < 50 ? 17 : 39;
+        public List<string> GetRedeemIosRewardList() => p.RedeemState.GiftCodes;
+
+        /// <summary>Records a gift's code collected; committed with the next flush.</summary>
+        public void SetRedeemIosRewardDataList(string code) => p.RedeemState.CollectCode(code);
+
+        public double GiftBoxDiamonds(double factor) => GiftList.BoxDiamonds(p, factor);
+
+        public bool CollectGift(RedeemCodeIosNode row) => GiftList.Collect(p, row);
+    }
 }

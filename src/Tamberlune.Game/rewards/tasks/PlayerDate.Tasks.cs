@@ -1,57 +1,38 @@
-using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using TaskItemData = Tamberlune.Game.State.PlayerDate.TaskItemData;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Rewards.Tasks;
 
-// Daily task claims: a finished task pays its title points once.
-public sealed partial class PlayerDate
+// The daily tasks' names on the player state as the game and the tests know them; the state and the rules are TaskState's.
+public static class PlayerDateTasks
 {
-    public const int TaskTip = Battle.RedDots.Task;
-    public const int TaskInProgress = 0, TaskWaiting = 1, TaskClaimed = 2;
-
-    public readonly TaskState TaskState = new();
-
-    public Task _task { get => TaskState.Record.Record; set => TaskState.Record.Set(value, false); }
-    public ObscuredString _taskDayNow { get => TaskState.DayNow.Holder; set => TaskState.DayNow.Holder = value; }
-    public ObscuredString _taskDayNext { get => TaskState.DayNext.Holder; set => TaskState.DayNext.Holder = value; }
-    public List<TaskItemData> _allTaskList => TaskState.Items;
-
-    public void AddTask() => TaskState.Load(this);
-
-    public List<TaskItemData> GetTaskItemDataList() => _allTaskList;
-
-    /// <summary>Marks task <paramref name="index"/> claimed, keeps red dot 3 on while another task waits, writes "TASK".</summary>
-    public void GetTaskReceive(int index)
+    extension(PlayerDate)
     {
-        if (index < 0 || index >= _allTaskList.Count) return;
-        _allTaskList[index].isReceive = TaskClaimed;
-        bool anyWaiting = false;
-        for (int i = 0; i < _allTaskList.Count; i++)
-            if (_allTaskList[i].isReceive == TaskWaiting) anyWaiting = true;
-        SetTipShow(TaskTip, anyWaiting);
-        WriteRecord(PlayerKeys.Task, _task);
-        SetTaskSave();
+        public static int TaskTip => TaskState.Tip;
+        public static int TaskInProgress => TaskState.InProgress;
+        public static int TaskWaiting => TaskState.Waiting;
+        public static int TaskClaimed => TaskState.Claimed;
     }
 
-    /// <summary>
-    /// Claims a finished task: the mark and the title points are committed together. False when the task is not
-    /// waiting to be claimed.
-    /// </summary>
-    public bool ClaimTask(int index)
+    extension(PlayerDate p)
     {
-        if (index < 0 || index >= _allTaskList.Count || _allTaskList[index].isReceive != TaskWaiting) return false;
-        var row = DataManager.Instance.GetTaskNode(index);
-        if (row == null) return false;
-        using (OneFlush())
-        {
-            GetTaskReceive(index);
-            NameGradeNum += row.reward;
-            SaveNameGrade();
-            WriteRecord(PlayerKeys.Box, _box);
-        }
-        SoundManager.Instance.PlaySound("reward");
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
-        EventManager.DispatchEvent(EventID.REFRESHBOXVIEW);
-        return true;
+        public TaskState TaskState => p.Feature<TaskState>();
+
+        public PlayerDate.Task _task { get => p.TaskState.Record.Record; set => p.TaskState.Record.Set(value, false); }
+        public ObscuredString _taskDayNow { get => p.TaskState.DayNow.Holder; set => p.TaskState.DayNow.Holder = value; }
+        public ObscuredString _taskDayNext { get => p.TaskState.DayNext.Holder; set => p.TaskState.DayNext.Holder = value; }
+        public List<TaskItemData> _allTaskList => p.TaskState.Items;
+
+        public void AddTask() => p.TaskState.Load(p);
+
+        public List<TaskItemData> GetTaskItemDataList() => p.TaskState.Items;
+
+        /// <summary>Counts one step of a daily task.</summary>
+        public void SetTask(int index) => p.TaskState.Progress(p, index);
+
+        /// <summary>Marks task <paramref name="index"/> claimed, keeps red dot 3 on while another task waits, marks "TASK".</summary>
+        public void GetTaskReceive(int index) => p.TaskState.Receive(p, index);
+
+        public bool ClaimTask(int index) => p.TaskState.Claim(p, index);
     }
 }

@@ -41,7 +41,7 @@ public sealed class TaskItem : GComponent
         bool open = state == PlayerDate.TaskWaiting;
         getBtn.enabled = open;
         getBtn.grayed = !open;
-        getBtn.title = state switch { PlayerDate.TaskWaiting => "领取", PlayerDate.TaskClaimed => "已领取", _ => "未完成" };
+        getBtn.title = state switch { TaskState.Waiting => "领取", TaskState.Claimed => "已领取", _ => "未完成" };
     }
 
     public void GetBtn()

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Services.Settings.Backups;
+using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Scene;

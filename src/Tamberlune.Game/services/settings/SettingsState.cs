@@ -1,6 +1,7 @@
+using Tamberlune.Game.State;
 using Setting = Tamberlune.Game.State.PlayerDate.Setting;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Services.Settings;
 
 /// <summary>The settings page's own state: "SETTING", the two volumes and the heads-up offset (mirrored).</summary>
 public sealed class SettingsState : FeatureState

@@ -77,6 +77,21 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void The_statistics_are_stored_in_the_text_earlier_versions_stored()
+    {
+        using var h = new StateHarness();
+        h.Load();
+        h.Player.CountKill(boss: true);
+        h.Player.CountOfflineKills(2, 1);
+        h.Player.AddPlayTime(0.1);
+        h.Player.AddPlayTime(0.2);
+        h.Player.SaveStatistics();
+        // Integral doubles keep their ".0", the rest their shortest round trip.
+        Assert.Equal("{\"playSeconds\":0.30000000000000004,\"kills\":3.0,\"bossWins\":2,\"bossLosses\":0,\"rebirths\":0}",
+            h.Plain.GetString(PlayerDate.StatisticsKey));
+    }
+
+    [Fact]
     public void A_damaged_statistics_text_starts_counting_again()
     {
         using var h = new StateHarness();

@@ -10,7 +10,7 @@ namespace Tamberlune.Game.Services.Settings.Backups;
 /// </summary>
 public static class SaveBackups
 {
-    public const string FolderName = "backups";
+    public const string FolderName = RecordBackups.FolderName;
     public const int Keep = 10;
     public const double IntervalSeconds = 3600;
 

@@ -1,69 +1,29 @@
-using Tamberlune.Game.Services.Settings.Stats;
-using Tamberlune.Platform.Engine;
-using Tamberlune.Platform.Storage;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Services.Settings.Stats;
 
-// Counters of the statistics panel. They change in memory (a kill every frame allocates nothing) and reach the
-// device store with the play-time tick and at quit; counts are not rewards, so the plain store is enough.
-public sealed partial class PlayerDate
+// The statistics' names on the player state as the game and the tests know them; the counters are StatisticsState's.
+public static class PlayerDateStatistics
 {
-    public const string StatisticsKey = "STATISTICS";
-
-    GameStatistics? statistics;
-
-    /// <summary>The counters, read from the device store on first use; a damaged text starts them again (logged).</summary>
-    public GameStatistics Statistics
+    extension(PlayerDate)
     {
-        get
-        {
-            if (statistics != null) return statistics;
-            var text = PlayerStores.Plain.GetString(StatisticsKey);
-            if (text.Length > 0)
-            {
-                try { statistics = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(text); }
-                catch (Newtonsoft.Json.JsonException e) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
-            }
-            return statistics ??= new GameStatistics();
-        }
+        public static string StatisticsKey => StatisticsState.Key;
+
+        /// <summary>Boss fights won or lost by this process; the window's probe prints it for scripts that watch a play.</summary>
+        public static int BossFightsEnded => StatisticsState.BossFightsEnded;
     }
 
-    /// <summary>Boss fights won or lost by this process; the window's probe prints it for scripts that watch a play.</summary>
-    public static int BossFightsEnded { get; private set; }
-
-    public void CountKill(bool boss)
+    extension(PlayerDate p)
     {
-        var s = Statistics;
-        s.kills += 1;
-        if (!boss) return;
-        s.bossWins += 1;
-        BossFightsEnded++;
-    }
+        public StatisticsState StatisticsState => p.Feature<StatisticsState>();
 
-    public void CountOfflineKills(long kills, long bossKills)
-    {
-        if (kills <= 0) return;
-        var s = Statistics;
-        s.kills += kills;
-        s.bossWins = (int)Math.Min(int.MaxValue, s.bossWins + Math.Max(0, bossKills));
-    }
+        public GameStatistics Statistics => p.StatisticsState.Statistics;
 
-    public void CountBossLoss()
-    {
-        Statistics.bossLosses += 1;
-        BossFightsEnded++;
-    }
-
-    public void CountRebirth() => Statistics.rebirths += 1;
-
-    public void AddPlayTime(double seconds) => Statistics.playSeconds += seconds;
-
-    public void SaveStatistics()
-    {
-        if (statistics == null) return;
-        // Written by the store as it commits, into the records' reused buffer; text equal to the stored one
-        // commits nothing.
-        PlayerStores.Plain.SetDeferred(StatisticsKey, DeferredRecord.For(StatisticsKey, statistics));
-        PlayerStores.Flush(PlayerStores.PlainIfOpen);
+        public void CountKill(bool boss) => p.StatisticsState.CountKill(boss);
+        public void CountOfflineKills(long kills, long bossKills) => p.StatisticsState.CountOfflineKills(kills, bossKills);
+        public void CountBossLoss() => p.StatisticsState.CountBossLoss();
+        public void CountRebirth() => p.StatisticsState.CountRebirth();
+        public void AddPlayTime(double seconds) => p.StatisticsState.AddPlayTime(seconds);
+        public void SaveStatistics() => p.StatisticsState.Save();
     }
 }

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+using Tamberlune.Game.State;
+
+namespace Tamberlune.Game.Services.Settings.Stats;
+
+/// <summary>
+/// The statistics' writer, made at build time with the records' options, so the counters keep the number forms
+/// earlier versions stored; the statistics are no record of the progress, so the records' writer does not name them.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true,
+    Converters = [typeof(RecordNumberConverter), typeof(RecordSingleConverter), typeof(RecordTextConverter), typeof(RecordTextMapConverter)])]
+[JsonSerializable(typeof(GameStatistics))]
+internal sealed partial class StatisticsJsonContext : JsonSerializerContext
+{
+}
