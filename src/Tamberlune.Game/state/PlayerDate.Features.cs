@@ -25,7 +25,6 @@ public sealed partial class PlayerDate
         BoxState,
         ChallengeState,
         SettingsState,
-        RuneState,
         TaskState,
         PartnerState,
         TipState,

@@ -25,7 +25,7 @@ public sealed partial class PlayerDate
     /// <summary>Diamonds of a gift's box-diamond factor: multiplied by a sane rune level, else by the box base alone.</summary>
     public double GiftBoxDiamonds(double factor)
     {
-        double level = FuwenBaoxianLevel;
+        double level = TreasureRuneLevel;
         double box = (double)DiamondBoxNum * factor;
         return level != 0 && level <= 1000 ? level * box : box;
     }
