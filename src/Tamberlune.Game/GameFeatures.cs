@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -20,6 +21,7 @@ static class GameFeatures
     {
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new RuneState());
+        FeatureCatalog.Add(static () => new AutoSolveState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -1,4 +1,5 @@
 // The features' names on the player state are extension members in each feature's namespace; tests and
 // benchmarks reach across every feature, so they see them all.
 global using Tamberlune.Game.Rewards.Sign;
+global using Tamberlune.Game.Equipment.AutoSolve;
 global using Tamberlune.Game.Equipment.Runes;

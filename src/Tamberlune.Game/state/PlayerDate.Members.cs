@@ -46,9 +46,6 @@ public sealed partial class PlayerDate
     // Recharge codes.
     public Dictionary<string, string> _chongZhiCodeDic = new();
 
-    // Auto-salvage.
-    public Dictionary<int, bool> _autoSolveClothDic = new();
-
     // Timed rewards.
     public Dictionary<int, int> _timeRewardDataDic = new();
 

@@ -24,20 +24,6 @@ public sealed partial class PlayerDate
         SyncClothNum();
     }
 
-    public void AddAutoSolveCloth()
-    {
-        bool stored = Stored(PlayerKeys.AutoSolveCloth);
-        _autoSolveCloth = LoadOrCreate(PlayerKeys.AutoSolveCloth, () =>
-        {
-            var dic = new Dictionary<int, bool>();
-            for (int k = 0; k < 12; k++) dic[k] = false;
-            return new AutoSolveCloth { autoSolveDic = dic };
-        });
-        _autoSolveClothDic = _autoSolveCloth.autoSolveDic ??= new Dictionary<int, bool>();
-        if (stored)
-            for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
-    }
-
     public void AddTimeReward()
     {
         if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);

@@ -42,7 +42,6 @@ public sealed partial class PlayerDate
 
     public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
-    public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
     public void SetTaskSave() => Flush();
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();

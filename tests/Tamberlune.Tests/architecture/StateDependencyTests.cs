@@ -47,6 +47,8 @@ public class StateDependencyTests
         "Tamberlune.Game.Battle.Combat.MonsterHealth",
         "Tamberlune.Game.Battle.Emit.ObjectEmitManager",
         "Tamberlune.Game.Battle.Main",
+        "Tamberlune.Game.Equipment.AutoSolve.AutoSolveState",
+        "Tamberlune.Game.Equipment.AutoSolve.PlayerDateAutoSolve",
         "Tamberlune.Game.Equipment.Casting.CastingRules",
         "Tamberlune.Game.Equipment.Clothes.ClothMaker",
         "Tamberlune.Game.Equipment.Clothes.ClothRules",

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
@@ -18,7 +19,6 @@ public sealed partial class PlayerDate
     public int GetClothNum() => _cloth.clothNum;
     public List<ClothItem> GetAllClothList() => _allClothList;
     public Dictionary<int, ClothItem> GetClothUseDics() => _clothUseDics;
-    public Dictionary<int, bool> GetAutoSolveClothDic() => _autoSolveClothDic;
 
     void SyncClothNum() => _cloth.clothNum = _allClothList.Count + _clothUseDics.Count;
 
@@ -34,7 +34,7 @@ public sealed partial class PlayerDate
 
     /// <summary>Whether <see cref="AddClothItem_2"/> would keep a piece of this quality and tier now.</summary>
     public bool WouldKeepCloth(int quality, int tier) =>
-        _cloth.clothNum < _clothMaxNum && !ClothRules.IsSalvaged(_autoSolveClothDic, quality, tier);
+        _cloth.clothNum < _clothMaxNum && !ClothRules.IsSalvaged(this.GetAutoSolveClothDic(), quality, tier);
 
     /// <summary>
     /// The one way a new piece arrives: kept in the bag while there is room and the salvage switches pass it,
@@ -44,7 +44,7 @@ public sealed partial class PlayerDate
     {
         if (_cloth.clothNum < _clothMaxNum)
         {
-            if (!ClothRules.IsSalvaged(_autoSolveClothDic, item.frameId, item.isBest))
+            if (!ClothRules.IsSalvaged(this.GetAutoSolveClothDic(), item.frameId, item.isBest))
             {
                 _allClothList.Add(item);
                 SyncClothNum();
@@ -180,14 +180,14 @@ public sealed partial class PlayerDate
         for (int i = _allClothList.Count - 1; i >= 0; i--)
         {
             var item = _allClothList[i];
-            if (!ClothRules.IsSalvaged(_autoSolveClothDic, item.frameId, item.isBest)) continue;
+            if (!ClothRules.IsSalvaged(this.GetAutoSolveClothDic(), item.frameId, item.isBest)) continue;
             total += BreakUpValue(item);
             _allClothList.RemoveAt(i);
             pieces++;
         }
         SyncClothNum();
         SaveCloth();
-        SaveAutoSolveCloth();
+        this.SaveAutoSolveCloth();
         if (total != 0) Diamond += total;
         else Flush();
         EventManager.DispatchEvent(EventID.REFRESHCLOTHAUTOSOLVEVIEW);
