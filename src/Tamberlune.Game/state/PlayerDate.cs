@@ -45,12 +45,8 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
             flushDeferred = true;
             return;
         }
-        WriteDeferredRecords();
         PlayerStores.Flush(PlayerStores.ProtectedIfOpen);
     }
-
-    /// <summary>Records a feature holds back between its own batches are written just before any commit.</summary>
-    static partial void WriteDeferredRecords();
 
     internal static T ReadRecord<T>(string key) where T : class
     {

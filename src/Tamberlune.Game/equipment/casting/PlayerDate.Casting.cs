@@ -41,29 +41,35 @@ public sealed partial class PlayerDate
         if (row != null) CastingRules.FillThresholds(row, _clothPrDataDic);
     }
 
-    /// <summary>Pays a batch's stones and adds its experience; one write of "CASTING" (or none while deferred).</summary>
+    /// <summary>Pays a batch's stones and adds its experience; marks "CASTING".</summary>
     public void SetCasting(double needStone, double exp)
     {
         _stoneNum = _stoneNum - needStone;
         _casting.stoneNum = _stoneNum;
         _castingExp = _castingExp + exp;
         _casting.castingExp = _castingExp;
-        if (deferredClothWrites) deferredCasting = deferredChanged = true;
-        else WriteRecord(PlayerKeys.Casting, _casting);
+        WriteRecord(PlayerKeys.Casting, _casting);
+        if (castsHeld) heldChanged = true;
     }
 
     /// <summary>
     /// One cast with a batch of 1, 10 or 100: the batch multiplies stones and experience, never pieces. The stones,
-    /// the piece (or its break-up diamonds) and the experience are committed together.
+    /// the piece (or its break-up diamonds) and the experience are committed together: at once, or while automatic
+    /// casting holds its commits, with the next commit.
     /// </summary>
     public CastResult Cast(int batch)
+    {
+        if (castsHeld) return CastMarked(batch);
+        using (OneFlush()) return CastMarked(batch);
+    }
+
+    CastResult CastMarked(int batch)
     {
         var row = CurrentCastingRow();
         if (row == null) return CastResult.NoStones;
         double cost = CastingRules.Cost(_castingOncePlusStone, row.lv) * batch;
         if (_stoneNum < cost) return CastResult.NoStones;
 
-        using var commit = OneFlush();
         castScratch ??= new ClothItem();
         var piece = ClothMaker.Cast(castScratch, row, _clothPrDataDic, EquipLv, batch);
         // Only a piece that stays needs its own object; a salvaged one is paid from the scratch piece.
@@ -79,10 +85,8 @@ public sealed partial class PlayerDate
         {
             _sellNumPR = _castingNodeNow.sale;
             _casting.sellNumPR = _sellNumPR;
-            if (deferredClothWrites) deferredCasting = deferredChanged = true;
-            else WriteRecord(PlayerKeys.Casting, _casting);
+            WriteRecord(PlayerKeys.Casting, _casting);
         }
-        if (!deferredClothWrites) Flush();
         return kept ? CastResult.Kept : CastResult.Salvaged;
     }
 }

@@ -2,30 +2,25 @@ using Tamberlune.Game.Framework;
 
 namespace Tamberlune.Game.State;
 
-// Automatic casting makes a piece every frame. Serialising "CASTING", "CLOTH" and "PLAYER" and flushing for each
-// would cost more than the cast (a commit takes milliseconds), so while it runs the records change in memory only
-// and are written together just before any commit: the main screen's periodic save, the forge's stop or close, or
-// anyone else's flush. No commit ever holds the pieces without the stones they cost or the other way round.
+// Automatic casting makes a piece every frame, and a commit takes milliseconds, so while it runs a cast only marks
+// "CASTING", "CLOTH" and "PLAYER" and commits nothing: a mark costs no serialising, and the next commit (the main
+// screen's periodic save, the forge's stop or close, or anyone else's) serialises each marked record once. Every
+// cast marks all it changed before anything else runs, so no commit holds the pieces without the stones they cost.
+// The pop-ups and refreshes are held back too and shown once a second.
 public sealed partial class PlayerDate
 {
-    static bool deferredClothWrites;
-    static bool deferredCasting, deferredCloth, deferredPlayer, deferredBagFullTip, deferredChanged;
-    static ClothItem? deferredLastKept;
-    static PlayerDate? deferredOwner;
+    bool castsHeld, heldBagFullTip, heldChanged;
+    ClothItem? heldLastKept;
 
-    public static bool ClothWritesDeferred => deferredClothWrites;
+    public static bool ClothWritesDeferred => HasInstance && Instance.castsHeld;
 
-    /// <summary>From now on casting and arriving pieces change their records in memory only.</summary>
-    public void BeginDeferredClothWrites()
-    {
-        deferredClothWrites = true;
-        deferredOwner = this;
-    }
+    /// <summary>From now on casting and arriving pieces mark their records and leave the commit to the next one.</summary>
+    public void BeginDeferredClothWrites() => castsHeld = true;
 
-    /// <summary>Writes what changed since the last batch and commits it once; raises the refreshes once.</summary>
+    /// <summary>Commits what the held casts marked; raises the refreshes once.</summary>
     public void CommitDeferredClothWrites()
     {
-        if (deferredCasting || deferredCloth || deferredPlayer) Flush(); // the hook below writes the pending records first
+        Flush();
         PublishDeferredCloth();
     }
 
@@ -35,10 +30,10 @@ public sealed partial class PlayerDate
     /// </summary>
     public void PublishDeferredCloth()
     {
-        var lastKept = deferredLastKept;
-        bool bagFull = deferredBagFullTip, changed = deferredChanged;
-        deferredLastKept = null;
-        deferredBagFullTip = deferredChanged = false;
+        var lastKept = heldLastKept;
+        bool bagFull = heldBagFullTip, changed = heldChanged;
+        heldLastKept = null;
+        heldBagFullTip = heldChanged = false;
         if (lastKept != null)
         {
             FloatCloth(lastKept);
@@ -49,35 +44,16 @@ public sealed partial class PlayerDate
         if (changed) EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 
-    /// <summary>Commits what is pending and goes back to writing at once.</summary>
+    /// <summary>Commits what is pending and goes back to committing each cast.</summary>
     public void EndDeferredClothWrites()
     {
         CommitDeferredClothWrites();
-        deferredClothWrites = false;
-        deferredOwner = null;
+        castsHeld = false;
     }
 
-    void NoteDeferredKept(ClothItem item)
+    void NoteHeldKept(ClothItem item)
     {
-        deferredCloth = deferredChanged = true;
-        deferredLastKept = item;
-    }
-
-    static partial void WriteDeferredRecords()
-    {
-        var p = deferredOwner;
-        if (p == null) return;
-        if (deferredCasting) WriteRecord(PlayerKeys.Casting, p._casting);
-        if (deferredCloth) WriteRecord(PlayerKeys.Cloth, p._cloth);
-        if (deferredPlayer) p.SavePlayJson();
-        deferredCasting = deferredCloth = deferredPlayer = false;
-    }
-
-    // A new host must not inherit a forge that was open in the last one.
-    static void ResetDeferredClothWrites()
-    {
-        deferredClothWrites = deferredCasting = deferredCloth = deferredPlayer = deferredBagFullTip = deferredChanged = false;
-        deferredLastKept = null;
-        deferredOwner = null;
+        heldChanged = true;
+        heldLastKept = item;
     }
 }

@@ -48,11 +48,11 @@ public sealed partial class PlayerDate
             {
                 _allClothList.Add(item);
                 SyncClothNum();
-                if (deferredClothWrites) NoteDeferredKept(item);
+                SaveCloth();
+                if (castsHeld) NoteHeldKept(item);
                 else
                 {
                     FloatCloth(item);
-                    SaveCloth();
                     EventManager.DispatchEvent(EventID.REFRESHCLOTHVIEW, item.id);
                     EventManager.DispatchEvent(EventID.REFRESHCLOTHAUTOSOLVEVIEW);
                 }
@@ -63,22 +63,23 @@ public sealed partial class PlayerDate
         }
         if (isShowTipAll)
         {
-            if (deferredClothWrites) deferredBagFullTip = true;
+            if (castsHeld) heldBagFullTip = true;
             else ShowClothTip(BagFullTip);
         }
         SalvageArrival(item, flush: isMain);
         return false;
     }
 
-    // A piece that never enters the bag: its value goes to diamonds. Deferred, the record changes in memory only.
+    // A piece that never enters the bag: its value goes to diamonds. Held, the record is marked and commits later.
     void SalvageArrival(ClothItem item, bool flush)
     {
         double value = BreakUpValue(item);
-        if (deferredClothWrites)
+        if (castsHeld)
         {
             _diamond = _diamond + value;
             _player.diamond = _diamond;
-            deferredPlayer = deferredChanged = true;
+            SavePlayJson();
+            heldChanged = true;
             return;
         }
         if (flush)
