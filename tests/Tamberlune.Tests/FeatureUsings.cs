@@ -2,4 +2,5 @@
 // benchmarks reach across every feature, so they see them all.
 global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Equipment.AutoSolve;
+global using Tamberlune.Game.Equipment.Casting;
 global using Tamberlune.Game.Equipment.Runes;

@@ -52,15 +52,8 @@ public sealed partial class PlayerDate
     // Battle challenges.
     public bool _isNewWarLevel;
 
-    // Casting.
-    public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;
-    public ObscuredDouble _castingOncePlusStone = 5;
-    public static ObscuredDouble _castingOnceExp = 1;
-    public Dictionary<int, double> _clothPrDataDic = new();
-    public CastingNode? _castingNodeNow;
-    public string _castingName = "";
-    public OrderedDictionary<long, CastingNode> _castingNodeList = new();
-    public double _castingProcess;
+    // Casting: the state is the forge's; what one press of the cast button did is named here for every caller.
+    public enum CastResult { NoStones, Kept, Salvaged }
 
     // The save file's counters and times.
     public readonly CloudSaveState CloudSaveState = new();

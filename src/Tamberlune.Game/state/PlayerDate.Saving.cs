@@ -40,7 +40,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
     public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SetTaskSave() => Flush();
     public void SaveHuoBanKaLocal() => Flush();

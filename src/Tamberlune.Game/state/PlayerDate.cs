@@ -13,7 +13,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public Player _player = new();
     public Cloth _cloth = new();
     public TimeReward _timeReward = new();
-    public Casting _casting = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
     public TimeOffline _timeOffline = new();
 

@@ -50,6 +50,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Equipment.AutoSolve.AutoSolveState",
         "Tamberlune.Game.Equipment.AutoSolve.PlayerDateAutoSolve",
         "Tamberlune.Game.Equipment.Casting.CastingRules",
+        "Tamberlune.Game.Equipment.Casting.PlayerDateCasting",
         "Tamberlune.Game.Equipment.Clothes.ClothMaker",
         "Tamberlune.Game.Equipment.Clothes.ClothRules",
         "Tamberlune.Game.Growth.Cards.CardDraw",

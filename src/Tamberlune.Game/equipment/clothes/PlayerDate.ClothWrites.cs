@@ -14,6 +14,10 @@ public sealed partial class PlayerDate
 
     public static bool ClothWritesDeferred => HasInstance && Instance.castsHeld;
 
+    internal bool CastsHeld => castsHeld;
+
+    internal void NoteHeldChange() => heldChanged = true;
+
     /// <summary>From now on casting and arriving pieces mark their records and leave the commit to the next one.</summary>
     public void BeginDeferredClothWrites() => castsHeld = true;
 

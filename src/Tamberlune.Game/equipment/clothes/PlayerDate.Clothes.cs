@@ -1,6 +1,7 @@
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.AutoSolve;
+using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
@@ -29,7 +30,7 @@ public sealed partial class PlayerDate
     public double BreakUpValue(ClothItem item)
     {
         var row = DataManager.Instance.GetClothNodeDic().GetValueOrDefault(item.frameId);
-        return row == null ? 0 : ClothRules.BreakUpValue(SellNumPR, row.sale, item.isBest);
+        return row == null ? 0 : ClothRules.BreakUpValue(this.SellNumPR, row.sale, item.isBest);
     }
 
     /// <summary>Whether <see cref="AddClothItem_2"/> would keep a piece of this quality and tier now.</summary>
