@@ -3,4 +3,5 @@
 global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Equipment.AutoSolve;
 global using Tamberlune.Game.Equipment.Casting;
+global using Tamberlune.Game.Equipment.Clothes;
 global using Tamberlune.Game.Equipment.Runes;

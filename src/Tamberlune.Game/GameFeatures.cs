@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Casting;
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -24,6 +25,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new RuneState());
         FeatureCatalog.Add(static () => new AutoSolveState());
         FeatureCatalog.Add(static () => new CastingState());
+        FeatureCatalog.Add(static () => new ClothState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

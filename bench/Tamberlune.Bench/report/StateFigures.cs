@@ -129,7 +129,7 @@ static class StateFigures
             var p = PlayerDate.Instance;
             // Every record the save writes has changed: the worst flush, what a save after a big change costs.
             p.Coin += 1;
-            if (p._cloth.clothItems!.Count > 0) p._cloth.clothItems[0].lv += 1;
+            if (p._cloth.clothItems!.Count > 0) p._cloth.clothItems![0].lv += 1;
             p._partner.clickAtkPercent += 1;
             t = Stopwatch.GetTimestamp();
             p.SaveData(false);

@@ -37,11 +37,10 @@ public sealed partial class PlayerDate
     public static ObscuredInt HuoBanKaZuiDa = 40;
     public static ObscuredInt HuoBanKaProgressMax = 200;
 
-    // Clothes.
-    public int idClothStart = 10;
-    public List<ClothItem> _allClothList = new();
-    public Dictionary<int, ClothItem> _clothUseDics = new();
+    // Clothes: the state is the clothes' own; the bag's size is a cap the record checks use too.
     public static int _clothMaxNum = 100;
+    // The attack counts the worn pieces; the state reads them from the clothes' record under its key.
+    internal Dictionary<int, ClothItem> WornClothes => ((Cloth)SlotRecord(PlayerKeys.Cloth)).clothUseItemDics ??= new();
 
     // Recharge codes.
     public Dictionary<string, string> _chongZhiCodeDic = new();

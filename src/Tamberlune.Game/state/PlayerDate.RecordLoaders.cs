@@ -12,18 +12,6 @@ public sealed partial class PlayerDate
         return record;
     }
 
-    public void GetClothList()
-    {
-        _cloth = LoadOrCreate(PlayerKeys.Cloth, () => new Cloth
-        {
-            clothNum = 0, clothItems = new List<ClothItem>(), clothUseItemDics = new Dictionary<int, ClothItem>(),
-        });
-        _allClothList = _cloth.clothItems ??= new List<ClothItem>();
-        // One worn map, the record's own, so what is worn is what gets saved.
-        _clothUseDics = _cloth.clothUseItemDics ??= new Dictionary<int, ClothItem>();
-        SyncClothNum();
-    }
-
     public void AddTimeReward()
     {
         if (PlainPrefs.HasKey(PlayerKeys.TimeReward)) _timeReward = LoadedOrReadPlain<TimeReward>(PlayerKeys.TimeReward);

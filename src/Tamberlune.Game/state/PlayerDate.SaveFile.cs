@@ -28,7 +28,7 @@ public sealed partial class PlayerDate
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
-        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, SlotRecord(PlayerKeys.AutoSolveCloth)), (PlayerKeys.Setting, _setting),
+        (PlayerKeys.Cloth, SlotRecord(PlayerKeys.Cloth)), (PlayerKeys.AutoSolveCloth, SlotRecord(PlayerKeys.AutoSolveCloth)), (PlayerKeys.Setting, _setting),
         (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, SlotRecord(PlayerKeys.Fuwen)), (PlayerKeys.LevelReward, _levelReward),
         (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
@@ -189,7 +189,6 @@ public sealed partial class PlayerDate
         {
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Player r: _player = r; break;
-            case Cloth r: _cloth = r; break;
             case TimeOffline r: _timeOffline = r; break;
             default: throw new InvalidOperationException("no save-file slot for " + key);
         }

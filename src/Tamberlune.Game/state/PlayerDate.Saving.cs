@@ -13,7 +13,6 @@ public sealed partial class PlayerDate
         BagState.Record.Mark();
         SkillState.Record.Mark();
         BoxState.Record.Mark();
-        WriteRecord(PlayerKeys.Cloth, _cloth);
         TaskState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
@@ -40,7 +39,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
     public void SetTaskSave() => Flush();
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();

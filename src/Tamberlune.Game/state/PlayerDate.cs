@@ -11,7 +11,6 @@ namespace Tamberlune.Game.State;
 public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
     public Player _player = new();
-    public Cloth _cloth = new();
     public TimeReward _timeReward = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
     public TimeOffline _timeOffline = new();

@@ -100,7 +100,7 @@ public sealed class CastingState : FeatureState
     {
         StoneNum.Value -= needStone;
         CastingExp.Value += exp;
-        if (p.CastsHeld) p.NoteHeldChange();
+        if (p.ClothState.CastsHeld) p.ClothState.NoteHeldChange();
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed class CastingState : FeatureState
     /// </summary>
     internal CastResult Cast(PlayerDate p, int batch)
     {
-        if (p.CastsHeld) return CastMarked(p, batch);
+        if (p.ClothState.CastsHeld) return CastMarked(p, batch);
         using (PlayerDate.OneFlush()) return CastMarked(p, batch);
     }
 

@@ -51,7 +51,7 @@ public sealed partial class PlayerDate
             else SetNewRewardDataList(row.level);
             if (row.diamond != 0) Diamond += row.diamond;
             // A full bag pays the piece out as diamonds.
-            if (row.equip != 0) AddClothItem_2(ClothMaker.Reward(row.equip), true, true);
+            if (row.equip != 0) this.AddClothItem_2(ClothMaker.Reward(row.equip), true, true);
             if (row.storemin != 0)
             {
                 NameGradeNum += row.storemin;

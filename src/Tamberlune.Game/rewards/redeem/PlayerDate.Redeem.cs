@@ -108,7 +108,7 @@ public sealed partial class PlayerDate
                 EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
                 return "领取称号值" + row.reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
             case 5:
-                AddClothItem_2(ClothMaker.Code(), true, true);
+                this.AddClothItem_2(ClothMaker.Code(), true, true);
                 EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
                 return Success;
             case 6:

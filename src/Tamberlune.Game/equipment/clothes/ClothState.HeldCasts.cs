@@ -1,38 +1,37 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using ClothItem = Tamberlune.Game.State.PlayerDate.ClothItem;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Equipment.Clothes;
 
 // Automatic casting makes a piece every frame, and a commit takes milliseconds, so while it runs a cast only marks
 // "CASTING", "CLOTH" and "PLAYER" and commits nothing: a mark costs no serialising, and the next commit (the main
 // screen's periodic save, the forge's stop or close, or anyone else's) serialises each marked record once. Every
 // cast marks all it changed before anything else runs, so no commit holds the pieces without the stones they cost.
 // The pop-ups and refreshes are held back too and shown once a second.
-public sealed partial class PlayerDate
+public sealed partial class ClothState
 {
-    bool castsHeld, heldBagFullTip, heldChanged;
+    bool heldBagFullTip, heldChanged;
     ClothItem? heldLastKept;
 
-    public static bool ClothWritesDeferred => HasInstance && Instance.castsHeld;
-
-    internal bool CastsHeld => castsHeld;
-
-    internal void NoteHeldChange() => heldChanged = true;
+    /// <summary>Whether casts and arriving pieces mark their records and leave the commit to the next one.</summary>
+    public bool CastsHeld { get; private set; }
 
     /// <summary>From now on casting and arriving pieces mark their records and leave the commit to the next one.</summary>
-    public void BeginDeferredClothWrites() => castsHeld = true;
+    public void HoldCasts() => CastsHeld = true;
 
     /// <summary>Commits what the held casts marked; raises the refreshes once.</summary>
-    public void CommitDeferredClothWrites()
+    public void CommitHeld()
     {
-        Flush();
-        PublishDeferredCloth();
+        PlayerDate.Flush();
+        PublishHeld();
     }
 
     /// <summary>
     /// Shows what the held-back casts made, without committing: one pop-up for the newest kept piece (so the queue
     /// cannot grow with the frame rate), the full-bag notice once, and one refresh of each screen.
     /// </summary>
-    public void PublishDeferredCloth()
+    public void PublishHeld()
     {
         var lastKept = heldLastKept;
         bool bagFull = heldBagFullTip, changed = heldChanged;
@@ -49,11 +48,14 @@ public sealed partial class PlayerDate
     }
 
     /// <summary>Commits what is pending and goes back to committing each cast.</summary>
-    public void EndDeferredClothWrites()
+    public void EndHeld()
     {
-        CommitDeferredClothWrites();
-        castsHeld = false;
+        CommitHeld();
+        CastsHeld = false;
     }
+
+    /// <summary>A held cast changed what the main screen shows.</summary>
+    public void NoteHeldChange() => heldChanged = true;
 
     void NoteHeldKept(ClothItem item)
     {
