@@ -40,11 +40,14 @@ public sealed partial class ClothState : FeatureState
     {
         if (p.Stored(PlayerKeys.Cloth)) Record.Set(p.LoadedOrRead<Cloth>(PlayerKeys.Cloth), false);
         else Record.Set(new Cloth { clothNum = 0, clothItems = new List<ClothItem>(), clothUseItemDics = new Dictionary<int, ClothItem>() }, true);
+        var record = Record.Record;
+        bool repaired = record.clothItems == null || record.clothUseItemDics == null;
+        int storedNum = record.clothNum;
         SyncNum();
+        // Every change below marks "CLOTH", so no save marks it for them; a record repaired here is stored with the
+        // next commit, as the periodic save used to store it.
+        if (repaired || record.clothNum != storedNum) Mark();
     }
-
-    // The bag and the worn pieces change in place without a mark of their own.
-    public override void MarkBusyRecords() => Record.Mark();
 
     /// <summary>Marks "CLOTH"; the commit is the caller's scope or the next save.</summary>
     public void Mark() => Record.Mark();
