@@ -42,6 +42,7 @@ static class StateFixture
         for (int i = 0; i < 12; i++) { p._pet.level![i] = 40; p._pet.levelUp![i] = 19; p._pet.arr1![i] = 500; p._pet.arr2![i] = 50; }
         p._bag.bagItems!.AddRange(Enumerable.Range(0, 30).Select(i => new PlayerDate.BagItem { id = i, num = 1e6 }));
         p.SavePartner();
+        p.SaveCloth();
         p.SaveData(false);
         p.SaveHuoBanKa();
         PlayerDate.WriteRecord(PlayerKeys.LevelReward, p._levelReward);

@@ -51,6 +51,7 @@ public class StateFlushBenchmarks
         var p = PlayerDate.Instance;
         p.Coin = ++n;
         p._cloth.clothItems![0].lv = n % 2 + 12;
+        p.SaveCloth();
         p.SaveData(false);
     }
 

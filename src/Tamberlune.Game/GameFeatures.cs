@@ -3,6 +3,10 @@ using System.Runtime.CompilerServices;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Levels;
 using Tamberlune.Game.Rewards.Redeem;
+using Tamberlune.Game.Equipment.AutoSolve;
+using Tamberlune.Game.Equipment.Casting;
+using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.Rewards.Timed;
@@ -35,6 +39,10 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new SettingsState());
         FeatureCatalog.Add(static () => new StatisticsState());
         FeatureCatalog.Add(static () => new CloudSaveState());
+        FeatureCatalog.Add(static () => new RuneState());
+        FeatureCatalog.Add(static () => new AutoSolveState());
+        FeatureCatalog.Add(static () => new CastingState());
+        FeatureCatalog.Add(static () => new ClothState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         RecordBackups.Find(static (key, beforeTicks) =>
             SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);

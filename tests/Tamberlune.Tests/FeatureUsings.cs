@@ -9,3 +9,7 @@ global using Tamberlune.Game.Rewards.Timed;
 global using Tamberlune.Game.Services.Settings;
 global using Tamberlune.Game.Services.Settings.Stats;
 global using Tamberlune.Game.Services.Account;
+global using Tamberlune.Game.Equipment.AutoSolve;
+global using Tamberlune.Game.Equipment.Casting;
+global using Tamberlune.Game.Equipment.Clothes;
+global using Tamberlune.Game.Equipment.Runes;

@@ -60,7 +60,11 @@ static class StateFigures
             for (int i = 0; i < 10; i++) { p.Coin = i; p.SaveData(false); }
             SaveRounds("save", p, _ => { });
             var piece = p._cloth.clothItems![0];
-            SaveRounds("save_changed", p, i => piece.lv = 12 + (i % 2) + 1);
+            SaveRounds("save_changed", p, i =>
+            {
+                piece.lv = 12 + (i % 2) + 1;
+                p.SaveCloth();
+            });
             Figures.Print("save.clothes_bytes", PlayerStores.Protected.GetString(PlayerKeys.Cloth).Length);
         }
         Directory.Delete(folder, true);
@@ -129,7 +133,11 @@ static class StateFigures
             var p = PlayerDate.Instance;
             // Every record the save writes has changed: the worst flush, what a save after a big change costs.
             p.Coin += 1;
-            if (p._cloth.clothItems!.Count > 0) p._cloth.clothItems[0].lv += 1;
+            if (p._cloth.clothItems!.Count > 0)
+            {
+                p._cloth.clothItems![0].lv += 1;
+                p.SaveCloth();
+            }
             p._partner.clickAtkPercent += 1;
             t = Stopwatch.GetTimestamp();
             p.SaveData(false);

@@ -11,7 +11,7 @@ public sealed partial class PlayerDate
         if (cards > 0) atk *= cards;
 
         double atkPercent = 0, clothCrit = 0, clothCritAtk = 1;
-        foreach (var (_, item) in _clothUseDics)
+        foreach (var (_, item) in WornClothes)
         {
             atkPercent += item.atkPercent;
             clothCrit += item.critPercent;

@@ -1,4 +1,6 @@
 using Tamberlune.Game.Battle.Emit;
+using Tamberlune.Game.Equipment.AutoSolve;
+using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;

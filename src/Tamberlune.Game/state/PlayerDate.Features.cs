@@ -23,7 +23,6 @@ public sealed partial class PlayerDate
         CardState,
         RebirthState,
         ChallengeState,
-        RuneState,
         PartnerState,
         TipState,
         PetState,

@@ -4,7 +4,7 @@ using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.State;
 
-// Loaders of the hero and the casting. Each reads its record when stored,
+// Loaders of the hero. Each reads its record when stored,
 // else writes the first-run contents, then copies the mirrors.
 public sealed partial class PlayerDate
 {
@@ -50,49 +50,5 @@ public sealed partial class PlayerDate
         _levelSmall = p.levelSmall;
         _levelMax = p.levelMax;
         _chongNum = p.chongNum;
-    }
-
-    public void AddCasting()
-    {
-        _castingNodeList = DataManager.Instance.GetCastingNodeListDic();
-        if (Stored(PlayerKeys.Casting))
-        {
-            _casting = LoadedOrRead<Casting>(PlayerKeys.Casting);
-            _casting.clothPrDatas ??= new Dictionary<int, double>();
-            _stoneNum = _casting.stoneNum;
-            _sellNumPR = _casting.sellNumPR;
-            _castingExp = _casting.castingExp;
-            _clothPrDataDic = _casting.clothPrDatas;
-            TreasureName(_castingExp);
-            if (_castingNodeNow != null) _sellNumPR = _castingNodeNow.sale;
-            return;
-        }
-        _casting = new Casting { clothPrDatas = new Dictionary<int, double>() };
-        for (int k = 0; k < 6; k++) _casting.clothPrDatas[k] = 0;
-        _stoneNum = 0;
-        _sellNumPR = 0;
-        _castingExp = 0;
-        _clothPrDataDic = _casting.clothPrDatas;
-        WriteRecord(PlayerKeys.Casting, _casting);
-    }
-
-    /// <summary>The casting level of an experience: the first row whose progress exceeds it.</summary>
-    public void TreasureName(double exp)
-    {
-        CastingNode? last = null;
-        foreach (var (_, row) in _castingNodeList)
-        {
-            last = row;
-            if (row.progress > exp)
-            {
-                _castingNodeNow = row;
-                _castingName = row.name;
-                return;
-            }
-        }
-        // Past the table the level stays the last one; leaving the row unset would break the next cast after a restart.
-        if (last == null) return;
-        _castingNodeNow = last;
-        _castingName = last.name;
     }
 }

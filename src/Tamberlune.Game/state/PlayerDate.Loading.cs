@@ -23,7 +23,6 @@ public sealed partial class PlayerDate
         LastImportRefusal = null;
         LastImportProblem = null;
         ResetFlushScopes();
-        ResetDeferredClothWrites();
     });
 
     public void AlwayMustFirstSet(bool isLoadCloud)

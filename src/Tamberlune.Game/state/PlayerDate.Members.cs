@@ -33,27 +33,17 @@ public sealed partial class PlayerDate
     public static ObscuredInt HuoBanKaZuiDa = 40;
     public static ObscuredInt HuoBanKaProgressMax = 200;
 
-    // Clothes.
-    public int idClothStart = 10;
-    public List<ClothItem> _allClothList = new();
-    public Dictionary<int, ClothItem> _clothUseDics = new();
+    // Clothes: the state is the clothes' own; the bag's size is a cap the record checks use too.
     public static int _clothMaxNum = 100;
+    // The attack counts the worn pieces; the state reads them from the clothes' record under its key.
+    internal Dictionary<int, ClothItem> WornClothes => ((Cloth)SlotRecord(PlayerKeys.Cloth)).clothUseItemDics ??= new();
 
-    // Auto-salvage.
-    public Dictionary<int, bool> _autoSolveClothDic = new();
 
     // Battle challenges.
     public bool _isNewWarLevel;
 
-    // Casting.
-    public ObscuredDouble _stoneNum, _sellNumPR, _castingExp;
-    public ObscuredDouble _castingOncePlusStone = 5;
-    public static ObscuredDouble _castingOnceExp = 1;
-    public Dictionary<int, double> _clothPrDataDic = new();
-    public CastingNode? _castingNodeNow;
-    public string _castingName = "";
-    public OrderedDictionary<long, CastingNode> _castingNodeList = new();
-    public double _castingProcess;
+    // Casting: the state is the forge's; what one press of the cast button did is named here for every caller.
+    public enum CastResult { NoStones, Kept, Salvaged }
 
     public int GetSystemVersion => _systemVersion;
 }

@@ -47,22 +47,20 @@ public sealed partial class PlayerDate
         set { _levelMax = value; _player.levelMax = value; SavePlayJson(); }
     }
 
-    public double StoneNum
-    {
-        get => _stoneNum;
-        set { _stoneNum = value; _casting.stoneNum = value; WriteRecord(PlayerKeys.Casting, _casting); }
-    }
+    // The stones are the forge's; kills and the time away pay them, so the state reaches them through the mirror the
+    // forge declares on its record, found once by name.
+    Mirror<Casting, double, ObscuredDouble>? stones;
+    Mirror<Casting, double, ObscuredDouble> Stones => stones ??= (Mirror<Casting, double, ObscuredDouble>)DeclaredMirror(PlayerKeys.Casting + ".stoneNum");
 
-    public double SellNumPR
-    {
-        get => _sellNumPR;
-        set { _sellNumPR = value; _casting.sellNumPR = value; WriteRecord(PlayerKeys.Casting, _casting); }
-    }
+    public double StoneNum { get => Stones.Value; set => Stones.Value = value; }
 
-    public double CastingExp
+    IMirror DeclaredMirror(string name)
     {
-        get => _castingExp;
-        set { _castingExp = value; _casting.castingExp = value; WriteRecord(PlayerKeys.Casting, _casting); }
+        foreach (var feature in Features)
+            foreach (var slot in feature.Slots)
+                foreach (var mirror in slot.Mirrors)
+                    if (mirror.Name == name) return mirror;
+        throw new InvalidOperationException("no feature declares " + name);
     }
 
 

@@ -12,32 +12,6 @@ public sealed partial class PlayerDate
         return record;
     }
 
-    public void GetClothList()
-    {
-        _cloth = LoadOrCreate(PlayerKeys.Cloth, () => new Cloth
-        {
-            clothNum = 0, clothItems = new List<ClothItem>(), clothUseItemDics = new Dictionary<int, ClothItem>(),
-        });
-        _allClothList = _cloth.clothItems ??= new List<ClothItem>();
-        // One worn map, the record's own, so what is worn is what gets saved.
-        _clothUseDics = _cloth.clothUseItemDics ??= new Dictionary<int, ClothItem>();
-        SyncClothNum();
-    }
-
-    public void AddAutoSolveCloth()
-    {
-        bool stored = Stored(PlayerKeys.AutoSolveCloth);
-        _autoSolveCloth = LoadOrCreate(PlayerKeys.AutoSolveCloth, () =>
-        {
-            var dic = new Dictionary<int, bool>();
-            for (int k = 0; k < 12; k++) dic[k] = false;
-            return new AutoSolveCloth { autoSolveDic = dic };
-        });
-        _autoSolveClothDic = _autoSolveCloth.autoSolveDic ??= new Dictionary<int, bool>();
-        if (stored)
-            for (int k = 6; k < 12; k++) _autoSolveClothDic.TryAdd(k, false);
-    }
-
     internal T LoadedOrReadPlain<T>(string key) where T : class =>
         parsedAtLoad.TryGetValue(key, out var parsed) ? (T)parsed : RecordJson.Read<T>(key, PlainPrefs.GetString(key));
 }

@@ -28,8 +28,8 @@ public sealed partial class PlayerDate
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
-        (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
-        (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
+        (PlayerKeys.Cloth, SlotRecord(PlayerKeys.Cloth)), (PlayerKeys.AutoSolveCloth, SlotRecord(PlayerKeys.AutoSolveCloth)), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
+        (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, SlotRecord(PlayerKeys.Fuwen)), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
         (PlayerKeys.NewReward, SlotRecord(PlayerKeys.NewReward)), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
         (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
     ];
@@ -188,8 +188,6 @@ public sealed partial class PlayerDate
         switch (record)
         {
             case Player r: _player = r; break;
-            case Cloth r: _cloth = r; break;
-            case AutoSolveCloth r: _autoSolveCloth = r; break;
             case TimeOffline r: _timeOffline = r; break;
             default: throw new InvalidOperationException("no save-file slot for " + key);
         }

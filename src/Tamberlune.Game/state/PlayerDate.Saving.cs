@@ -12,7 +12,6 @@ public sealed partial class PlayerDate
         PetState.Record.Mark();
         BagState.Record.Mark();
         SkillState.Record.Mark();
-        WriteRecord(PlayerKeys.Cloth, _cloth);
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
@@ -38,9 +37,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveCasting() => WriteAndFlush(PlayerKeys.Casting, _casting);
-    public void SaveCloth() => WriteRecord(PlayerKeys.Cloth, _cloth);
-    public void SaveAutoSolveCloth() => WriteRecord(PlayerKeys.AutoSolveCloth, _autoSolveCloth);
     public void SaveHuoBanKaLocal() => Flush();
     public void SaveForestLocal() => Flush();
 

@@ -11,9 +11,6 @@ namespace Tamberlune.Game.State;
 public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
     public Player _player = new();
-    public Cloth _cloth = new();
-    public AutoSolveCloth _autoSolveCloth = new();
-    public Casting _casting = new();
     public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>
@@ -44,12 +41,8 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
             flushDeferred = true;
             return;
         }
-        WriteDeferredRecords();
         PlayerStores.Flush(PlayerStores.ProtectedIfOpen);
     }
-
-    /// <summary>Records a feature holds back between its own batches are written just before any commit.</summary>
-    static partial void WriteDeferredRecords();
 
     internal static T ReadRecord<T>(string key) where T : class
     {

@@ -100,4 +100,24 @@ public class ClothCommitTests
         f.P.Cast(1); // writing at once again
         Assert.Equal(4, recorder.Commits);
     }
+
+    [Fact]
+    public void Held_casts_reach_the_commit_the_store_makes_on_its_own_when_the_window_loses_focus()
+    {
+        // Focus loss commits the store directly, not through the player state's flush: held casts must already be
+        // in its pending writes, or a kill after it loses them although a commit came after the casts.
+        using var f = new ClothFixture();
+        f.P.StoneNum = 15 * 10;
+        PlayerDate.Flush();
+        using var recorder = new CommitRecorder();
+        f.P.BeginDeferredClothWrites();
+
+        for (int i = 0; i < 10; i++) f.P.Cast(1);
+        f.Harness.Host.SendFocusLost();
+
+        Assert.Equal(1, recorder.Commits);
+        Assert.Equal(0, StoredStones(recorder.Snapshots[^1]));
+        Assert.Equal(10, StoredBag(recorder.Snapshots[^1]));
+        f.P.EndDeferredClothWrites();
+    }
 }

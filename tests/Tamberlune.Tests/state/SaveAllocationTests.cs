@@ -36,7 +36,11 @@ public class SaveAllocationTests
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             p.Coin = 1000 + i;
-            if (pieceChanged) piece.lv = 100 + i;
+            if (pieceChanged)
+            {
+                piece.lv = 100 + i;
+                p.SaveCloth();
+            }
             p.SaveData(false);
             worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
         }

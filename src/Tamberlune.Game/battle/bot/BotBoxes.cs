@@ -1,4 +1,5 @@
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Bot;

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using System.Globalization;
 using System.Text;

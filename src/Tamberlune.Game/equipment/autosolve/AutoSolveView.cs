@@ -1,3 +1,4 @@
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;

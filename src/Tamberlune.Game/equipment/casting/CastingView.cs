@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

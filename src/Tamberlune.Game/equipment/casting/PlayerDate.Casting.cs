@@ -1,88 +1,57 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Equipment.Casting;
-using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Equipment.Casting;
 
-// The forge's state: level from experience, the tier thresholds, and one cast.
-public sealed partial class PlayerDate
+// The forge's names on the player state as the game and the tests know them; the state and the cast are CastingState's.
+public static class PlayerDateCasting
 {
-    /// <summary>What one press of the cast button did.</summary>
-    public enum CastResult { NoStones, Kept, Salvaged }
-
-    ClothItem? castScratch;
-
-    public Dictionary<int, double> GetClothPrDataDic() => _clothPrDataDic;
-    public CastingNode? GetCastinNodeNow() => _castingNodeNow;
-    public string GetCastingName() => _castingName;
-    public double CastingOncePlusStone => _castingOncePlusStone;
-
-    /// <summary>Looks the level up again from the experience.</summary>
-    public void GetCastingNode() => TreasureName(_castingExp);
-
-    /// <summary>The current level row; a first run has none until the experience is looked up.</summary>
-    public CastingNode? CurrentCastingRow()
+    extension(PlayerDate p)
     {
-        if (_castingNodeNow == null) GetCastingNode();
-        return _castingNodeNow;
-    }
+        public CastingState CastingState => p.Feature<CastingState>();
 
-    /// <summary>Stones for one cast at the current level.</summary>
-    public double CastCost()
-    {
-        var row = CurrentCastingRow();
-        return CastingRules.Cost(_castingOncePlusStone, row?.lv ?? 0);
-    }
+        public PlayerDate.Casting _casting { get => p.CastingState.Record.Record; set => p.CastingState.Record.Set(value, false); }
+        public ObscuredDouble _stoneNum { get => p.CastingState.StoneNum.Holder; set => p.CastingState.StoneNum.Holder = value; }
+        public ObscuredDouble _sellNumPR { get => p.CastingState.SellNumPR.Holder; set => p.CastingState.SellNumPR.Holder = value; }
+        public ObscuredDouble _castingExp { get => p.CastingState.CastingExp.Holder; set => p.CastingState.CastingExp.Holder = value; }
+        public ObscuredDouble _castingOncePlusStone { get => p.CastingState.OncePlusStone; set => p.CastingState.OncePlusStone = value; }
+        public Dictionary<int, double> _clothPrDataDic { get => p.CastingState.Thresholds; set => p.CastingState.Thresholds = value; }
+        public CastingNode? _castingNodeNow { get => p.CastingState.Row; set => p.CastingState.Row = value; }
+        public string _castingName { get => p.CastingState.Name; set => p.CastingState.Name = value; }
+        public OrderedDictionary<long, CastingNode> _castingNodeList { get => p.CastingState.Rows; set => p.CastingState.Rows = value; }
 
-    /// <summary>Recomputes the tier thresholds of the current level into the record's map.</summary>
-    public void SetClothPr()
-    {
-        var row = CurrentCastingRow();
-        if (row != null) CastingRules.FillThresholds(row, _clothPrDataDic);
-    }
+        public double SellNumPR { get => p.CastingState.SellNumPR.Value; set => p.CastingState.SellNumPR.Value = value; }
+        public double CastingExp { get => p.CastingState.CastingExp.Value; set => p.CastingState.CastingExp.Value = value; }
 
-    /// <summary>Pays a batch's stones and adds its experience; one write of "CASTING" (or none while deferred).</summary>
-    public void SetCasting(double needStone, double exp)
-    {
-        _stoneNum = _stoneNum - needStone;
-        _casting.stoneNum = _stoneNum;
-        _castingExp = _castingExp + exp;
-        _casting.castingExp = _castingExp;
-        if (deferredClothWrites) deferredCasting = deferredChanged = true;
-        else WriteRecord(PlayerKeys.Casting, _casting);
-    }
+        public Dictionary<int, double> GetClothPrDataDic() => p.CastingState.Thresholds;
+        public CastingNode? GetCastinNodeNow() => p.CastingState.Row;
+        public string GetCastingName() => p.CastingState.Name;
+        public double CastingOncePlusStone => p.CastingState.OncePlusStone;
 
-    /// <summary>
-    /// One cast with a batch of 1, 10 or 100: the batch multiplies stones and experience, never pieces. The stones,
-    /// the piece (or its break-up diamonds) and the experience are committed together.
-    /// </summary>
-    public CastResult Cast(int batch)
-    {
-        var row = CurrentCastingRow();
-        if (row == null) return CastResult.NoStones;
-        double cost = CastingRules.Cost(_castingOncePlusStone, row.lv) * batch;
-        if (_stoneNum < cost) return CastResult.NoStones;
+        public void AddCasting() => p.CastingState.Load(p);
 
-        using var commit = OneFlush();
-        castScratch ??= new ClothItem();
-        var piece = ClothMaker.Cast(castScratch, row, _clothPrDataDic, EquipLv, batch);
-        // Only a piece that stays needs its own object; a salvaged one is paid from the scratch piece.
-        if (WouldKeepCloth(piece.frameId, piece.isBest)) piece = ClothMaker.Copy(piece);
-        bool kept = AddClothItem_2(piece, true, true);
-        SetCasting(cost, CastingRules.Experience(row.lv, batch));
-        if (row.plus <= _castingExp - row.progresslast)
-        {
-            GetCastingNode();
-            SetClothPr();
-        }
-        if (_castingNodeNow != null && _sellNumPR != _castingNodeNow.sale)
-        {
-            _sellNumPR = _castingNodeNow.sale;
-            _casting.sellNumPR = _sellNumPR;
-            if (deferredClothWrites) deferredCasting = deferredChanged = true;
-            else WriteRecord(PlayerKeys.Casting, _casting);
-        }
-        if (!deferredClothWrites) Flush();
-        return kept ? CastResult.Kept : CastResult.Salvaged;
+        /// <summary>The casting level of an experience: the first row whose progress exceeds it.</summary>
+        public void TreasureName(double exp) => p.CastingState.LevelOf(exp);
+
+        /// <summary>Looks the level up again from the experience.</summary>
+        public void GetCastingNode() => p.CastingState.LevelOf(p.CastingState.CastingExp.Value);
+
+        /// <summary>The current level row; a first run has none until the experience is looked up.</summary>
+        public CastingNode? CurrentCastingRow() => p.CastingState.CurrentRow();
+
+        /// <summary>Stones for one cast at the current level.</summary>
+        public double CastCost() => p.CastingState.CastCost();
+
+        /// <summary>Recomputes the tier thresholds of the current level into the record's map.</summary>
+        public void SetClothPr() => p.CastingState.FillThresholds();
+
+        /// <summary>Pays a batch's stones and adds its experience; marks "CASTING".</summary>
+        public void SetCasting(double needStone, double exp) => p.CastingState.Pay(p, needStone, exp);
+
+        /// <summary>Marks "CASTING"; the commit is the caller's scope or the next save.</summary>
+        public void SaveCasting() => p.CastingState.Record.Mark();
+
+        /// <summary>One cast with a batch of 1, 10 or 100; see <see cref="CastingState.Cast"/>.</summary>
+        public PlayerDate.CastResult Cast(int batch) => p.CastingState.Cast(p, batch);
     }
 }

@@ -1,45 +1,32 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Equipment.Runes;
 
-// The treasure rune: rune points from rebirths buy its levels, and its level multiplies diamond rewards.
-public sealed partial class PlayerDate
+// The treasure rune: rune points from rebirths buy its levels, and its level multiplies diamond rewards. The names
+// on the player state as the game and the tests know them; the state and the rules are RuneState's.
+public static class PlayerDateRunes
 {
-    public readonly RuneState RuneState = new();
-
-    public Fuwen _fuwen { get => RuneState.Record.Record; set => RuneState.Record.Set(value, false); }
-    public ObscuredBool _buySpeedFuwen { get => RuneState.BuySpeed.Holder; set => RuneState.BuySpeed.Holder = value; }
-    public ObscuredDouble _diamondXunbaoFuwenLevel { get => RuneState.DiamondXunbaoLevel.Holder; set => RuneState.DiamondXunbaoLevel.Holder = value; }
-    public ObscuredDouble _fuwenBaoxianLevel { get => RuneState.BaoxianLevel.Holder; set => RuneState.BaoxianLevel.Holder = value; }
-    public ObscuredInt _fuwenSpeedJumpLevel { get => RuneState.SpeedJumpLevel.Holder; set => RuneState.SpeedJumpLevel.Holder = value; }
-
-    /// <summary>The treasure rune's level: the multiplier of box, sign-in and code diamonds. Its setter marks "FUWEN".</summary>
-    public double FuwenBaoxianLevel { get => RuneState.BaoxianLevel.Value; set => RuneState.BaoxianLevel.Value = value; }
-
-    public void AddFuwen() => RuneState.Load(this);
-
-    public void SaveFuwen()
+    extension(PlayerDate p)
     {
-        RuneState.Record.Mark();
-        Flush();
-    }
+        public RuneState RuneState => p.Feature<RuneState>();
 
-    public void UpFuwenBaoxianFuwen()
-    {
-        FuwenBaoxianLevel += 1;
-        SaveFuwen();
-    }
+        public PlayerDate.Fuwen _fuwen { get => p.RuneState.Record.Record; set => p.RuneState.Record.Set(value, false); }
+        public ObscuredBool _buySpeedFuwen { get => p.RuneState.BuySpeed.Holder; set => p.RuneState.BuySpeed.Holder = value; }
+        public ObscuredDouble _diamondXunbaoFuwenLevel { get => p.RuneState.DiamondXunbaoLevel.Holder; set => p.RuneState.DiamondXunbaoLevel.Holder = value; }
+        public ObscuredDouble _fuwenBaoxianLevel { get => p.RuneState.BaoxianLevel.Holder; set => p.RuneState.BaoxianLevel.Holder = value; }
+        public ObscuredInt _fuwenSpeedJumpLevel { get => p.RuneState.SpeedJumpLevel.Holder; set => p.RuneState.SpeedJumpLevel.Holder = value; }
 
-    /// <summary>Buys one treasure-rune level at a rune row's price. False (and nothing changes) with too few
-    /// points or at the row's cap. The points and the level are committed together.</summary>
-    public bool BuyFuwenBaoxian(FuwenNode row)
-    {
-        if (FuwenNum < row.cost || FuwenBaoxianLevel >= row.maxlevel) return false;
-        using (OneFlush())
-        {
-            UpFuwenBaoxianFuwen();
-            FuwenNum -= row.cost;
-        }
-        return true;
+        /// <summary>The treasure rune's level: the multiplier of box, sign-in and code diamonds. Its setter marks "FUWEN".</summary>
+        public double FuwenBaoxianLevel { get => p.RuneState.BaoxianLevel.Value; set => p.RuneState.BaoxianLevel.Value = value; }
+
+        public void AddFuwen() => p.RuneState.Load(p);
+
+        /// <summary>Marks "FUWEN"; the commit is the caller's scope or the next save.</summary>
+        public void SaveFuwen() => p.RuneState.Record.Mark();
+
+        public void UpFuwenBaoxianFuwen() => p.FuwenBaoxianLevel += 1;
+
+        public bool BuyFuwenBaoxian(FuwenNode row) => p.RuneState.BuyBaoxian(p, row);
     }
 }

@@ -1,6 +1,8 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
 using Fuwen = Tamberlune.Game.State.PlayerDate.Fuwen;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Equipment.Runes;
 
 /// <summary>The runes' own state: "FUWEN" and its four mirrored levels.</summary>
 public sealed class RuneState : FeatureState
@@ -35,5 +37,18 @@ public sealed class RuneState : FeatureState
         }
         else Record.Set(new Fuwen { buySpeedFuwen = false, diamondXunbaoFuwenLevel = 1, fuwenBaoxianLevel = 1, fuwenSpeedJumpLevel = 1 }, true);
         PullMirrors();
+    }
+
+    /// <summary>Buys one treasure-rune level at a rune row's price. False (and nothing changes) with too few
+    /// points or at the row's cap. The points and the level are committed together.</summary>
+    internal bool BuyBaoxian(PlayerDate p, FuwenNode row)
+    {
+        if (p.FuwenNum < row.cost || BaoxianLevel.Value >= row.maxlevel) return false;
+        using (PlayerDate.OneFlush())
+        {
+            BaoxianLevel.Value += 1;
+            p.FuwenNum -= row.cost;
+        }
+        return true;
     }
 }

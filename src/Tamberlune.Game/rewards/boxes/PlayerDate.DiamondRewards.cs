@@ -1,3 +1,4 @@
+using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Boxes;

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Equipment.Runes;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 

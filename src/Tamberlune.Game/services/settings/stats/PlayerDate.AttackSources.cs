@@ -23,7 +23,7 @@ public sealed partial class PlayerDate
         double afterCards = cards > 0 ? afterPets * cards : afterPets;
 
         double atkPercent = 0;
-        foreach (var (_, item) in _clothUseDics) atkPercent += item.atkPercent;
+        foreach (var (_, item) in WornClothes) atkPercent += item.atkPercent;
         double afterClothes = afterCards + atkPercent * afterCards / 100;
         return new AttackSources(partners, afterPets - partners, afterCards - afterPets, afterClothes - afterCards);
     }
