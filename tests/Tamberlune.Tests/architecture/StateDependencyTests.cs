@@ -47,9 +47,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Battle.Combat.MonsterHealth",
         "Tamberlune.Game.Battle.Emit.ObjectEmitManager",
         "Tamberlune.Game.Battle.Main",
-        // The stage rewards and the redeem codes, still on the player state, pay pieces of clothing.
-        "Tamberlune.Game.Equipment.Clothes.ClothMaker",
-        "Tamberlune.Game.Equipment.Clothes.PlayerDateClothes",
         "Tamberlune.Game.Growth.Cards.CardDraw",
         "Tamberlune.Game.Growth.Cards.CardRoll",
         "Tamberlune.Game.Growth.Forest.ForestBuildings",
