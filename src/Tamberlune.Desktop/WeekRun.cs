@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Tamberlune.Game.Battle.Bot;
+using Tamberlune.Tooling.Bot;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Host;

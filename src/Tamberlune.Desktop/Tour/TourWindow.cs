@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Tamberlune.Game.Framework;
+using Tamberlune.Tooling.Tour;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Rendering;
 using Tamberlune.Platform.Resources;

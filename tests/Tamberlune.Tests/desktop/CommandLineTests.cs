@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         Assert.Equal((7, 14), (seeded.Seed, seeded.NoBuyingSitting));
         Assert.Equal((3, 12), CommandLine.Parse(["--headless", "--bot", "--seeds", "3-12"]).Seeds);
         Assert.Null(h.Seed);
-        Assert.Equal(Tamberlune.Game.Battle.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
+        Assert.Equal(Tamberlune.Tooling.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
         Assert.Equal((1, 5), (o.TimeScale, CommandLine.Parse(["--time-scale", "5"]).TimeScale));
     }
 
