@@ -1,5 +1,5 @@
-using Tamberlune.Tooling.Bot;
 using Tamberlune.Platform.Engine;
+using Tamberlune.Tooling.Bot;
 
 namespace Tamberlune.Desktop;
 

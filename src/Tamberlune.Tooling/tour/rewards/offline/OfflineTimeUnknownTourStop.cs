@@ -1,4 +1,5 @@
 using Tamberlune.Game.Rewards.Offline;
+
 namespace Tamberlune.Tooling.Tour.Rewards.Offline;
 
 /// <summary>The main screen of a returning player who started without network time.</summary>
