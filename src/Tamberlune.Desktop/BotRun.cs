@@ -1,5 +1,5 @@
-using Tamberlune.Game.Battle.Bot;
 using Tamberlune.Platform.Engine;
+using Tamberlune.Tooling.Bot;
 
 namespace Tamberlune.Desktop;
 
@@ -10,8 +10,16 @@ static class BotRun
     public static string PurchasesFile(string csvPath) =>
         Path.Combine(Path.GetDirectoryName(csvPath) ?? "", Path.GetFileNameWithoutExtension(csvPath) + "-purchases" + Path.GetExtension(csvPath));
 
-    public static ProgressionBot Start(BotProfile profile) =>
-        Engine.Scene.Add(new ProgressionBot { profile = profile }, nameof(ProgressionBot));
+    public static ProgressionBot Start(string profile) =>
+        Engine.Scene.Add(new ProgressionBot { profile = Profile(profile) }, nameof(ProgressionBot));
+
+    /// <summary>A name of <see cref="CommandLine.BotProfiles"/> as the bot's profile.</summary>
+    public static BotProfile Profile(string name) => name switch
+    {
+        "good" => BotProfile.Good,
+        "newcomer" => BotProfile.Newcomer,
+        _ => throw new ArgumentException("no bot profile is named " + name, nameof(name)),
+    };
 
     public static void Finish(ProgressionBot bot, string csvPath)
     {

@@ -42,6 +42,9 @@ public static class CommandLine
 
     public sealed class UsageException(string message) : Exception(message);
 
+    /// <summary>The names --profile takes, the default first; <see cref="BotRun"/> reads them into the bot's profile.</summary>
+    public static readonly IReadOnlyList<string> BotProfiles = ["good", "newcomer"];
+
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
         var o = new CommandLineOptions();
@@ -86,7 +89,7 @@ public static class CommandLine
         if (o.Bot && !o.Headless) throw new UsageException("--bot goes with --headless");
         if (o.Week && !o.Bot) throw new UsageException("--week goes with --bot");
         if (o.Week && (o.Minutes != null || o.Frames != null)) throw new UsageException("--week sets its own length");
-        if (o.BotProfile != Tamberlune.Game.Battle.Bot.BotProfile.Good && !o.Bot) throw new UsageException("--profile goes with --bot");
+        if (o.BotProfile != BotProfiles[0] && !o.Bot) throw new UsageException("--profile goes with --bot");
         if (o.NoBuyingSitting != null && (!o.Week || o.NoBuyingSitting > 2 * 7)) throw new UsageException("--no-buying goes with --week and names a sitting from 1 to 14");
         if ((o.Seed != null || o.Seeds != null) && !o.Headless) throw new UsageException("--seed and --seeds go with --headless");
         if (o.Seed != null && o.Seeds != null) throw new UsageException("--seed or --seeds, not both");
@@ -104,12 +107,8 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
             ? v : throw new UsageException(option + " needs a whole number above 0, not " + text);
 
-    static Tamberlune.Game.Battle.Bot.BotProfile Profile(string option, string text) => text switch
-    {
-        "good" => Tamberlune.Game.Battle.Bot.BotProfile.Good,
-        "newcomer" => Tamberlune.Game.Battle.Bot.BotProfile.Newcomer,
-        _ => throw new UsageException(option + " needs good or newcomer, not " + text),
-    };
+    static string Profile(string option, string text) =>
+        BotProfiles.Contains(text) ? text : throw new UsageException(option + " needs " + string.Join(" or ", BotProfiles) + ", not " + text);
 
     static int SeedNumber(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)

@@ -14,7 +14,9 @@ public sealed record CommandLineOptions
     public string? BotCsv { get; init; }
     /// <summary>The headless run's random seed; null keeps the default, so the shipped figures stay reproducible.</summary>
     public int? Seed { get; init; }
-    public Tamberlune.Game.Battle.Bot.BotProfile BotProfile { get; init; }
+    /// <summary>--profile: the bot's way of playing by name, read into the bot's own type only on a bot run, so a
+    /// played game never loads the tooling assembly.</summary>
+    public string BotProfile { get; init; } = CommandLine.BotProfiles[0];
     /// <summary>--no-buying N: in sitting N of the week (1 to 14) the bot buys nothing, for the A/B of purchases.</summary>
     public int? NoBuyingSitting { get; init; }
     /// <summary>--seeds A-B: one run per seed, side by side in child processes.</summary>

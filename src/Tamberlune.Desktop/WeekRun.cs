@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Tamberlune.Game.Battle.Bot;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Storage;
+using Tamberlune.Tooling.Bot;
 
 namespace Tamberlune.Desktop;
 

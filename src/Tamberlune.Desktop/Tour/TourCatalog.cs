@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
-using Tamberlune.Game.Framework;
+using Tamberlune.Tooling.Tour;
 
 namespace Tamberlune.Desktop.Tour;
 
-/// <summary>Every tour stop of the game assembly, in name order.</summary>
+/// <summary>Every tour stop of the tooling assembly (beside <see cref="TourStop"/>), in name order.</summary>
 public static partial class TourCatalog
 {
     [GeneratedRegex("^[a-z0-9]+(-[a-z0-9]+)*$")]

@@ -4,6 +4,7 @@ using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Tamberlune.Platform.UI.Inspection;
+using Tamberlune.Tooling.Tour;
 
 namespace Tamberlune.Desktop.Tour;
 

@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Rendering;
 using Tamberlune.Platform.Resources;
 using Tamberlune.Platform.UI.Inspection;
+using Tamberlune.Tooling.Tour;
 
 namespace Tamberlune.Desktop.Tour;
 

@@ -8,7 +8,11 @@ namespace Tamberlune.Game.Framework;
 /// </summary>
 public abstract class ListScreen<TItem> : GameScreen where TItem : GComponent, new()
 {
-    public GList? itemGlist;
+    readonly ListBinding<TItem> binding;
+
+    protected ListScreen() => binding = new ListBinding<TItem>(() => RowCount, Render);
+
+    public GList? itemGlist => binding.List;
 
     /// <summary>The component of the package "Game" that the list's items are made of.</summary>
     protected abstract string ItemComponent { get; }
@@ -22,14 +26,14 @@ public abstract class ListScreen<TItem> : GameScreen where TItem : GComponent, n
     /// <summary>Fills one visible item with its row.</summary>
     protected abstract void Render(int index, TItem item);
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<TItem>(UIPackage.DefaultPackage, ItemComponent);
+    protected override void RegisterItems() => ListBinding<TItem>.Register(ItemComponent);
 
     protected sealed override void OnInitView()
     {
         GComponent at = view!;
         var names = ListPath.Split('/');
         for (int i = 0; i < names.Length - 1; i++) at = at.GetChild(names[i]).asCom;
-        itemGlist = at.GetChild(names[^1]).asList;
+        binding.Find(at.GetChild(names[^1]).asList);
         BindChildren(view!);
     }
 
@@ -38,8 +42,7 @@ public abstract class ListScreen<TItem> : GameScreen where TItem : GComponent, n
 
     protected sealed override void OnInitData()
     {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = RowCount;
+        binding.Bind();
         OnListBound();
     }
 
@@ -47,12 +50,7 @@ public abstract class ListScreen<TItem> : GameScreen where TItem : GComponent, n
     protected virtual void OnListBound() { }
 
     /// <summary>Counts the rows again, for lists whose rows come and go.</summary>
-    protected void Recount() => itemGlist!.numItems = RowCount;
+    protected void Recount() => binding.Recount();
 
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
-
-    public void RenderListItem(int index, GObject obj)
-    {
-        if (obj is TItem item) Render(index, item);
-    }
+    public override void RefreshView() => binding.Refresh();
 }

@@ -8,7 +8,11 @@ namespace Tamberlune.Game.Framework;
 /// </summary>
 public abstract class ListTabPage<TItem> : GameTabPage where TItem : GComponent, new()
 {
-    public GList? itemGlist;
+    readonly ListBinding<TItem> binding;
+
+    protected ListTabPage() => binding = new ListBinding<TItem>(() => RowCount, Render);
+
+    public GList? itemGlist => binding.List;
 
     /// <summary>The component of the package "Game" that the list's items are made of.</summary>
     protected abstract string ItemComponent { get; }
@@ -24,11 +28,11 @@ public abstract class ListTabPage<TItem> : GameTabPage where TItem : GComponent,
 
     protected override string MarkerChild => ListName;
 
-    protected override void RegisterItems() => UIObjectFactory.SetExtension<TItem>(UIPackage.DefaultPackage, ItemComponent);
+    protected override void RegisterItems() => ListBinding<TItem>.Register(ItemComponent);
 
     protected sealed override void OnInitView()
     {
-        itemGlist = view!.GetChild(ListName).asList;
+        binding.Find(view!.GetChild(ListName).asList);
         BindChildren(view);
     }
 
@@ -37,8 +41,7 @@ public abstract class ListTabPage<TItem> : GameTabPage where TItem : GComponent,
 
     protected sealed override void OnInitData()
     {
-        itemGlist!.itemRenderer = RenderListItem;
-        itemGlist.numItems = RowCount;
+        binding.Bind();
         OnListBound();
     }
 
@@ -46,12 +49,7 @@ public abstract class ListTabPage<TItem> : GameTabPage where TItem : GComponent,
     protected virtual void OnListBound() { }
 
     /// <summary>Counts the rows again, for lists whose rows come and go.</summary>
-    protected void Recount() => itemGlist!.numItems = RowCount;
+    protected void Recount() => binding.Recount();
 
-    public override void RefreshView() => itemGlist?.RefreshVirtualList();
-
-    public void RenderListItem(int index, GObject obj)
-    {
-        if (obj is TItem item) Render(index, item);
-    }
+    public override void RefreshView() => binding.Refresh();
 }

@@ -1,11 +1,12 @@
 using System.Text.RegularExpressions;
 using Tamberlune.Desktop.Tour;
 using Tamberlune.Game.Battle;
-using Tamberlune.Game.Battle.Bot;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
+using Tamberlune.Tooling.Bot;
+using Tamberlune.Tooling.Tour;
 using Xunit;
 
 namespace Tamberlune.Tests.Battle;

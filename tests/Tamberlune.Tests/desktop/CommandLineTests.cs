@@ -21,7 +21,8 @@ public sealed class CommandLineTests
         Assert.Equal((7, 14), (seeded.Seed, seeded.NoBuyingSitting));
         Assert.Equal((3, 12), CommandLine.Parse(["--headless", "--bot", "--seeds", "3-12"]).Seeds);
         Assert.Null(h.Seed);
-        Assert.Equal(Tamberlune.Game.Battle.Bot.BotProfile.Newcomer, CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile);
+        Assert.Equal(Tamberlune.Tooling.Bot.BotProfile.Newcomer, BotRun.Profile(CommandLine.Parse(["--headless", "--bot", "--profile", "newcomer"]).BotProfile));
+        Assert.Equal(Tamberlune.Tooling.Bot.BotProfile.Good, BotRun.Profile(CommandLine.Parse(["--headless", "--bot"]).BotProfile));
         Assert.Equal((1, 5), (o.TimeScale, CommandLine.Parse(["--time-scale", "5"]).TimeScale));
     }
 
@@ -57,4 +58,11 @@ public sealed class CommandLineTests
     [InlineData("--tour", "out", "--time-scale", "3")]
     public void Unknown_or_malformed_options_are_usage_errors(params string[] args) =>
         Assert.Throws<CommandLine.UsageException>(() => CommandLine.Parse(args));
+
+    [Fact]
+    public void Every_profile_name_the_command_line_takes_is_one_bot_profile_and_every_profile_has_a_name()
+    {
+        var profiles = CommandLine.BotProfiles.Select(BotRun.Profile).ToList();
+        Assert.Equal(Enum.GetValues<Tamberlune.Tooling.Bot.BotProfile>().Order(), profiles.Order());
+    }
 }

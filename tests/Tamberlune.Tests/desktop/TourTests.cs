@@ -5,6 +5,7 @@ using Tamberlune.Platform.UI;
 using Tamberlune.Platform.UI.Inspection;
 using Tamberlune.Platform.Rendering;
 using Tamberlune.Tests.Support;
+using Tamberlune.Tooling.Tour;
 using Xunit;
 
 namespace Tamberlune.Tests.Desktop;

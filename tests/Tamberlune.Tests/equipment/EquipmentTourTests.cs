@@ -1,6 +1,8 @@
 using Tamberlune.Game.Equipment;
 using Tamberlune.Game.Framework;
 using Tamberlune.Tests.Battle;
+using Tamberlune.Tooling.Tour;
+using Tamberlune.Tooling.Tour.Equipment;
 using Xunit;
 
 namespace Tamberlune.Tests.Equipment;

@@ -1,4 +1,4 @@
-using Tamberlune.Game.Battle.Bot;
+using Tamberlune.Tooling.Bot;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;

@@ -80,7 +80,7 @@ public class UnreadableSaveFileTests
 
         h.Main.tabController.selectedIndex = 4;
         h.Host.Step();
-        Tamberlune.Game.Framework.TourContext.Click(h.Main.settingView!.view!.GetChild("saveList"));
+        Tamberlune.Tooling.Tour.TourContext.Click(h.Main.settingView!.view!.GetChild("saveList"));
         var list = (BackupListView)h.Main.settingView.opened!;
 
         Assert.Equal(2, list.backupList!.numItems);

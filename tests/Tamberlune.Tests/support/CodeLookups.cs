@@ -29,18 +29,21 @@ public static partial class CodeLookups
     [GeneratedRegex("""const\s+string\s+(\w+)\s*=\s*"([^"]+)"\s*;""")]
     private static partial Regex Constant();
 
-    public static List<Lookup> Scan(string sourceFolder, ICollection<string> componentNames)
+    /// <summary>The lookups of every source file under the folders, each named from the folders' parent (Tamberlune.Game/...).</summary>
+    public static List<Lookup> Scan(IReadOnlyList<string> sourceFolders, ICollection<string> componentNames)
     {
-        var files = Directory.GetFiles(sourceFolder, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)
-                     && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar))
-            .Order(StringComparer.Ordinal)
-            .Select(f => (path: f, text: File.ReadAllText(f)))
+        var files = sourceFolders
+            .SelectMany(folder => Directory.GetFiles(folder, "*.cs", SearchOption.AllDirectories)
+                .Select(f => (path: f, name: Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(folder))!, f))))
+            .Where(f => !f.path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)
+                     && !f.path.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar))
+            .OrderBy(f => f.path, StringComparer.Ordinal)
+            .Select(f => (f.path, f.name, text: File.ReadAllText(f.path)))
             .ToList();
 
         var byClass = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         HashSet<string> ClassSet(string c) => byClass.TryGetValue(c, out var s) ? s : byClass[c] = new(StringComparer.Ordinal);
-        foreach (var (_, text) in files)
+        foreach (var (_, _, text) in files)
         {
             var mentioned = Literal().Matches(text).Select(m => m.Groups[1].Value).Where(componentNames.Contains).ToList();
             if (text.Contains("mainCom", StringComparison.Ordinal)) mentioned.Add("Main");
@@ -54,7 +57,7 @@ public static partial class CodeLookups
         }
 
         var lookups = new List<Lookup>();
-        foreach (var (path, text) in files)
+        foreach (var (_, name, text) in files)
         {
             var components = new HashSet<string>(StringComparer.Ordinal);
             foreach (Match c in ClassDeclaration().Matches(text)) components.UnionWith(ClassSet(c.Groups[1].Value));
@@ -68,7 +71,7 @@ public static partial class CodeLookups
                     _ => Kind.Path,
                 };
                 int line = text.AsSpan(0, m.Index).Count('\n') + 1;
-                lookups.Add(new Lookup(Path.GetRelativePath(sourceFolder, path), line, kind, m.Groups[2].Value, components));
+                lookups.Add(new Lookup(name, line, kind, m.Groups[2].Value, components));
             }
         }
         return lookups;

@@ -6,7 +6,8 @@ namespace Tamberlune.Tests.UI;
 /// <summary>A child, controller or transition the code asks for by name is in the layout it asks on: a rename fails here, not at a player's click.</summary>
 public class LayoutLookupTests
 {
-    static string GameSource => Path.Combine(RepoPaths.Root, "src", "Tamberlune.Game");
+    // The tour stops drive the screens by the same names, from the tooling project.
+    static string[] Sources => [Path.Combine(RepoPaths.Root, "src", "Tamberlune.Game"), Path.Combine(RepoPaths.Root, "src", "Tamberlune.Tooling")];
     static string Layouts => Path.Combine(RepoPaths.Assets, "ui", "Game");
 
     static List<string> Missing(LayoutNames names, List<CodeLookups.Lookup> lookups)
@@ -34,9 +35,11 @@ public class LayoutLookupTests
     public void Every_name_the_game_looks_up_is_in_the_layout_it_looks_on()
     {
         var names = LayoutNames.FromFolder(Layouts);
-        var lookups = CodeLookups.Scan(GameSource, names.Layouts.Keys.ToList());
+        var lookups = CodeLookups.Scan(Sources, names.Layouts.Keys.ToList());
         // The scan sees the main screen's own lookups, matched to its layout.
         Assert.Contains(lookups, l => l.File.EndsWith("Main.cs", StringComparison.Ordinal) && l.Name == "coinNum" && l.Components.Contains("Main"));
+        // And the tour stops' lookups, which live in the tooling project.
+        Assert.Contains(lookups, l => l.File.EndsWith("EquipmentTour.cs", StringComparison.Ordinal) && l.Name == "solveAutoBtn");
         Assert.True(lookups.Count > 50, "only " + lookups.Count + " lookups found");
         var missing = Missing(names, lookups);
         Assert.True(missing.Count == 0, string.Join("\n", missing));
@@ -54,7 +57,7 @@ public class LayoutLookupTests
             .Select(t => t.Item1 == layout ? (t.Item1, Rename(t.Item2, from, to)) : t)
             .ToList();
         var names = LayoutNames.FromTexts(texts);
-        var missing = Missing(names, CodeLookups.Scan(GameSource, names.Layouts.Keys.ToList()));
+        var missing = Missing(names, CodeLookups.Scan(Sources, names.Layouts.Keys.ToList()));
         if (file == null) Assert.Empty(missing); // looked up only with FindTransition, which allows its absence
         else Assert.Contains(missing, m => m.Contains(file + ":", StringComparison.Ordinal) && m.Contains("\"" + name + "\"", StringComparison.Ordinal));
     }

@@ -17,11 +17,3 @@ public sealed class OfflineTimeNotice : Banner
 
     internal static OfflineTimeNotice Show() => Put(new OfflineTimeNotice());
 }
-
-/// <summary>The main screen of a returning player who started without network time.</summary>
-public sealed class OfflineTimeUnknownTourStop : TourStop
-{
-    public override string Name => "offline-time-unknown";
-
-    public override void Open(TourContext context) => OfflineTimeNotice.Show();
-}

@@ -1,4 +1,4 @@
-using Tamberlune.Game.Battle.Bot;
+using Tamberlune.Tooling.Bot;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Tests.Battle;
 using Xunit;

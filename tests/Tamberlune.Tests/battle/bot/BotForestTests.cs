@@ -1,4 +1,4 @@
-using Tamberlune.Game.Battle.Bot;
+using Tamberlune.Tooling.Bot;
 using Tamberlune.Tests.Growth.Forest;
 using Tamberlune.Tests.State;
 using Xunit;

@@ -4,6 +4,7 @@ using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Storage;
 using Tamberlune.Tests.Battle;
+using Tamberlune.Tooling.Tour;
 using Xunit;
 
 namespace Tamberlune.Tests.Services.Settings;

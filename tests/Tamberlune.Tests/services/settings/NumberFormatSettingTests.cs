@@ -1,6 +1,7 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services.Settings;
 using Tamberlune.Tests.Battle;
+using Tamberlune.Tooling.Tour;
 using Xunit;
 
 namespace Tamberlune.Tests.Services.Settings;

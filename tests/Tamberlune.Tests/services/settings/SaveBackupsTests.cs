@@ -8,6 +8,7 @@ using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;
+using Tamberlune.Tooling.Tour;
 using Xunit;
 
 namespace Tamberlune.Tests.Services.Settings;

@@ -107,9 +107,9 @@ public sealed class StatisticsTests
         h.Player.AddPlayTime(3 * 3600 + 25 * 60 + 59);
         h.Main.tabController.selectedIndex = 4;
         h.Host.Step();
-        Tamberlune.Game.Framework.TourContext.Click(h.Main.settingView!.view!.GetChild("playerInfo"));
+        Tamberlune.Tooling.Tour.TourContext.Click(h.Main.settingView!.view!.GetChild("playerInfo"));
         var info = (Tamberlune.Game.Services.Settings.PlayerInfoView)h.Main.settingView.opened!;
-        Tamberlune.Game.Framework.TourContext.Click(info.view!.GetChild("statistics"));
+        Tamberlune.Tooling.Tour.TourContext.Click(info.view!.GetChild("statistics"));
         var view = info.statistics!.view!;
         Assert.Equal("3小时25分", view.GetChild("playTime").text);
         Assert.Equal("0（" + StatisticsView.NoDirectAttack + "）", view.GetChild("srcWeapons").text);

@@ -1,0 +1,17 @@
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Rebirth;
+
+namespace Tamberlune.Tooling.Tour.Growth.Rebirth;
+
+/// <summary>The rebirth screen at stage 120 with both of the day's resets left.</summary>
+public sealed class ChongShengTourStop : TourStop
+{
+    public override string Name => "rebirth";
+
+    public override void Open(TourContext context)
+    {
+        context.Player.SetGuanka(120);
+        EventManager.DispatchEvent(EventID.REFRESHCHONGMAINVIEW);
+        TourContext.Click(context.Main.chongBtn);
+    }
+}
