@@ -45,8 +45,6 @@ public class StateDependencyTests
     static readonly HashSet<string> NotMovedYet =
     [
         "Tamberlune.Game.Battle.Combat.MonsterHealth",
-        "Tamberlune.Game.Battle.Emit.ObjectEmitManager",
-        "Tamberlune.Game.Battle.Main",
         "Tamberlune.Game.Growth.Cards.CardDraw",
         "Tamberlune.Game.Growth.Cards.CardRoll",
         "Tamberlune.Game.Growth.Forest.ForestBuildings",
@@ -64,8 +62,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
         // The task progress the partners, pets, skills and forest count, until those leave the state.
         "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
-        "Tamberlune.Game.Services.Crash.CrashNotice",
-        "Tamberlune.Game.Services.Settings.Backups.BackupRestore",
         // The counts the rebirth and the offline earnings add, until those leave the state.
         "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
     ];
