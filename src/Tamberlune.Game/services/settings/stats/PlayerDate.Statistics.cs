@@ -21,8 +21,8 @@ public sealed partial class PlayerDate
             var text = PlayerStores.Plain.GetString(StatisticsKey);
             if (text.Length > 0)
             {
-                try { statistics = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(text); }
-                catch (Newtonsoft.Json.JsonException e) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
+                try { statistics = RecordJson.Read<GameStatistics>(StatisticsKey, text); }
+                catch (RecordParseException e) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
             }
             return statistics ??= new GameStatistics();
         }
