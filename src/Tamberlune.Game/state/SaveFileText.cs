@@ -28,40 +28,8 @@ static class SaveFileText
 
     static void Member(StringBuilder json, string name, string value)
     {
-        Quote(json, name);
+        AsciiJson.Quote(json, name);
         json.Append(':');
-        Quote(json, value);
-    }
-
-    public static void Quote(StringBuilder json, string text)
-    {
-        json.Append('"');
-        int run = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            // ASCII stays as it is, DEL too.
-            if (c >= ' ' && c <= 0x7f && c != '"' && c != '\\') continue;
-            json.Append(text, run, i - run);
-            Escape(json, c);
-            run = i + 1;
-        }
-        json.Append(text, run, text.Length - run).Append('"');
-    }
-
-    static void Escape(StringBuilder json, char c)
-    {
-        string? shortForm = c switch
-        {
-            '"' => "\\\"", '\\' => "\\\\", '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", '\f' => "\\f", '\b' => "\\b",
-            _ => null,
-        };
-        if (shortForm != null)
-        {
-            json.Append(shortForm);
-            return;
-        }
-        const string hex = "0123456789abcdef";
-        json.Append('\\').Append('u').Append(hex[(c >> 12) & 15]).Append(hex[(c >> 8) & 15]).Append(hex[(c >> 4) & 15]).Append(hex[c & 15]);
+        AsciiJson.Quote(json, value);
     }
 }

@@ -36,4 +36,23 @@ public class DumpPrefsTests
         Assert.NotNull(dump[PlayerKeys.TimeReward]);
         Assert.NotNull(dump[PlayManager.KeyDay]);
     }
+
+    [Fact]
+    public void Dump_is_printed_as_the_old_writer_printed_it()
+    {
+        using var h = new StateHarness();
+        File.WriteAllText(Path.Combine(h.DataPath, "device-id"), h.Host.Device.UniqueId);
+        _ = PlayManager.Instance;
+        h.Load();
+        h.Player.Coin = 1e20;
+        PlayerDate.Flush();
+        h.Host.SendQuit();
+        var settings = h.Host.Services.Settings;
+        h.Host.Dispose();
+        var output = new StringWriter();
+        Assert.Equal(0, DumpPrefs.Run(new DataFolder(h.DataPath), settings, output, new StringWriter()));
+        var text = output.ToString();
+        Assert.Contains("\"coinNum\": 1E+20,", text);
+        Assert.Equal(JObject.Parse(text).ToString(Newtonsoft.Json.Formatting.Indented) + Environment.NewLine, text);
+    }
 }
