@@ -72,7 +72,7 @@ public sealed class StatisticsTests
         h.Player.SaveStatistics();
         Assert.Equal(2, commits);
         // The stored text is the one the counters are read back from.
-        var read = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(h.Plain.GetString(PlayerDate.StatisticsKey))!;
+        var read = RecordJson.Read<GameStatistics>(PlayerDate.StatisticsKey, h.Plain.GetString(PlayerDate.StatisticsKey));
         Assert.Equal((1d, 5d), (read.kills, read.playSeconds));
     }
 
