@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
+using Tamberlune.Tests.Support;
 using Xunit;
 using static Tamberlune.Game.State.PlayerDate;
 
@@ -45,41 +45,7 @@ public class ImportRangeTests
         return h;
     }
 
-    /// <summary>The member a path of names, [index] and ['key'] reaches: its parent and the last step.</summary>
-    static (JsonNode Parent, string? Name, int Index) Locate(JsonNode record, string path)
-    {
-        JsonNode? node = record, parent = record;
-        string? name = null;
-        int index = -1;
-        foreach (Match step in Regex.Matches(path, @"\['([^']*)'\]|\[(\d+)\]|([^.\[\]]+)"))
-        {
-            parent = node ?? throw new InvalidOperationException("no " + path + " in the record");
-            if (step.Groups[2].Success)
-            {
-                (name, index) = (null, int.Parse(step.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
-                node = index < parent.AsArray().Count ? parent[index] : throw new InvalidOperationException("no " + path + " in the record");
-            }
-            else
-            {
-                (name, index) = (step.Groups[1].Success ? step.Groups[1].Value : step.Groups[3].Value, -1);
-                node = parent.AsObject().TryGetPropertyValue(name, out var child) ? child : throw new InvalidOperationException("no " + path + " in the record");
-            }
-        }
-        return (parent, name, index);
-    }
-
-    static JsonNode? Select(JsonNode record, string path)
-    {
-        var (parent, name, index) = Locate(record, path);
-        return name != null ? parent[name] : parent[index];
-    }
-
-    static void Forge(JsonNode record, string path, string value)
-    {
-        var (parent, name, index) = Locate(record, path);
-        if (name != null) parent[name] = JsonNode.Parse(value);
-        else parent[index] = JsonNode.Parse(value);
-    }
+    static void Forge(JsonNode record, string path, string value) => JsonPath.Replace(record, path, value);
 
     [Theory]
     [MemberData(nameof(Forgeries))]
@@ -169,7 +135,7 @@ public class ImportRangeTests
             "PLAYER" => h.Player._player, "SKILL" => h.Player._skill, "TIME" => (object)h.Player._timeOffline,
             _ => throw new ArgumentException(key),
         }))!;
-        Assert.Equal(repaired, Select(stored, path)!.GetValue<double>());
+        Assert.Equal(repaired, JsonPath.Select(stored, path)!.GetValue<double>());
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("stored value out of range, repaired: " + key + ".", StringComparison.Ordinal));
         // The player is told too, for a while, and then the banner goes.
         Assert.Single(h.Host.Services.Display.Layers.OfType<RepairNotice>());
