@@ -1,4 +1,6 @@
-using Newtonsoft.Json.Linq;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Desktop.Preview;
@@ -11,20 +13,23 @@ namespace Tamberlune.Desktop.Preview;
 /// </summary>
 sealed class PreviewState
 {
-    readonly JObject json;
+    static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    PreviewState(JObject json) => this.json = json;
+    readonly JsonObject json;
 
-    public int Frames => json.Value<int?>("frames") ?? 10;
+    PreviewState(JsonObject json) => this.json = json;
+
+    public int Frames => json["frames"] is { } frames ? (int)Number(frames) : 10;
 
     public static PreviewState Load(string? file)
     {
-        if (file == null) return new PreviewState(new JObject());
+        if (file == null) return new PreviewState([]);
         try
         {
-            return new PreviewState(JObject.Parse(File.ReadAllText(file)));
+            return new PreviewState(JsonNode.Parse(File.ReadAllText(file), documentOptions: Lenient) as JsonObject
+                ?? throw new JsonException("the state is not a JSON object"));
         }
-        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is IOException or JsonException)
         {
             throw new StartupFailure("The state file " + file + " cannot be read: " + e.Message);
         }
@@ -32,30 +37,44 @@ sealed class PreviewState
 
     public void Apply(GComponent root)
     {
-        foreach (var (path, value) in Entries("texts")) Find(root, path).text = value.ToString();
+        foreach (var (path, value) in Entries("texts")) Find(root, path).text = Text(value);
         foreach (var (path, value) in Entries("vars"))
-            if (Find(root, path) is GTextField field && value is JObject vars)
-                foreach (var p in vars.Properties()) field.SetVar(p.Name, p.Value.ToString());
-        foreach (var (path, value) in Entries("visible")) Find(root, path).visible = value.Value<bool>();
+            if (Find(root, path) is GTextField field && value is JsonObject vars)
+                foreach (var (name, var) in vars) field.SetVar(name, Text(var));
+        foreach (var (path, value) in Entries("visible")) Find(root, path).visible = value?.GetValue<bool>() ?? false;
         foreach (var (path, value) in Entries("values"))
-            if (Find(root, path) is GProgressBar bar) bar.value = value.Value<double>();
+            if (Find(root, path) is GProgressBar bar) bar.value = Number(value);
         foreach (var (path, value) in Entries("lists"))
-            if (Find(root, path) is GList list) list.numItems = value.Value<int>();
+            if (Find(root, path) is GList list) list.numItems = (int)Number(value);
         foreach (var (path, value) in Entries("controllers"))
         {
             int dot = path.LastIndexOf('.');
             var owner = dot < 0 ? root : Find(root, path[..dot]) as GComponent
                 ?? throw new StartupFailure("state: " + path[..dot] + " is not a component");
             var controller = owner.FindController(path[(dot + 1)..]) ?? throw new StartupFailure("state: no controller " + path);
-            controller.selectedIndex = value.Value<int>();
+            controller.selectedIndex = (int)Number(value);
         }
     }
 
-    IEnumerable<(string path, JToken value)> Entries(string section)
+    IEnumerable<(string path, JsonNode? value)> Entries(string section)
     {
-        if (json[section] is not JObject o) yield break;
-        foreach (var p in o.Properties()) yield return (p.Name, p.Value);
+        if (json[section] is not JsonObject o) yield break;
+        foreach (var (name, value) in o) yield return (name, value);
     }
+
+    /// <summary>A text as it is; a number or a truth value as it is written in the file.</summary>
+    static string Text(JsonNode? value) => value switch
+    {
+        null => "",
+        JsonValue v when v.GetValueKind() == JsonValueKind.String => v.GetValue<string>(),
+        _ => value.ToJsonString(),
+    };
+
+    /// <summary>A number, or a text of one ("12").</summary>
+    static double Number(JsonNode? value) =>
+        value is JsonValue v && v.GetValueKind() == JsonValueKind.String
+            ? double.Parse(v.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+            : value?.GetValue<double>() ?? throw new StartupFailure("state: a number is missing");
 
     static GObject Find(GComponent root, string path) =>
         root.GetChildByPath(path) ?? throw new StartupFailure("state: " + root.resourceName + " has no child " + path);

@@ -1,48 +1,52 @@
-using System.Globalization;
-using Newtonsoft.Json;
+using System.Text;
+using System.Text.Json;
 
 namespace Tamberlune.Game.Config;
 
-/// <summary>The generic JSON reader: objects as text-keyed maps, arrays as lists, numbers and strings as scalars.</summary>
+/// <summary>
+/// The generic JSON reader: objects as text-keyed maps (the first of two equal keys kept), arrays as lists, whole
+/// numbers as long, other numbers as double, texts, truth values and null as themselves; comments are skipped.
+/// </summary>
 public static class Jsontext
 {
+    static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 64 };
+
     /// <summary>Null for the empty text and a lone line break; reads only the first complete value.</summary>
     public static object? ReadeData(string text)
     {
         if (text.Length == 0 || text == "\n" || text == "\r\n" || text == "\r") return null;
-        using var reader = new JsonTextReader(new StringReader(text))
-        {
-            FloatParseHandling = FloatParseHandling.Double,
-            DateParseHandling = DateParseHandling.None,
-            Culture = CultureInfo.InvariantCulture,
-        };
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), isFinalBlock: true, new JsonReaderState(Options));
         if (!reader.Read()) return null;
-        return ReadValue(reader);
+        return ReadValue(ref reader);
     }
 
-    static object? ReadValue(JsonTextReader reader)
+    static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
-            case JsonToken.StartObject:
+            case JsonTokenType.StartObject:
                 var map = new Dictionary<string, object?>(StringComparer.Ordinal);
-                while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var name = (string)reader.Value!;
-                    if (!reader.Read()) throw new JsonReaderException("The text ends after member \"" + name + "\".");
-                    map.TryAdd(name, ReadValue(reader));
+                    var name = reader.GetString()!;
+                    reader.Read();
+                    map.TryAdd(name, ReadValue(ref reader));
                 }
-                if (reader.TokenType != JsonToken.EndObject) throw new JsonReaderException("An object is not closed.");
                 return map;
-            case JsonToken.StartArray:
+            case JsonTokenType.StartArray:
                 var list = new List<object?>();
-                while (reader.Read() && reader.TokenType != JsonToken.EndArray) list.Add(ReadValue(reader));
-                if (reader.TokenType != JsonToken.EndArray) throw new JsonReaderException("A list is not closed.");
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) list.Add(ReadValue(ref reader));
                 return list;
-            case JsonToken.Comment:
-                return reader.Read() ? ReadValue(reader) : null;
+            case JsonTokenType.Number:
+                return reader.TryGetInt64(out var whole) ? (object)whole : reader.GetDouble();
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.True:
+                return true;
+            case JsonTokenType.False:
+                return false;
             default:
-                return reader.Value;
+                return null;
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text;
-using Newtonsoft.Json;
 using Tamberlune.Game.Config;
 using Tamberlune.Platform.Engine;
 
@@ -66,26 +64,10 @@ public sealed partial class PlayerDate
 
     static string SaveFileJson(DateTime dateTime, (string Key, object Record)[] records, string[] texts)
     {
-        var builder = new StringBuilder();
-        using (var writer = new JsonTextWriter(new StringWriter(builder)) { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii })
-        {
-            writer.WriteStartObject();
-            writer.WritePropertyName(AllDataNode.RowId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteStartObject();
-            writer.WritePropertyName("TAPID");
-            // A backup is made without an account too; its key is then empty rather than a null the import refuses.
-            writer.WriteValue(PlayManager.Instance.GetTapOpenid() ?? "");
-            writer.WritePropertyName("CLOUDTIME");
-            writer.WriteValue(DayText.WithTime(dateTime));
-            for (int i = 0; i < records.Length; i++)
-            {
-                writer.WritePropertyName(records[i].Key);
-                writer.WriteValue(texts[i]);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return builder.ToString();
+        var members = new (string Key, string Text)[records.Length];
+        for (int i = 0; i < records.Length; i++) members[i] = (records[i].Key, texts[i]);
+        // A backup is made without an account too; its key is then empty rather than a null the import refuses.
+        return SaveFileText.Write(PlayManager.Instance.GetTapOpenid() ?? "", DayText.WithTime(dateTime), members);
     }
 
     /// <summary>The file's row, or null (logged) when the file is missing or not a whole save file.</summary>

@@ -8,20 +8,18 @@ namespace Tamberlune.Game.State;
 
 // The stored forms, as earlier versions wrote them: a double always with a decimal place or an exponent (1.0,
 // 1E+20, shortest round trip), NaN and the infinities as texts, texts escaped only where JSON needs it (non-ASCII
-// stays as it is). The writer's own forms differ, so these write raw. Records are read by RecordTypes.Read.
+// stays as it is). The writer's own forms differ, so these write raw. They read what RecordReadForms takes.
 
 sealed class RecordNumberConverter : JsonConverter<double>
 {
-    public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("records are read by RecordTypes.Read");
+    public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => RecordReadForms.Double(ref reader);
 
     public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options) => RecordNumbers.Write(writer, value);
 }
 
 sealed class RecordSingleConverter : JsonConverter<float>
 {
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("records are read by RecordTypes.Read");
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => (float)RecordReadForms.Double(ref reader);
 
     public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
     {
@@ -61,8 +59,7 @@ static class RecordNumbers
 
 sealed class RecordTextConverter : JsonConverter<string>
 {
-    public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("records are read by RecordTypes.Read");
+    public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => RecordReadForms.Text(ref reader);
 
     public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options)
     {
@@ -75,8 +72,19 @@ sealed class RecordTextConverter : JsonConverter<string>
 
 sealed class RecordTextMapConverter : JsonConverter<Dictionary<string, string>>
 {
-    public override Dictionary<string, string> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("records are read by RecordTypes.Read");
+    public override Dictionary<string, string>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException();
+        var map = new Dictionary<string, string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            // The last of two equal keys wins, as the old reader had it.
+            map[name] = RecordReadForms.Text(ref reader)!;
+        }
+        return map;
+    }
 
     // Keys are texts too: written with the same escaping as the values.
     public override void Write(Utf8JsonWriter writer, Dictionary<string, string> value, JsonSerializerOptions options)

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Newtonsoft.Json;
 
 namespace Tamberlune.Game.State;
 
@@ -42,21 +41,6 @@ public static class RecordJson
 
     /// <summary>Throws <see cref="RecordParseException"/> naming the key when the text is not a record of this class.</summary>
     public static T Read<T>(string key, string text) where T : class => (T)RecordTypes.Read(key, typeof(T), text);
-}
-
-internal static class RecordJsonSettings
-{
-    public static readonly JsonSerializerSettings Value = new()
-    {
-        Formatting = Formatting.None,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-        NullValueHandling = NullValueHandling.Include,
-        FloatParseHandling = FloatParseHandling.Double,
-        DateParseHandling = DateParseHandling.None,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        Culture = System.Globalization.CultureInfo.InvariantCulture,
-        MaxDepth = 32,
-    };
 }
 
 /// <summary>A stored record whose text does not parse: a fatal load error, shown with its key.</summary>

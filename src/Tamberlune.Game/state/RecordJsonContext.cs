@@ -1,14 +1,18 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Tamberlune.Game.State;
 
 /// <summary>
-/// The records' writer, made at build time: public fields in declaration order, nulls included, and the stored
-/// forms of numbers and texts from <see cref="RecordNumberConverter"/>, <see cref="RecordTextConverter"/> and
-/// <see cref="RecordTextMapConverter"/>.
+/// The records' writer and reader, made at build time: public fields in declaration order, nulls included, and the
+/// stored forms of numbers and texts from <see cref="RecordNumberConverter"/>, <see cref="RecordTextConverter"/> and
+/// <see cref="RecordTextMapConverter"/>. Reading takes what the reader of earlier versions took from our stores:
+/// comments, trailing commas, member names in any case, unknown members, and the forms of <see cref="RecordReadForms"/>.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true,
-    Converters = [typeof(RecordNumberConverter), typeof(RecordSingleConverter), typeof(RecordTextConverter), typeof(RecordTextMapConverter)])]
+[JsonSourceGenerationOptions(IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    PropertyNameCaseInsensitive = true, MaxDepth = 32,
+    Converters = [typeof(RecordNumberConverter), typeof(RecordSingleConverter), typeof(RecordTextConverter), typeof(RecordTextMapConverter),
+        typeof(RecordInt32Converter), typeof(RecordInt64Converter), typeof(RecordBooleanConverter)])]
 [JsonSerializable(typeof(PlayerDate.Player))]
 [JsonSerializable(typeof(PlayerDate.Weapon))]
 [JsonSerializable(typeof(PlayerDate.Partner))]

@@ -31,13 +31,20 @@ public static class RecordTypes
 
     public static object Read(string key, Type type, string text)
     {
+        var info = RecordJsonContext.Default.GetTypeInfo(type)
+            ?? throw new ArgumentException("not a record class: " + type.Name, nameof(type));
         try
         {
-            return Newtonsoft.Json.JsonConvert.DeserializeObject(text, type, RecordJsonSettings.Value)
-                ?? throw new RecordParseException(key, "the stored text is empty or null");
+            return System.Text.Json.JsonSerializer.Deserialize(text, info)
+                ?? throw new RecordParseException(key, "the stored text is null");
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (System.Text.Json.JsonException e)
         {
+            throw new RecordParseException(key, e.Message, e);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A text the reader cannot decode ("\ud800", half a surrogate pair).
             throw new RecordParseException(key, e.Message, e);
         }
     }

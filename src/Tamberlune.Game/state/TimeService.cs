@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using System.Text.Json;
 using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Net;
@@ -99,8 +99,8 @@ public static class TimeService
         time = default;
         if (string.IsNullOrEmpty(body)) return false;
         TaoBaoTime? answer;
-        try { answer = JsonConvert.DeserializeObject<TaoBaoTime>(body); }
-        catch (JsonException) { return false; }
+        try { answer = JsonSerializer.Deserialize(body, ServiceJsonContext.Default.TaoBaoTime); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { return false; }
         var text = answer?.data?.t;
         if (text == null || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ms)) return false;
         if (ms > (LatestPlausible - Epoch8).TotalMilliseconds) return false;

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using SkiaSharp;
 using Xunit;
 
@@ -7,20 +7,22 @@ namespace Tamberlune.Tests.Assets;
 /// <summary>skin.json and the pictures it describes agree, so nine-slices cut where the drawing expects.</summary>
 public sealed class SkinTests
 {
-    static JArray Pieces() => (JArray)JObject.Parse(File.ReadAllText(AssetFiles.Resolve("Image/Skin/skin")!))["pieces"]!;
+    static JsonArray Pieces() => JsonNode.Parse(File.ReadAllText(AssetFiles.Resolve("Image/Skin/skin")!))!["pieces"]!.AsArray();
+
+    static int[] Ints(JsonNode? array) => array!.AsArray().Select(v => v!.GetValue<int>()).ToArray();
 
     [Fact]
     public void Every_piece_matches_its_picture_and_its_borders_fit()
     {
         var faults = new List<string>();
-        foreach (var piece in Pieces().Cast<JObject>())
+        foreach (var piece in Pieces().Select(p => p!.AsObject()))
         {
-            var path = (string)piece["path"]!;
+            var path = piece["path"]!.GetValue<string>();
             var file = AssetFiles.Resolve(path);
             if (file == null) { faults.Add(path + " missing"); continue; }
             using var bitmap = SKBitmap.Decode(file);
-            int[] size = piece["file"]!.ToObject<int[]>()!, shown = piece["shown"]!.ToObject<int[]>()!, b = piece["border"]!.ToObject<int[]>()!;
-            var scale = (int)piece["scale"]!;
+            int[] size = Ints(piece["file"]), shown = Ints(piece["shown"]), b = Ints(piece["border"]);
+            var scale = piece["scale"]!.GetValue<int>();
             if (bitmap.Width != size[0] || bitmap.Height != size[1]) faults.Add($"{path} is {bitmap.Width}x{bitmap.Height}, skin.json says {size[0]}x{size[1]}");
             if (size[0] != shown[0] * scale || size[1] != shown[1] * scale) faults.Add($"{path} is not {scale}x its shown size");
             if (b.Any(v => v < 0) || b[0] + b[2] >= size[0] || b[1] + b[3] >= size[1]) faults.Add($"{path} borders {string.Join(",", b)} leave no centre");
@@ -37,7 +39,7 @@ public sealed class SkinTests
             "tab_selected", "bar_bg", "bar_fill_green", "bar_fill_red", "bar_fill_gold", "bar_fill_blue", "slider_track",
             "slider_fill", "slider_thumb", "red_dot", "close", "item_bg", "item_bg_selected", "input_bg", "letterbox", "hud_bar",
         };
-        var names = Pieces().Select(p => (string)p["name"]!).ToHashSet();
+        var names = Pieces().Select(p => p!["name"]!.GetValue<string>()).ToHashSet();
         var missing = required.Where(n => !names.Contains(n)).ToList();
         Assert.True(missing.Count == 0, "skin.json lacks " + string.Join(", ", missing));
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Tests.Support;
 using Xunit;
@@ -230,7 +230,7 @@ public sealed class FirstQuarterHourInWindowTests
         var first = play.Prefs();
         play.StartAgain("35-second-start");
 
-        Assert.Contains("IsFirstStart", first.Properties().Select(p => p.Name));
+        Assert.Contains("IsFirstStart", first.Select(p => p.Key));
         var stats = first["STATISTICS"]!;
         Assert.True((int)stats["bossWins"]! >= 1, "a boss fell: " + stats);
         Assert.True((int)stats["bossLosses"]! >= 1, "a boss fight was lost: " + stats);
@@ -238,18 +238,18 @@ public sealed class FirstQuarterHourInWindowTests
         // Twenty video boxes a day; every one watched pays diamonds and card tickets.
         Assert.InRange((int)first["BOX"]!["diamondLookBoxNum"]!, 0, 19);
         Assert.True((int)first["PET"]!["petNum"]! >= 1, "a pet was bought: " + first["PET"]);
-        Assert.NotEmpty((JArray)first["HUOBANKA"]!["huoBanKaItems"]!);
+        Assert.NotEmpty(first["HUOBANKA"]!["huoBanKaItems"]!.AsArray());
 
-        var partners = (JArray)first["PARTNER"]!["partnerItems"]!;
-        Assert.True((int)partners[0]["level"]! >= 2, "the first partner was levelled: " + partners);
-        Assert.True((bool)partners[1]["hasGet"]!, "the second partner was hired: " + partners);
+        var partners = first["PARTNER"]!["partnerItems"]!.AsArray();
+        Assert.True((int)partners[0]!["level"]! >= 2, "the first partner was levelled: " + partners);
+        Assert.True((bool)partners[1]!["hasGet"]!, "the second partner was hired: " + partners);
         var player = first["PLAYER"]!;
         Assert.True((double)player["level"]! > 1, "stages were won: " + player);
 
         // What the second start found is what the first one left.
         string expected = EntryReport.Prefix + Plain((double)player["level"]!) + " (" + (int)player["levelSmall"]! +
             "/10) with coins " + Plain((double)player["coinNum"]!) + " and partners" +
-            string.Concat(partners.Where(p => (bool)p["hasGet"]!).Select(p => " " + (int)p["id"]! + ":" + (int)p["level"]!));
+            string.Concat(partners.Where(p => (bool)p!["hasGet"]!).Select(p => " " + (int)p!["id"]! + ":" + (int)p["level"]!));
         var log = File.ReadAllLines(Path.Combine(play.Shots, "run2.log"));
         Assert.Contains(log, line => line.EndsWith(expected, StringComparison.Ordinal));
 

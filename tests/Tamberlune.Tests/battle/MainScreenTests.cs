@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
@@ -19,7 +19,7 @@ public class MainScreenTests
         File.Copy(PlayerStores.ProtectedPath, copy);
         if (File.Exists(PlayerStores.ProtectedPath + "-wal")) File.Copy(PlayerStores.ProtectedPath + "-wal", copy + "-wal");
         using var store = SqlitePreferences.Open(copy, PlayerStores.SealFor(Engine.Settings, Engine.Device.UniqueId));
-        return JObject.Parse(store.GetString(PlayerKeys.Player))["coinNum"]!.Value<double>();
+        return JsonNode.Parse(store.GetString(PlayerKeys.Player))!["coinNum"]!.GetValue<double>();
     }
 
     static MainHarness Quiet()

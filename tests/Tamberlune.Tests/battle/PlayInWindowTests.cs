@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -44,10 +44,10 @@ public sealed class PlayInWindowTests
         play.Run(Steps, secondStartShot: "6-second-start");
 
         var prefs = play.Prefs();
-        var list = (JArray)prefs["PARTNER"]!["partnerItems"]!;
-        Assert.True((bool)list[1]["hasGet"]!, "the second partner was hired: " + list);
-        Assert.True((int)list[0]["level"]! >= 2, "the first partner was levelled: " + list);
-        Assert.Contains("IsFirstStart", prefs.Properties().Select(p => p.Name));
+        var list = prefs["PARTNER"]!["partnerItems"]!.AsArray();
+        Assert.True((bool)list[1]!["hasGet"]!, "the second partner was hired: " + list);
+        Assert.True((int)list[0]!["level"]! >= 2, "the first partner was levelled: " + list);
+        Assert.Contains("IsFirstStart", prefs.Select(p => p.Key));
         play.AssertShots("1-consent", "2-fighting", "3-hired", "4-levelled", "5-skills", "6-second-start");
     }
 }

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -12,7 +12,7 @@ public sealed class DeviceIdEndToEndTests
     {
         var r = GameProcess.Run(["--dump-prefs", "--data-dir", data]);
         Assert.True(r.ExitCode == 0, r.Error);
-        return ((double)JObject.Parse(r.Output)["PLAYER"]!["level"]!, r.Error);
+        return (JsonNode.Parse(r.Output)!["PLAYER"]!["level"]!.GetValue<double>(), r.Error);
     }
 
     [SkippableFact]

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -77,9 +77,9 @@ public sealed class ClothesInWindowTests
         var before = play.Prefs();
         play.StartAgain("10-second-start");
         var after = play.Prefs();
-        var cloth = (JObject)before["CLOTH"]!;
-        var worn = (JObject)cloth["clothUseItemDics"]!;
-        var bag = (JArray)cloth["clothItems"]!;
+        var cloth = before["CLOTH"]!.AsObject();
+        var worn = cloth["clothUseItemDics"]!.AsObject();
+        var bag = cloth["clothItems"]!.AsArray();
         Assert.True(worn.Count >= 1, "a piece was worn: " + cloth);
         Assert.True(bag.Count >= 1, "pieces are in the bag: " + cloth);
         Assert.Equal(bag.Count + worn.Count, (int)cloth["clothNum"]!);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -94,8 +94,8 @@ public sealed class CrashCaseTests : IDisposable
     {
         var dump = GameProcess.Run(["--dump-prefs", "--data-dir", Data]);
         Assert.True(dump.ExitCode == 0, dump.Output + dump.Error);
-        var player = JObject.Parse(dump.Output)["PLAYER"]!;
-        return double.Parse(player["coinNum"]!.ToString(), CultureInfo.InvariantCulture);
+        var player = JsonNode.Parse(dump.Output)!["PLAYER"]!;
+        return player["coinNum"]!.GetValue<double>();
     }
 
     void AssertToldOnceAtTheNextStart(string report)

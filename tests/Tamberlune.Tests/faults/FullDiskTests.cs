@@ -1,5 +1,5 @@
 using Tamberlune.Game.Framework;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
@@ -53,7 +53,7 @@ public sealed class FullDiskTests
         }
         // The host ends without a quit flush, as after a kill: only what was committed counts, and that is the
         // play of the full-disk minute, not the stage the disk filled at.
-        var level = (double)ReadPlayer(data)["level"]!;
+        var level = ReadPlayer(data)["level"]!.GetValue<double>();
         Assert.True(level > stored && level >= levelAtCommit - 1, "stored stage " + level + "; full at " + stored + ", committed at " + levelAtCommit);
     }
 
@@ -97,11 +97,11 @@ public sealed class FullDiskTests
         }
     }
 
-    static JObject ReadPlayer(string data)
+    static JsonNode ReadPlayer(string data)
     {
         var settings = Tamberlune.Platform.Settings.SettingsLoader.Load(Path.Combine(RepoPaths.Assets, "settings.json"));
         using var store = SqlitePreferences.Open(Path.Combine(data, PlayerStores.ProtectedFileName),
             PlayerStores.SealFor(settings, new Tamberlune.Platform.Device.HeadlessDevice().UniqueId), readOnly: true);
-        return JObject.Parse(store.GetString("PLAYER"));
+        return JsonNode.Parse(store.GetString("PLAYER"))!;
     }
 }

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Settings;
@@ -35,7 +35,7 @@ public sealed class StrayFileCaseTests : IDisposable
     {
         Play(3);
         var before = Dump();
-        int stage = (int)before["PLAYER"]!["level"]!;
+        int stage = (int)before["PLAYER"]!["level"]!.GetValue<double>();
         Assert.True(stage > 1, "the bot got past the first stage");
         var file = Path.Combine(Data, store == Store.Player ? PlayerStores.ProtectedFileName : PlayerStores.PlainFileName);
         var (stray, suffix) = StrayLogs.Make(kind, temp.File("scratch"), CodecOf(store));
@@ -44,7 +44,7 @@ public sealed class StrayFileCaseTests : IDisposable
         var r = Play(1, mustSucceed: false);
         Assert.True(r.ExitCode == 0, "exit " + r.ExitCode + ": " + r.Output + r.Error);
         var after = Dump();
-        Assert.True((int)after["PLAYER"]!["level"]! >= stage, "stage " + after["PLAYER"]!["level"] + " after, " + stage + " before");
+        Assert.True((int)after["PLAYER"]!["level"]!.GetValue<double>() >= stage, "stage " + after["PLAYER"]!["level"] + " after, " + stage + " before");
         // Every value of both stores is still there (play may have changed some).
         foreach (var (key, _) in before) Assert.True(after.ContainsKey(key), "lost \"" + key + "\"");
         // Set aside byte for byte, under a name beside the store that says what it was.
@@ -77,7 +77,7 @@ public sealed class StrayFileCaseTests : IDisposable
     {
         var play = Run(["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "3", "--data-dir", data]);
         Assert.True(play.ExitCode == 0, play.Output + play.Error);
-        int stage = (int)DumpOf(data)["PLAYER"]!["level"]!;
+        int stage = (int)DumpOf(data)["PLAYER"]!["level"]!.GetValue<double>();
         string[] args = ["--headless", "--bot", "--csv", temp.File("bot.csv"), "--minutes", "2", "--data-dir", data];
         switch (fault)
         {
@@ -108,7 +108,7 @@ public sealed class StrayFileCaseTests : IDisposable
             // Two minutes of failing saves: said at the first and once a minute after, not at every try.
             Assert.InRange(text.Split('\n').Count(l => l.Contains("could not commit", StringComparison.Ordinal)), 1, 3);
             // Nothing is called saved that is not: the disk still holds the stage it had.
-            Assert.Equal(stage, (int)DumpOf(data)["PLAYER"]!["level"]!);
+            Assert.Equal(stage, (int)DumpOf(data)["PLAYER"]!["level"]!.GetValue<double>());
         }
         if (fault == FolderFault.BackupsIsAFile)
         {
@@ -151,11 +151,11 @@ public sealed class StrayFileCaseTests : IDisposable
 
     static GameProcess.Result Run(string[] args) => GameProcess.Run(args);
 
-    static JObject DumpOf(string data)
+    static JsonObject DumpOf(string data)
     {
         var r = GameProcess.Run(["--dump-prefs", "--data-dir", data]);
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
-        return JObject.Parse(r.Output);
+        return JsonNode.Parse(r.Output)!.AsObject();
     }
 
     IValueCodec CodecOf(Store store) => store == Store.Device
@@ -169,10 +169,10 @@ public sealed class StrayFileCaseTests : IDisposable
         return r;
     }
 
-    JObject Dump()
+    JsonObject Dump()
     {
         var r = GameProcess.Run(["--dump-prefs", "--data-dir", Data]);
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
-        return JObject.Parse(r.Output);
+        return JsonNode.Parse(r.Output)!.AsObject();
     }
 }

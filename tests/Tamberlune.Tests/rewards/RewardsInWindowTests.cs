@@ -54,9 +54,9 @@ public sealed class RewardsInWindowTests
         play.Run(Steps, secondStartShot: "9-second-start");
 
         var prefs = play.Prefs();
-        var used = prefs["REDEEM"]!["redeemGet"]!.Select(t => (string)t!).ToList();
+        var used = prefs["REDEEM"]!["redeemGet"]!.AsArray().Select(t => (string)t!).ToList();
         Assert.Equal(new[] { "TAMBERLUNE", "BANGUAN" }, used);
-        Assert.Contains(20.0, prefs["LEVELREWARD"]!["levelDatas"]!.Select(t => (double)t));
+        Assert.Contains(20.0, prefs["LEVELREWARD"]!["levelDatas"]!.AsArray().Select(t => (double)t!));
         Assert.InRange((double)prefs["PLAYER"]!["level"]!, 30, 31);
         Assert.InRange((double)prefs["SETTING"]!["musicValue"]!, 0.2, 0.4);
         Assert.True((double)prefs["PLAYER"]!["diamond"]! >= 20000 + 20000, "the code's and the stage reward's diamonds");

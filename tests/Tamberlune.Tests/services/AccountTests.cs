@@ -1,5 +1,5 @@
 using Tamberlune.Game.Framework;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
@@ -16,10 +16,10 @@ public class AccountTests
     /// <summary>The shipped settings with some stand-in switches changed.</summary>
     static string SettingsWith(TempFolder dir, params (string key, string value)[] standIns)
     {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "settings.json")));
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "settings.json")))!;
         foreach (var (k, v) in standIns) json["standIns"]![k] = v;
         var path = dir.File("settings.json");
-        File.WriteAllText(path, json.ToString());
+        File.WriteAllText(path, json.ToJsonString());
         return path;
     }
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Config;
 using Tamberlune.Platform.Storage;
 using Tamberlune.Tests.TestProcesses;
@@ -141,12 +141,12 @@ public class CrashTests
                 if (bytes[0] != 0xEF || bytes[^1] != '\n') throw new FormatException("framing");
                 var body = bytes[3..^1];
                 CoreUtility.byteDecode(body, body.Length, CrashChild.Key);
-                var row = JObject.Parse(Encoding.UTF8.GetString(body))["101"]!;
-                int n = int.Parse((string)row["N"]!, CultureInfo.InvariantCulture);
+                var row = JsonNode.Parse(Encoding.UTF8.GetString(body))!["101"]!;
+                int n = int.Parse(row["N"]!.GetValue<string>(), CultureInfo.InvariantCulture);
                 if (n < acked) throw new FormatException("counter " + n + " < acknowledged " + acked);
                 if (!bytes.AsSpan().SequenceEqual(CrashChild.ExportBytes(n))) throw new FormatException("content of " + n + " differs");
             }
-            catch (Exception e) when (e is FormatException or Newtonsoft.Json.JsonException or IndexOutOfRangeException)
+            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IndexOutOfRangeException)
             {
                 failures.Add("trial " + trial + ": " + e.Message);
             }

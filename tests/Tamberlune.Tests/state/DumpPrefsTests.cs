@@ -1,4 +1,5 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tamberlune.Desktop;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Files;
@@ -29,11 +30,30 @@ public class DumpPrefsTests
         h.Host.Dispose();
         var output = new StringWriter();
         Assert.Equal(0, DumpPrefs.Run(data, settings, output, new StringWriter()));
-        var dump = JObject.Parse(output.ToString());
-        foreach (var key in PlayerKeys.ProtectedRecords) Assert.Equal(JTokenType.Object, dump[key]?.Type);
+        var dump = JsonNode.Parse(output.ToString())!;
+        foreach (var key in PlayerKeys.ProtectedRecords) Assert.Equal(JsonValueKind.Object, dump[key]?.GetValueKind());
         Assert.Equal(1, (int)dump[PlayerKeys.IsFirstWeapon]!);
         Assert.Equal(25.0, (double)dump["PLAYER"]!["monsterMaxBlood"]!);
         Assert.NotNull(dump[PlayerKeys.TimeReward]);
         Assert.NotNull(dump[PlayManager.KeyDay]);
+    }
+
+    [Fact]
+    public void Dump_is_printed_as_the_old_writer_printed_it()
+    {
+        using var h = new StateHarness();
+        File.WriteAllText(Path.Combine(h.DataPath, "device-id"), h.Host.Device.UniqueId);
+        _ = PlayManager.Instance;
+        h.Load();
+        h.Player.Coin = 1e20;
+        PlayerDate.Flush();
+        h.Host.SendQuit();
+        var settings = h.Host.Services.Settings;
+        h.Host.Dispose();
+        var output = new StringWriter();
+        Assert.Equal(0, DumpPrefs.Run(new DataFolder(h.DataPath), settings, output, new StringWriter()));
+        var text = output.ToString();
+        Assert.Contains("\"coinNum\": 1E+20,", text);
+        Assert.Equal(Newtonsoft.Json.Linq.JObject.Parse(text).ToString(Newtonsoft.Json.Formatting.Indented) + Environment.NewLine, text);
     }
 }

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.Device;
 using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Settings;
@@ -69,10 +69,10 @@ public sealed class ForgedStoreProcessTests(ForgedStoreProcessTests.PlayedFolder
         Assert.True((run.Output + run.Error).Contains("stored value out of range, repaired: " + logged, StringComparison.Ordinal), run.Output + run.Error);
         var dump = GameProcess.Run(["--dump-prefs", "--data-dir", Data]);
         Assert.True(dump.ExitCode == 0, dump.Output + dump.Error);
-        var value = JObject.Parse(dump.Output)[key]!.SelectToken(path)!;
-        if (after != null) Assert.Equal(after, value.ToString(Newtonsoft.Json.Formatting.None));
-        else if (key == "BAG") Assert.True((double)value[0]!["num"]! < 1e300);
-        else Assert.True((long)value! < new DateTime(2100, 1, 1).Ticks);
+        var value = JsonPath.Select(JsonNode.Parse(dump.Output)![key]!, path)!;
+        if (after != null) Assert.Equal(after, value.ToJsonString());
+        else if (key == "BAG") Assert.True(value[0]!["num"]!.GetValue<double>() < 1e300);
+        else Assert.True(value.GetValue<long>() < new DateTime(2100, 1, 1).Ticks);
     }
 
     /// <summary>Changes one member of a stored record and seals it again with the folder's own device id.</summary>
@@ -83,9 +83,9 @@ public sealed class ForgedStoreProcessTests(ForgedStoreProcessTests.PlayedFolder
         var codec = PlayerStores.SealFor(settings, DeviceIdFile.TryRead(new DataFolder(Data))!);
         using var store = SqlitePreferences.Open(Path.Combine(Data, PlayerStores.ProtectedFileName), codec);
         // A first start without network time stores no last time; the forged one is then all of "TIME".
-        var record = JObject.Parse(store.HasKey(key) ? store.GetString(key) : "{\"timeOfflineStr\":0,\"clothItemsList\":null}");
-        record.SelectToken(path)!.Replace(JToken.Parse(forged));
-        store.SetString(key, record.ToString(Newtonsoft.Json.Formatting.None));
+        var record = JsonNode.Parse(store.HasKey(key) ? store.GetString(key) : "{\"timeOfflineStr\":0,\"clothItemsList\":null}")!;
+        JsonPath.Replace(record, path, forged);
+        store.SetString(key, record.ToJsonString());
         store.Save();
     }
 }

@@ -1,6 +1,7 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
+using Tamberlune.Tests.Support;
 using Xunit;
 using static Tamberlune.Game.State.PlayerDate;
 
@@ -44,11 +45,7 @@ public class ImportRangeTests
         return h;
     }
 
-    static void Forge(JObject record, string path, string value)
-    {
-        var token = record.SelectToken(path) ?? throw new InvalidOperationException("no " + path + " in the exported record");
-        token.Replace(JToken.Parse(value));
-    }
+    static void Forge(JsonNode record, string path, string value) => JsonPath.Replace(record, path, value);
 
     [Theory]
     [MemberData(nameof(Forgeries))]
@@ -57,15 +54,15 @@ public class ImportRangeTests
         using var h = SignedIn();
         h.Player.Coin = 31;
         h.Player.SetSaveFile(ExportTime);
-        var file = JObject.Parse(SaveFileManager.LoadFile()!);
-        var row = (JObject)file["101"]!;
-        var record = JObject.Parse((string)row[key]!);
+        var file = JsonNode.Parse(SaveFileManager.LoadFile()!)!;
+        var row = file["101"]!;
+        var record = JsonNode.Parse(row[key]!.GetValue<string>())!;
         Forge(record, path, value);
-        row[key] = record.ToString(Newtonsoft.Json.Formatting.None);
+        row[key] = record.ToJsonString();
         // Another record changed too: a refusal must leave it as the device had it.
-        var player = JObject.Parse((string)row["PLAYER"]!);
-        if (key != "PLAYER") { player["coinNum"] = 999.0; row["PLAYER"] = player.ToString(Newtonsoft.Json.Formatting.None); }
-        SaveFileManager.CreatFile(file.ToString(Newtonsoft.Json.Formatting.None));
+        var player = JsonNode.Parse(row["PLAYER"]!.GetValue<string>())!;
+        if (key != "PLAYER") { player["coinNum"] = 999.0; row["PLAYER"] = player.ToJsonString(); }
+        SaveFileManager.CreatFile(file.ToJsonString());
         h.Player.Coin = 32;
         h.Player.SaveData(false);
         var before = PlayerKeys.ProtectedRecords.ToDictionary(k => k, k => h.Prefs.GetString(k));
@@ -86,13 +83,13 @@ public class ImportRangeTests
     {
         using var h = SignedIn();
         h.Player.SetSaveFile(ExportTime);
-        var file = JObject.Parse(SaveFileManager.LoadFile()!);
-        var row = (JObject)file["101"]!;
+        var file = JsonNode.Parse(SaveFileManager.LoadFile()!)!;
+        var row = file["101"]!;
         void Set(string key, string path, string value)
         {
-            var record = JObject.Parse((string)row[key]!);
+            var record = JsonNode.Parse(row[key]!.GetValue<string>())!;
             Forge(record, path, value);
-            row[key] = record.ToString(Newtonsoft.Json.Formatting.None);
+            row[key] = record.ToJsonString();
         }
         Set("PLAYER", "levelSmall", "10");
         Set("WEAPON", "weaponNum", "13");
@@ -102,7 +99,7 @@ public class ImportRangeTests
         Set("BOX", "diamondBoxNum", "0");
         Set("SETTING", "musicValue", "1.0");
         Set("TIME", "timeOfflineStr", "0");
-        SaveFileManager.CreatFile(file.ToString(Newtonsoft.Json.Formatting.None));
+        SaveFileManager.CreatFile(file.ToJsonString());
         Assert.True(h.Player.GetSaveFileData());
         Assert.Equal(10, h.Player._player.levelSmall);
     }
@@ -126,19 +123,19 @@ public class ImportRangeTests
     {
         using var h = new StateHarness();
         h.Load();
-        var record = JObject.Parse(h.Prefs.GetString(key));
+        var record = JsonNode.Parse(h.Prefs.GetString(key))!;
         Forge(record, path, value);
-        h.Prefs.SetString(key, record.ToString(Newtonsoft.Json.Formatting.None));
+        h.Prefs.SetString(key, record.ToJsonString());
         h.Restart();
         h.Load();
         Assert.Equal(1, h.Entered);
-        var stored = JObject.Parse(RecordJson.Write(key switch
+        var stored = JsonNode.Parse(RecordJson.Write(key switch
         {
             "BOX" => h.Player._box, "WEAPON" => h.Player._weapons, "PET" => h.Player._pet, "CHONGSHENG" => h.Player._chongSheng,
             "PLAYER" => h.Player._player, "SKILL" => h.Player._skill, "TIME" => (object)h.Player._timeOffline,
             _ => throw new ArgumentException(key),
-        }));
-        Assert.Equal(repaired, (double)stored.SelectToken(path)!);
+        }))!;
+        Assert.Equal(repaired, JsonPath.Select(stored, path)!.GetValue<double>());
         Assert.Contains(h.Host.Log.Recent, l => l.Contains("stored value out of range, repaired: " + key + ".", StringComparison.Ordinal));
         // The player is told too, for a while, and then the banner goes.
         Assert.Single(h.Host.Services.Display.Layers.OfType<RepairNotice>());
@@ -183,11 +180,11 @@ public class ImportRangeTests
         h.Player.SetGuanka(5);
         var good = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime)!;
         var bad = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime.AddHours(1))!;
-        var file = JObject.Parse(SaveFileManager.LoadFile(bad)!);
-        var box = JObject.Parse((string)file["101"]!["BOX"]!);
+        var file = JsonNode.Parse(SaveFileManager.LoadFile(bad)!)!;
+        var box = JsonNode.Parse(file["101"]!["BOX"]!.GetValue<string>())!;
         box["diamondBoxNum"] = -1000;
-        file["101"]!["BOX"] = box.ToString(Newtonsoft.Json.Formatting.None);
-        SaveFileManager.WriteFile(bad, file.ToString(Newtonsoft.Json.Formatting.None));
+        file["101"]!["BOX"] = box.ToJsonString();
+        SaveFileManager.WriteFile(bad, file.ToJsonString());
 
         var list = Tamberlune.Game.Services.Settings.Backups.SaveBackups.List();
 
@@ -205,11 +202,11 @@ public class ImportRangeTests
         var path = Tamberlune.Game.Services.Settings.Backups.SaveBackups.Write(ExportTime)!;
         var entry = Assert.Single(Tamberlune.Game.Services.Settings.Backups.SaveBackups.List());
         Assert.False(entry.Damaged);
-        var file = JObject.Parse(SaveFileManager.LoadFile(path)!);
-        var pet = JObject.Parse((string)file["101"]!["PET"]!);
+        var file = JsonNode.Parse(SaveFileManager.LoadFile(path)!)!;
+        var pet = JsonNode.Parse(file["101"]!["PET"]!.GetValue<string>())!;
         pet["petNum"] = 99999;
-        file["101"]!["PET"] = pet.ToString(Newtonsoft.Json.Formatting.None);
-        SaveFileManager.WriteFile(path, file.ToString(Newtonsoft.Json.Formatting.None));
+        file["101"]!["PET"] = pet.ToJsonString();
+        SaveFileManager.WriteFile(path, file.ToJsonString());
         h.Player.SetGuanka(9);
         h.Player.SaveData(false);
 

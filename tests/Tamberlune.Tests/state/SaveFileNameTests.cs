@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
 using Xunit;
@@ -20,7 +19,7 @@ public class SaveFileNameTests
     {
         using var h = new StateHarness();
         h.Load();
-        File.WriteAllText(GuestProfile.FilePath, JsonConvert.SerializeObject(new AccountProfile(openid, "游客1234")));
+        File.WriteAllBytes(GuestProfile.FilePath, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new AccountProfile(openid, "游客1234"), AccountJsonContext.Default.AccountProfile));
         PlayManager.Instance.SetTapProfile(GuestProfile.LoadOrCreate());
         PlayManager.Instance.SetName("游客1234");
         Assert.Equal(openid, PlayManager.Instance.GetOpenid()![..openid.Length]);

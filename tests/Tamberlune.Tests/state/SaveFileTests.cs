@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
@@ -39,14 +39,14 @@ public class SaveFileTests
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, bytes[..3]);
         Assert.Equal((byte)'\n', bytes[^1]);
         Assert.All(bytes[3..], b => Assert.True(b < 128));
-        var row = (JObject)JObject.Parse(Descrambled(path))["101"]!;
+        var row = JsonNode.Parse(Descrambled(path))!["101"]!.AsObject();
         Assert.Equal(["TAPID", "CLOUDTIME", "TIPSHOW", "CHONGZHIGONGNENG", "WEAPON", "CHONGSHENG", "PLAYER", "PET", "BAG", "SKILL",
             "SIGN", "TASK", "BOX", "CLOTH", "CLOTHAUTOSOLVE", "SETTING", "REDEEM", "FUWEN", "LEVELREWARD", "NEWREWARD",
-            "REDEEMIOSREWARD", "TIME", "CLOUDSAVE"], row.Properties().Select(p => p.Name));
-        Assert.Equal("openid42LeeSavefile", (string?)row["TAPID"]);
-        Assert.Equal("2026/3/10 21:05:09", (string?)row["CLOUDTIME"]);
+            "REDEEMIOSREWARD", "TIME", "CLOUDSAVE"], row.Select(p => p.Key));
+        Assert.Equal("openid42LeeSavefile", row["TAPID"]?.GetValue<string>());
+        Assert.Equal("2026/3/10 21:05:09", row["CLOUDTIME"]?.GetValue<string>());
         Assert.Contains("\\u5151\\u6362\\u7801", Descrambled(path));
-        Assert.Equal(h.Prefs.GetString(PlayerKeys.Redeem), (string?)row["REDEEM"]);
+        Assert.Equal(h.Prefs.GetString(PlayerKeys.Redeem), row["REDEEM"]?.GetValue<string>());
     }
 
     [Fact]
@@ -76,12 +76,12 @@ public class SaveFileTests
         using var h = SignedIn();
         h.Player.SetSaveFile(ExportTime);
         var path = SaveFileManager.GetFilePath()!;
-        var json = JObject.Parse(Descrambled(path));
-        ((JObject)json["101"]!).Remove("CHONGZHIGONGNENG");
-        SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+        var json = JsonNode.Parse(Descrambled(path))!;
+        json["101"]!.AsObject().Remove("CHONGZHIGONGNENG");
+        SaveFileManager.CreatFile(json.ToJsonString());
         h.Player._chongZhiCodeDic["K"] = "V";
         h.Player.SetSaveFile(ExportTime.AddDays(-1)); // writes the record to the store; the file is replaced again below
-        SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+        SaveFileManager.CreatFile(json.ToJsonString());
         var device = h.Prefs.GetString(PlayerKeys.ChongZhiGongNeng);
         Assert.True(h.Player.GetSaveFileData());
         Assert.Equal(device, h.Prefs.GetString(PlayerKeys.ChongZhiGongNeng));
@@ -91,12 +91,14 @@ public class SaveFileTests
     public enum Damage { Missing, Truncated, ForeignKey, Garbage, NoRow101, MissingMember, DamagedRecord, EmptyFile, NaNCoins, InfiniteCoins, NegativeCoinsAndStage, NaNStone, Oversized }
 
     /// <summary>Rewrites the file with these values in its player record.</summary>
-    static void ForgePlayer(JObject json, params (string Member, double Value)[] values)
+    static void ForgePlayer(JsonNode json, params (string Member, double Value)[] values)
     {
-        var player = JObject.Parse((string)json["101"]!["PLAYER"]!);
-        foreach (var (member, value) in values) player[member] = value;
-        json["101"]!["PLAYER"] = player.ToString(Newtonsoft.Json.Formatting.None);
-        SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+        var player = JsonNode.Parse(json["101"]!["PLAYER"]!.GetValue<string>())!;
+        // NaN and the infinities as the records store them, quoted.
+        foreach (var (member, value) in values)
+            player[member] = double.IsFinite(value) ? JsonValue.Create(value) : JsonValue.Create(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        json["101"]!["PLAYER"] = player.ToJsonString();
+        SaveFileManager.CreatFile(json.ToJsonString());
     }
 
     [Theory]
@@ -121,35 +123,35 @@ public class SaveFileTests
         h.Player.SaveData(false);
         var path = SaveFileManager.GetFilePath()!;
         var good = File.ReadAllBytes(path);
-        var json = JObject.Parse(Descrambled(path));
+        var json = JsonNode.Parse(Descrambled(path))!;
         switch (damage)
         {
             case Damage.Missing: File.Delete(path); break;
             case Damage.Truncated: File.WriteAllBytes(path, good[..(good.Length * 2 / 3)]); break;
             case Damage.ForeignKey:
-                var plain = Encoding.UTF8.GetBytes(json.ToString(Newtonsoft.Json.Formatting.None));
+                var plain = Encoding.UTF8.GetBytes(json.ToJsonString());
                 CoreUtility.byteEncode(plain, plain.Length, "Another22CharacterKey0");
                 File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. plain, (byte)'\n']);
                 break;
             case Damage.Garbage: File.WriteAllBytes(path, Enumerable.Range(0, 3000).Select(i => (byte)(i * 31 % 256)).ToArray()); break;
-            case Damage.NoRow101: SaveFileManager.CreatFile("{\"102\":" + json["101"]!.ToString(Newtonsoft.Json.Formatting.None) + "}"); break;
+            case Damage.NoRow101: SaveFileManager.CreatFile("{\"102\":" + json["101"]!.ToJsonString() + "}"); break;
             case Damage.MissingMember:
-                ((JObject)json["101"]!).Remove("PET");
-                SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+                json["101"]!.AsObject().Remove("PET");
+                SaveFileManager.CreatFile(json.ToJsonString());
                 break;
             case Damage.DamagedRecord:
                 json["101"]!["BOX"] = "{\"boxDay\":[";
-                SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+                SaveFileManager.CreatFile(json.ToJsonString());
                 break;
             case Damage.EmptyFile: File.WriteAllBytes(path, []); break;
             case Damage.NaNCoins: ForgePlayer(json, ("coinNum", double.NaN)); break;
             case Damage.InfiniteCoins: ForgePlayer(json, ("coinNum", double.PositiveInfinity)); break;
             case Damage.NegativeCoinsAndStage: ForgePlayer(json, ("coinNum", -1e20), ("level", -7)); break;
             case Damage.NaNStone:
-                var bag = JObject.Parse((string)json["101"]!["BAG"]!);
-                bag["bagItems"] = JArray.Parse("[{\"id\":1,\"num\":NaN}]");
-                json["101"]!["BAG"] = bag.ToString(Newtonsoft.Json.Formatting.None);
-                SaveFileManager.CreatFile(json.ToString(Newtonsoft.Json.Formatting.None));
+                var bag = JsonNode.Parse(json["101"]!["BAG"]!.GetValue<string>())!;
+                bag["bagItems"] = JsonNode.Parse("[{\"id\":1,\"num\":\"NaN\"}]");
+                json["101"]!["BAG"] = bag.ToJsonString();
+                SaveFileManager.CreatFile(json.ToJsonString());
                 break;
             case Damage.Oversized:
                 // A valid file padded past the limit: refused by its size, before it is read.

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Tests.State;
@@ -9,10 +9,10 @@ static class TimeServiceSettings
 {
     public static string Write(string path, string host, double? timeoutSeconds = null)
     {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")));
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetLocator.Find()!, "settings.json")))!;
         json["timeService"]!["host"] = host;
         if (timeoutSeconds is double seconds) json["timeService"]!["timeoutSeconds"] = seconds;
-        File.WriteAllText(path, json.ToString(), Encoding.UTF8);
+        File.WriteAllText(path, json.ToJsonString(), Encoding.UTF8);
         return path;
     }
 }

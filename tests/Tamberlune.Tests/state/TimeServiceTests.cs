@@ -1,5 +1,4 @@
 using System.Text;
-using Newtonsoft.Json.Linq;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Net;

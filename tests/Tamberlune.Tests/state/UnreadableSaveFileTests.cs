@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.State;
@@ -16,14 +16,13 @@ public class UnreadableSaveFileTests
 
     static string WithLoneSurrogate(string json, string spot)
     {
-        var file = JObject.Parse(json);
-        var row = (JObject)file["101"]!;
-        var text = file.ToString(Newtonsoft.Json.Formatting.None);
-        var value = (string)row[spot]!;
-        var encoded = JToken.FromObject(value).ToString(Newtonsoft.Json.Formatting.None);
+        var value = JsonNode.Parse(json)!["101"]![spot]!.GetValue<string>();
+        // The member as the save file's writer wrote it.
+        var encoded = new System.Text.StringBuilder();
+        AsciiJson.Quote(encoded, value);
         // Written by hand: no JSON writer puts half a pair into its text.
         var forged = spot == "REDEEM" ? "\"{\\\"redeemGet\\\":[\\\"\\ud800\\\"]}\"" : "\"\\ud800\"";
-        return text.Replace("\"" + spot + "\":" + encoded, "\"" + spot + "\":" + forged, StringComparison.Ordinal);
+        return json.Replace("\"" + spot + "\":" + encoded, "\"" + spot + "\":" + forged, StringComparison.Ordinal);
     }
 
     [Theory]

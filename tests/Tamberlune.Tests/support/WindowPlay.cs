@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Xunit;
@@ -83,10 +83,10 @@ public sealed class WindowPlay : IDisposable
     }
 
     /// <summary>Every stored key of the data folder, decoded, as the game's --dump-prefs prints it.</summary>
-    public JObject Prefs()
+    public JsonObject Prefs()
     {
         var dump = GameProcess.Run(["--data-dir", Data, "--dump-prefs"]);
-        return JObject.Parse(dump.Output[dump.Output.IndexOf('{')..]);
+        return JsonNode.Parse(dump.Output[dump.Output.IndexOf('{')..])!.AsObject();
     }
 
     public void AssertShots(params string[] names)

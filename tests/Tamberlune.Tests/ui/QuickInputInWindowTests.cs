@@ -73,11 +73,11 @@ public sealed class QuickInputInWindowTests
         Assert.Equal(11, (int)prefs["PARTNER"]!["partnerItems"]![0]!["level"]!);
         // The drag that began on the first row's button claimed nothing; the tap after the upward drag claimed
         // the row that had scrolled under it, not the first.
-        var claimed = prefs["LEVELREWARD"]?["levelDatas"]?.Select(t => (double)t).ToList() ?? [];
+        var claimed = prefs["LEVELREWARD"]?["levelDatas"]?.AsArray().Select(t => (double)t!).ToList() ?? [];
         Assert.Single(claimed);
         Assert.True(claimed[0] > 20, "claimed the stage-" + claimed[0] + " row");
         // Typed with a stray first letter, mended with Home and Delete, copied, deleted and pasted back.
-        Assert.Equal(["BANGUAN"], prefs["REDEEM"]!["redeemGet"]!.Select(t => (string)t!));
+        Assert.Equal(["BANGUAN"], prefs["REDEEM"]!["redeemGet"]!.AsArray().Select(t => (string)t!));
         Assert.InRange((double)prefs["PLAYER"]!["level"]!, 500, 501);
         play.AssertShots("1-times-ten", "2-dragged-from-a-button", "3-dragged-up", "4-claimed-after-the-drag", "7-code-redeemed");
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
 
 namespace Tamberlune.Tools.Tables;
 
@@ -57,31 +57,30 @@ static class TableBuilder
 
     public static string ToJson(TableData table)
     {
-        var sb = new StringBuilder();
         // Only ASCII, so the scrambled bytes stay valid text whatever reads them.
-        using (var w = new JsonTextWriter(new StringWriter(sb, CultureInfo.InvariantCulture)) { Formatting = Formatting.None, StringEscapeHandling = StringEscapeHandling.EscapeNonAscii })
+        var json = new StringBuilder().Append('{');
+        foreach (var (id, members) in table.Rows)
         {
-            w.WriteStartObject();
-            foreach (var (id, members) in table.Rows)
+            if (json.Length > 1) json.Append(',');
+            json.Append('"').Append(id.ToString(CultureInfo.InvariantCulture)).Append("\":{");
+            bool first = true;
+            foreach (var (name, value) in members)
             {
-                w.WritePropertyName(id.ToString(CultureInfo.InvariantCulture));
-                w.WriteStartObject();
-                foreach (var (name, value) in members)
+                if (!first) json.Append(',');
+                first = false;
+                AsciiJson.Quote(json, name);
+                json.Append(':');
+                switch (value)
                 {
-                    w.WritePropertyName(name);
-                    switch (value)
-                    {
-                        case int i: w.WriteValue(i); break;
-                        case double d: w.WriteValue(d); break;
-                        case string s: w.WriteValue(s); break;
-                        default: throw new InvalidOperationException(table.Asset + " row " + id + ": " + name + " has no JSON form");
-                    }
+                    case int i: json.Append(i.ToString(CultureInfo.InvariantCulture)); break;
+                    case double d: AsciiJson.Number(json, d); break;
+                    case string s: AsciiJson.Quote(json, s); break;
+                    default: throw new InvalidOperationException(table.Asset + " row " + id + ": " + name + " has no JSON form");
                 }
-                w.WriteEndObject();
             }
-            w.WriteEndObject();
+            json.Append('}');
         }
-        return sb.ToString();
+        return json.Append('}').ToString();
     }
 }
 

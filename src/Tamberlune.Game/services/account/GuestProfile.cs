@@ -1,5 +1,6 @@
 using System.Text;
-using Newtonsoft.Json;
+using System.Text.Json;
+using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Storage;
 
@@ -23,10 +24,10 @@ public static class GuestProfile
         {
             try
             {
-                var stored = JsonConvert.DeserializeObject<AccountProfile>(Encoding.UTF8.GetString(bytes));
+                var stored = JsonSerializer.Deserialize(Encoding.UTF8.GetString(bytes), AccountJsonContext.Default.AccountProfile);
                 if (stored != null && !string.IsNullOrEmpty(stored.openid) && stored.name != null) return stored;
             }
-            catch (JsonException) { }
+            catch (Exception e) when (e is JsonException or InvalidOperationException) { }
             // Kept for support rather than overwritten.
             var aside = AtomicFile.MoveAside(FilePath);
             Engine.Log.Error("guest profile unreadable, kept as " + aside + "; a new guest is made");
@@ -34,7 +35,7 @@ public static class GuestProfile
         var id = new StringBuilder(24);
         for (int i = 0; i < 24; i++) id.Append(IdLetters[Engine.Random.Range(0, IdLetters.Length)]);
         var profile = new AccountProfile(id.ToString(), "游客" + Engine.Random.Range(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        AtomicFile.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(profile)));
+        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(profile, AccountJsonContext.Default.AccountProfile));
         return profile;
     }
 }

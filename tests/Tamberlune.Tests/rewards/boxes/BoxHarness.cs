@@ -1,5 +1,5 @@
 using System.Numerics;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Ads;
@@ -18,10 +18,10 @@ public sealed class BoxHarness : IDisposable
 
     public BoxHarness(string? openId = null, params (string key, string value)[] standIns)
     {
-        var json = JObject.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "settings.json")));
+        var json = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "settings.json")))!;
         foreach (var (k, v) in standIns) json["standIns"]![k] = v;
         var settings = dir.File("settings.json");
-        File.WriteAllText(settings, json.ToString());
+        File.WriteAllText(settings, json.ToJsonString());
         Game = new MainHarness(new HeadlessOptions { DataFolder = dir.File("data"), SettingsFile = settings });
         BoxTables.AddAccounts();
         Game.Host.AdvanceFrames(1);

@@ -1,4 +1,4 @@
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 
@@ -64,7 +64,7 @@ public sealed class BoxesInWindowTests
         Assert.Equal(160, (int)paid["BOX"]!["diamondBoxNum"]!);
         // Ten tickets from the box, five spent on the card that was drawn and deployed.
         Assert.Equal(5, (int)paid["HUOBANKA"]!["huoBanKaNum"]!);
-        Assert.Single((JArray)paid["HUOBANKA"]!["huoBanKaItems"]!);
+        Assert.Single(paid["HUOBANKA"]!["huoBanKaItems"]!.AsArray());
 
         var unpaid = skipped.Prefs();
         Assert.Equal(0, (double)unpaid["PLAYER"]!["diamond"]!);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using Newtonsoft.Json.Linq;
+using System.Text.Json.Nodes;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;

@@ -130,8 +130,8 @@ public class OfflineViewTests
         Assert.Equal(kills + r.kills, h.Player.Statistics.kills);
         Assert.Equal(bosses + r.bossKills, h.Player.Statistics.bossWins);
         // Written with the payment, not only at the next minute's save.
-        var stored = Newtonsoft.Json.JsonConvert.DeserializeObject<Tamberlune.Game.Services.Settings.Stats.GameStatistics>(
-            Tamberlune.Platform.Storage.PlayerStores.Plain.GetString(PlayerDate.StatisticsKey))!;
+        var stored = System.Text.Json.JsonSerializer.Deserialize(Tamberlune.Platform.Storage.PlayerStores.Plain.GetString(PlayerDate.StatisticsKey),
+            Tamberlune.Game.Services.Settings.Stats.StatisticsJsonContext.Default.GameStatistics)!;
         Assert.True(stored.kills >= kills + r.kills, "stored " + stored.kills);
         Assert.True(stored.bossWins >= bosses + r.bossKills, "stored " + stored.bossWins);
     }

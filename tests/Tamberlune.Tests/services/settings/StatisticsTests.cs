@@ -72,7 +72,7 @@ public sealed class StatisticsTests
         h.Player.SaveStatistics();
         Assert.Equal(2, commits);
         // The stored text is the one the counters are read back from.
-        var read = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(h.Plain.GetString(PlayerDate.StatisticsKey))!;
+        var read = System.Text.Json.JsonSerializer.Deserialize(h.Plain.GetString(PlayerDate.StatisticsKey), StatisticsJsonContext.Default.GameStatistics)!;
         Assert.Equal((1d, 5d), (read.kills, read.playSeconds));
     }
 

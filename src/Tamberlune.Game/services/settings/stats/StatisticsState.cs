@@ -32,8 +32,8 @@ public sealed class StatisticsState : FeatureState, IDeferredValue
             var text = PlayerStores.Plain.GetString(Key);
             if (text.Length > 0)
             {
-                try { statistics = Newtonsoft.Json.JsonConvert.DeserializeObject<GameStatistics>(text); }
-                catch (Newtonsoft.Json.JsonException e) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
+                try { statistics = JsonSerializer.Deserialize(text, StatisticsJsonContext.Default.GameStatistics); }
+                catch (Exception e) when (e is JsonException or InvalidOperationException) { Engine.Log.Error("statistics unreadable, counting again: " + e.Message); }
             }
             return statistics ??= new GameStatistics();
         }

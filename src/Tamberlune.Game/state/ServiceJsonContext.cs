@@ -1,0 +1,16 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tamberlune.Game.State;
+
+/// <summary>
+/// The time service's answer, made at build time: read with the same forms as the records
+/// (a number where a text belongs reads as its digits), texts written with non-ASCII as it is.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    PropertyNameCaseInsensitive = true,
+    Converters = [typeof(RecordTextConverter), typeof(RecordInt32Converter), typeof(RecordInt64Converter), typeof(RecordBooleanConverter)])]
+[JsonSerializable(typeof(TaoBaoTime))]
+internal sealed partial class ServiceJsonContext : JsonSerializerContext
+{
+}
