@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
 
@@ -18,6 +19,7 @@ static class GameFeatures
     internal static void Register()
     {
         FeatureCatalog.Add(static () => new SignState());
+        FeatureCatalog.Add(static () => new TitleState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

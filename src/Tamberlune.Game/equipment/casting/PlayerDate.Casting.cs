@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Titles;
 
 namespace Tamberlune.Game.State;
 
@@ -65,7 +66,7 @@ public sealed partial class PlayerDate
 
         using var commit = OneFlush();
         castScratch ??= new ClothItem();
-        var piece = ClothMaker.Cast(castScratch, row, _clothPrDataDic, EquipLv, batch);
+        var piece = ClothMaker.Cast(castScratch, row, _clothPrDataDic, this.EquipLv, batch);
         // Only a piece that stays needs its own object; a salvaged one is paid from the scratch piece.
         if (WouldKeepCloth(piece.frameId, piece.isBest)) piece = ClothMaker.Copy(piece);
         bool kept = AddClothItem_2(piece, true, true);

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Levels;
 
 namespace Tamberlune.Game.State;
@@ -54,8 +55,8 @@ public sealed partial class PlayerDate
             if (row.equip != 0) AddClothItem_2(ClothMaker.Reward(row.equip), true, true);
             if (row.storemin != 0)
             {
-                NameGradeNum += row.storemin;
-                SaveNameGrade();
+                this.NameGradeNum += row.storemin;
+                this.SaveNameGrade();
                 WriteRecord(PlayerKeys.Box, _box);
             }
             if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
 
@@ -45,8 +46,8 @@ public sealed partial class PlayerDate
             }
             if (row.storemin != 0)
             {
-                NameGradeNum += row.storemin;
-                SaveNameGrade();
+                this.NameGradeNum += row.storemin;
+                this.SaveNameGrade();
                 WriteRecord(PlayerKeys.Box, _box);
             }
             if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;

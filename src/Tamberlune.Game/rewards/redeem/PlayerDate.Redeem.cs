@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
 
@@ -103,8 +104,8 @@ public sealed partial class PlayerDate
                 // Said in the field as well as floated: the float is gone before the player looks up from the keys.
                 return Success + " 钻石+" + NumToStringUtils.ToEString(row.reward, 3);
             case 1:
-                NameGradeNum += row.reward;
-                SaveNameGrade();
+                this.NameGradeNum += row.reward;
+                this.SaveNameGrade();
                 EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
                 return "领取称号值" + row.reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
             case 5:

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Titles;
 
 namespace Tamberlune.Game.State;
 
@@ -45,8 +46,8 @@ public sealed partial class PlayerDate
         using (OneFlush())
         {
             GetTaskReceive(index);
-            NameGradeNum += row.reward;
-            SaveNameGrade();
+            this.NameGradeNum += row.reward;
+            this.SaveNameGrade();
             WriteRecord(PlayerKeys.Box, _box);
         }
         SoundManager.Instance.PlaySound("reward");
