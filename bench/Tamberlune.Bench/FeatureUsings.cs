@@ -2,3 +2,4 @@
 // benchmarks reach across every feature, so they see them all.
 global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Growth.Titles;
+global using Tamberlune.Game.Growth.Castle;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -20,6 +21,7 @@ static class GameFeatures
     {
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new TitleState());
+        FeatureCatalog.Add(static () => new CastleState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -2,6 +2,7 @@ using Tamberlune.Game.Framework;
 using System.Globalization;
 using System.Text;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

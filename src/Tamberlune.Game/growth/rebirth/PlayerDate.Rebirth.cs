@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Game.State;
@@ -13,7 +14,7 @@ public sealed partial class PlayerDate
     public const double ChongShengOfflineStep = 0.35;
 
     /// <summary>How many stages a reset may give up: the base range, widened by the castle.</summary>
-    public double ChongShengRange() => RebirthInput.Range(CastleLevel, GuangkaNum);
+    public double ChongShengRange() => RebirthInput.Range(this.CastleLevel, GuangkaNum);
 
     /// <summary>Resets to stage <paramref name="level"/>, sub-stage 1, and pays the gains of a reset.</summary>
     public void SetGuankaChongZhi(double level)

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
@@ -118,7 +119,7 @@ public sealed partial class PlayerDate
                 RewardFloats.Diamond(DiamondRewardBase(50));
                 return Success + " 钻石+" + NumToStringUtils.ToEString((double)DiamondBoxNum * row.num * 50, 3);
             case 10:
-                CastleLevel = 80;
+                this.CastleLevel = 80;
                 WriteRecord(PlayerKeys.Forest, _forest);
                 FillBoxCountsForCode();
                 return Success;
