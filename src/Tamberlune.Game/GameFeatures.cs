@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -22,6 +23,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new TitleState());
         FeatureCatalog.Add(static () => new CastleState());
+        FeatureCatalog.Add(static () => new ForestState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -62,6 +62,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         // Called by the player-state partials of features not moved yet.
         "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
+        "Tamberlune.Game.Growth.Forest.PlayerDateForest",
         "Tamberlune.Game.Growth.Titles.PlayerDateTitles",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",

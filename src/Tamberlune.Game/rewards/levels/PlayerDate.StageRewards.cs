@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Levels;
 
@@ -60,10 +61,10 @@ public sealed partial class PlayerDate
                 WriteRecord(PlayerKeys.Box, _box);
             }
             if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
-            if (row.wood != 0 && _forestStorageNum.TryGetValue(1, out var wood))
+            if (row.wood != 0 && this._forestStorageNum.TryGetValue(1, out var wood))
             {
                 wood.forestNum = (int)Math.Clamp((long)wood.forestNum + row.wood, 0, int.MaxValue);
-                WriteRecord(PlayerKeys.Forest, _forest);
+                WriteRecord(PlayerKeys.Forest, this._forest);
             }
             Flush();
         }

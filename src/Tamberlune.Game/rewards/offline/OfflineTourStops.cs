@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
 
 namespace Tamberlune.Game.Rewards.Offline;
 

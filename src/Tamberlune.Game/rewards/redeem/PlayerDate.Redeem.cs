@@ -2,6 +2,7 @@ using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
@@ -120,7 +121,7 @@ public sealed partial class PlayerDate
                 return Success + " 钻石+" + NumToStringUtils.ToEString((double)DiamondBoxNum * row.num * 50, 3);
             case 10:
                 this.CastleLevel = 80;
-                WriteRecord(PlayerKeys.Forest, _forest);
+                WriteRecord(PlayerKeys.Forest, this._forest);
                 FillBoxCountsForCode();
                 return Success;
             case 13:
