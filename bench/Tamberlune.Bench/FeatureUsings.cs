@@ -4,3 +4,4 @@ global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Growth.Titles;
 global using Tamberlune.Game.Growth.Castle;
 global using Tamberlune.Game.Growth.Forest;
+global using Tamberlune.Game.Growth.Rebirth;

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -24,6 +25,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new TitleState());
         FeatureCatalog.Add(static () => new CastleState());
         FeatureCatalog.Add(static () => new ForestState());
+        FeatureCatalog.Add(static () => new RebirthState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -18,7 +18,6 @@ public sealed partial class PlayerDate
     [
         .. catalogued,
         CardState,
-        RebirthState,
         BoxState,
         ChallengeState,
         SettingsState,

@@ -58,11 +58,10 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Pets.PetCatalogue",
         "Tamberlune.Game.Growth.Pets.PetGradeRule",
         "Tamberlune.Game.Growth.Pets.PetSteps",
-        "Tamberlune.Game.Growth.Rebirth.RebirthInput",
-        "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
         // Called by the player-state partials of features not moved yet.
         "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
         "Tamberlune.Game.Growth.Forest.PlayerDateForest",
+        "Tamberlune.Game.Growth.Rebirth.PlayerDateRebirth",
         "Tamberlune.Game.Growth.Titles.PlayerDateTitles",
         "Tamberlune.Game.Growth.Weapons.BaseWeapon",
         "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Game.Equipment.Runes;
 

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Game.State;
 
@@ -34,11 +35,11 @@ public sealed partial class PlayerDate
     /// points or at the row's cap. The points and the level are committed together.</summary>
     public bool BuyFuwenBaoxian(FuwenNode row)
     {
-        if (FuwenNum < row.cost || FuwenBaoxianLevel >= row.maxlevel) return false;
+        if (this.FuwenNum < row.cost || FuwenBaoxianLevel >= row.maxlevel) return false;
         using (OneFlush())
         {
             UpFuwenBaoxianFuwen();
-            FuwenNum -= row.cost;
+            this.FuwenNum -= row.cost;
         }
         return true;
     }

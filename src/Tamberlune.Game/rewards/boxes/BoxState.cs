@@ -1,4 +1,5 @@
 using Box = Tamberlune.Game.State.PlayerDate.Box;
+using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Game.State;
 

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Levels;
 
@@ -60,7 +61,7 @@ public sealed partial class PlayerDate
                 this.SaveNameGrade();
                 WriteRecord(PlayerKeys.Box, _box);
             }
-            if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
+            if (row.baoxianfuwen != 0) this.FuwenNum += row.baoxianfuwen;
             if (row.wood != 0 && this._forestStorageNum.TryGetValue(1, out var wood))
             {
                 wood.forestNum = (int)Math.Clamp((long)wood.forestNum + row.wood, 0, int.MaxValue);

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
@@ -41,8 +42,8 @@ public sealed partial class PlayerDate
             if (row.diamond != 0) Diamond += row.diamond;
             if (row.equip != 0)
             {
-                IsStoneDouble = true;
-                SaveChongShengLocal();
+                this.IsStoneDouble = true;
+                this.SaveChongShengLocal();
             }
             if (row.storemin != 0)
             {
@@ -50,7 +51,7 @@ public sealed partial class PlayerDate
                 this.SaveNameGrade();
                 WriteRecord(PlayerKeys.Box, _box);
             }
-            if (row.baoxianfuwen != 0) FuwenNum += row.baoxianfuwen;
+            if (row.baoxianfuwen != 0) this.FuwenNum += row.baoxianfuwen;
             if (row.stone != 0)
             {
                 for (int i = 0; i < row.stone; i++) AddBagItemRedeemCode(10000 + Engine.Random.Range(1, GiftStoneKinds(Level) + 1));

@@ -3,6 +3,7 @@ using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Platform.Engine;
@@ -141,7 +142,7 @@ public sealed partial class PlayerDate
                 Coin = 0;
                 return null;
             case 30:
-                GuangkaUseNum += 2;
+                this.GuangkaUseNum += 2;
                 return "重置次数已重置";
             default:
                 return null;
@@ -178,7 +179,7 @@ public sealed partial class PlayerDate
         using (OneFlush())
         {
             SetRedeemListGet(key);
-            FuwenNum += row.num;
+            this.FuwenNum += row.num;
             Flush();
         }
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
