@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Rebirth;
@@ -26,6 +27,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new CastleState());
         FeatureCatalog.Add(static () => new ForestState());
         FeatureCatalog.Add(static () => new RebirthState());
+        FeatureCatalog.Add(static () => new CardState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -5,3 +5,4 @@ global using Tamberlune.Game.Growth.Titles;
 global using Tamberlune.Game.Growth.Castle;
 global using Tamberlune.Game.Growth.Forest;
 global using Tamberlune.Game.Growth.Rebirth;
+global using Tamberlune.Game.Growth.Cards;

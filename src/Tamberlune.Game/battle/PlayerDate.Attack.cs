@@ -1,3 +1,5 @@
+using Tamberlune.Game.Growth.Cards;
+
 namespace Tamberlune.Game.State;
 
 // The total attack: partners, scaled by pets, partner cards and worn clothes.
@@ -48,7 +50,7 @@ public sealed partial class PlayerDate
     double CardsMultiplier()
     {
         double cards = 1;
-        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        for (int i = 0; i < this._huoBanKaList.Count; i++) cards *= (this._huoBanKaList[i].att1 + 100) / 100;
         return cards;
     }
 

@@ -17,7 +17,6 @@ public sealed partial class PlayerDate
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
         .. catalogued,
-        CardState,
         BoxState,
         ChallengeState,
         SettingsState,

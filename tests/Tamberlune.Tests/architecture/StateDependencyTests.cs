@@ -50,8 +50,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Equipment.Casting.CastingRules",
         "Tamberlune.Game.Equipment.Clothes.ClothMaker",
         "Tamberlune.Game.Equipment.Clothes.ClothRules",
-        "Tamberlune.Game.Growth.Cards.CardDraw",
-        "Tamberlune.Game.Growth.Cards.CardRoll",
         "Tamberlune.Game.Growth.Forest.ForestBuildings",
         "Tamberlune.Game.Growth.Partners.PartnerBatch",
         "Tamberlune.Game.Growth.Pets.PetBase",
@@ -59,6 +57,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Pets.PetGradeRule",
         "Tamberlune.Game.Growth.Pets.PetSteps",
         // Called by the player-state partials of features not moved yet.
+        "Tamberlune.Game.Growth.Cards.PlayerDateHuoBanKa",
         "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
         "Tamberlune.Game.Growth.Forest.PlayerDateForest",
         "Tamberlune.Game.Growth.Rebirth.PlayerDateRebirth",

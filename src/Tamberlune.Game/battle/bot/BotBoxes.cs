@@ -1,3 +1,4 @@
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Bot;

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Rewards.Boxes;
 
 namespace Tamberlune.Game.State;
@@ -97,7 +98,7 @@ public sealed partial class PlayerDate
             SetTask(3);
             SetTask(4);
             SetTask(5);
-            HuoBanKaNum += BoxTickets;
+            this.HuoBanKaNum += BoxTickets;
             Diamond += diamonds;
         }
         // The count's own refresh came before the payment; the heads-up display must show the diamonds.
@@ -114,7 +115,7 @@ public sealed partial class PlayerDate
         {
             LookAdTime = BoxCooldowns.AfterNormalBox;
             AddNormalBoxDiamond();
-            HuoBanKaNum += BoxTickets;
+            this.HuoBanKaNum += BoxTickets;
             Diamond += diamonds;
         }
         // The count's own refresh came before the payment; the heads-up display must show the diamonds.

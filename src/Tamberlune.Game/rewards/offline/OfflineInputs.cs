@@ -1,5 +1,4 @@
 using Tamberlune.Game.Growth.Castle;
-
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Offline;

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
 
