@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
@@ -28,6 +29,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new ForestState());
         FeatureCatalog.Add(static () => new RebirthState());
         FeatureCatalog.Add(static () => new CardState());
+        FeatureCatalog.Add(static () => new PartnerState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

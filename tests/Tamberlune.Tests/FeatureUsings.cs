@@ -6,3 +6,4 @@ global using Tamberlune.Game.Growth.Castle;
 global using Tamberlune.Game.Growth.Forest;
 global using Tamberlune.Game.Growth.Rebirth;
 global using Tamberlune.Game.Growth.Cards;
+global using Tamberlune.Game.Growth.Partners;

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Partners;
 
 namespace Tamberlune.Game.State;
 
@@ -42,8 +43,8 @@ public sealed partial class PlayerDate
     double HiredPartnersAttack()
     {
         double sum = 0;
-        for (int i = 0; i < _allPartnerList.Count; i++)
-            if (_allPartnerList[i].hasGet) sum += _allPartnerList[i].atk;
+        for (int i = 0; i < this._allPartnerList.Count; i++)
+            if (this._allPartnerList[i].hasGet) sum += this._allPartnerList[i].atk;
         return sum;
     }
 

@@ -22,7 +22,6 @@ public sealed partial class PlayerDate
         SettingsState,
         RuneState,
         TaskState,
-        PartnerState,
         TipState,
         RedeemState,
         LevelRewardState,

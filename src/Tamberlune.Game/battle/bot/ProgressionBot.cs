@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

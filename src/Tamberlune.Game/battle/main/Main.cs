@@ -2,6 +2,7 @@ using System.Numerics;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;

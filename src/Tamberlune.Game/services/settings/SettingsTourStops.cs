@@ -1,5 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
 
