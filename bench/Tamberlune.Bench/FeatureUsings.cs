@@ -7,3 +7,4 @@ global using Tamberlune.Game.Growth.Forest;
 global using Tamberlune.Game.Growth.Rebirth;
 global using Tamberlune.Game.Growth.Cards;
 global using Tamberlune.Game.Growth.Partners;
+global using Tamberlune.Game.Growth.Pets;

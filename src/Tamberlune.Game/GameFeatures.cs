@@ -4,6 +4,7 @@ using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Sign;
@@ -30,7 +31,9 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new RebirthState());
         FeatureCatalog.Add(static () => new CardState());
         FeatureCatalog.Add(static () => new PartnerState());
+        FeatureCatalog.Add(static () => new PetState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
+        PetState.DeclareRanges();
     }
 
     static void LoadInOrder(PlayerDate p)

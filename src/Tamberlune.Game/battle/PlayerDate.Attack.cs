@@ -1,5 +1,6 @@
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
 
 namespace Tamberlune.Game.State;
 
@@ -32,9 +33,9 @@ public sealed partial class PlayerDate
     {
         multiplier = 100;
         coin = crit = critAtk = 0;
-        for (int i = 0; i < _petList.Count; i++)
+        for (int i = 0; i < this._petList.Count; i++)
         {
-            var pet = _petList[i];
+            var pet = this._petList[i];
             AddPetAttribute(pet.AttrType1, pet.Attr1, ref multiplier, ref coin, ref crit, ref critAtk);
             AddPetAttribute(pet.AttrType2, pet.Attr2, ref multiplier, ref coin, ref crit, ref critAtk);
         }

@@ -9,7 +9,6 @@ public sealed partial class PlayerDate
         foreach (var feature in catalogued) feature.MarkBusyRecords();
         WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
-        PetState.Record.Mark();
         BagState.Record.Mark();
         SkillState.Record.Mark();
         BoxState.Record.Mark();

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 

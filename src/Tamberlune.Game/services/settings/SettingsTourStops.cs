@@ -1,6 +1,7 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
 
