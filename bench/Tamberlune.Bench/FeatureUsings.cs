@@ -8,3 +8,4 @@ global using Tamberlune.Game.Growth.Rebirth;
 global using Tamberlune.Game.Growth.Cards;
 global using Tamberlune.Game.Growth.Partners;
 global using Tamberlune.Game.Growth.Pets;
+global using Tamberlune.Game.Growth.Weapons;

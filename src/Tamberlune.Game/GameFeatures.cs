@@ -7,6 +7,7 @@ using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
+using Tamberlune.Game.Growth.Weapons;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
 
@@ -32,8 +33,10 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new CardState());
         FeatureCatalog.Add(static () => new PartnerState());
         FeatureCatalog.Add(static () => new PetState());
+        FeatureCatalog.Add(static () => new WeaponState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         PetState.DeclareRanges();
+        WeaponState.DeclareRanges();
     }
 
     static void LoadInOrder(PlayerDate p)

@@ -27,7 +27,6 @@ public sealed partial class PlayerDate
         LevelRewardState,
         BagState,
         SkillState,
-        WeaponState,
         CloudSaveState,
     ];
 }

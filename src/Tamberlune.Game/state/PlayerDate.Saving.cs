@@ -7,7 +7,6 @@ public sealed partial class PlayerDate
     public void SaveData(bool isGetLineData)
     {
         foreach (var feature in catalogued) feature.MarkBusyRecords();
-        WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
         BagState.Record.Mark();
         SkillState.Record.Mark();

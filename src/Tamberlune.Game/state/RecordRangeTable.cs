@@ -1,6 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Growth.Weapons;
 using static Tamberlune.Game.State.PlayerDate;
 
 namespace Tamberlune.Game.State;
@@ -42,7 +41,6 @@ public static class RecordRangeTable
         [(typeof(Player), nameof(Player.level))] = () => new(1, StageCeiling),
         [(typeof(Player), nameof(Player.levelMax))] = () => new(1, StageCeiling),
         [(typeof(Player), nameof(Player.levelSmall))] = () => new(1, MonsterHealth.BossSubStage),
-        [(typeof(Weapon), nameof(Weapon.weaponNum))] = () => new(0, WeaponCatalogue.Count),
         [(typeof(Cloth), nameof(Cloth.clothNum))] = () => new(0, _clothMaxNum),
         [(typeof(ClothItem), nameof(ClothItem.frameId))] = () => new(0, TopQuality),
         [(typeof(ClothItem), nameof(ClothItem.clothId))] = () => new(0, ClothSlotCap()),

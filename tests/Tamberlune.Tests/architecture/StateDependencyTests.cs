@@ -60,8 +60,6 @@ public class StateDependencyTests
         "Tamberlune.Game.Growth.Pets.PlayerDatePets",
         "Tamberlune.Game.Growth.Rebirth.PlayerDateRebirth",
         "Tamberlune.Game.Growth.Titles.PlayerDateTitles",
-        "Tamberlune.Game.Growth.Weapons.BaseWeapon",
-        "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
         "Tamberlune.Game.Rewards.Boxes.BoxCooldowns",
         "Tamberlune.Game.Rewards.Levels.StageRewardRow",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",

@@ -57,7 +57,7 @@ public sealed class PetState : FeatureState
         {
             petNum = stored.petNum,
             level = SizedInts(stored.level, n), levelUp = SizedInts(stored.levelUp, n),
-            costDiamond = PlayerDate.Sized(stored.costDiamond, n, n), arr1 = PlayerDate.Sized(stored.arr1, n, n), arr2 = PlayerDate.Sized(stored.arr2, n, n),
+            costDiamond = StoredArrays.Sized(stored.costDiamond, n, n), arr1 = StoredArrays.Sized(stored.arr1, n, n), arr2 = StoredArrays.Sized(stored.arr2, n, n),
         };
         Record.Set(pet, false);
         var rows = DataManager.Instance.GetPetNewNodeListDic();

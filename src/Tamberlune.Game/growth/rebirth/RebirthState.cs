@@ -1,5 +1,6 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Weapons;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using ChongSheng = Tamberlune.Game.State.PlayerDate.ChongSheng;
