@@ -9,3 +9,4 @@ global using Tamberlune.Game.Growth.Cards;
 global using Tamberlune.Game.Growth.Partners;
 global using Tamberlune.Game.Growth.Pets;
 global using Tamberlune.Game.Growth.Weapons;
+global using Tamberlune.Game.Growth.Bag;

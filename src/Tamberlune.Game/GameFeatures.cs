@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Growth.Bag;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
@@ -34,6 +35,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new PartnerState());
         FeatureCatalog.Add(static () => new PetState());
         FeatureCatalog.Add(static () => new WeaponState());
+        FeatureCatalog.Add(static () => new BagState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         PetState.DeclareRanges();
         WeaponState.DeclareRanges();

@@ -25,7 +25,6 @@ public sealed partial class PlayerDate
         TipState,
         RedeemState,
         LevelRewardState,
-        BagState,
         SkillState,
         CloudSaveState,
     ];

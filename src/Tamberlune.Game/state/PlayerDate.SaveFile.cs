@@ -26,7 +26,7 @@ public sealed partial class PlayerDate
     (string Key, object Record)[] SaveFileRecords() =>
     [
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, SlotRecord(PlayerKeys.Weapon)),
-        (PlayerKeys.ChongSheng, SlotRecord(PlayerKeys.ChongSheng)), (PlayerKeys.Player, _player), (PlayerKeys.Pet, SlotRecord(PlayerKeys.Pet)), (PlayerKeys.Bag, _bag),
+        (PlayerKeys.ChongSheng, SlotRecord(PlayerKeys.ChongSheng)), (PlayerKeys.Player, _player), (PlayerKeys.Pet, SlotRecord(PlayerKeys.Pet)), (PlayerKeys.Bag, SlotRecord(PlayerKeys.Bag)),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
         (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),

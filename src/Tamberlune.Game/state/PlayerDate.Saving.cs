@@ -8,7 +8,6 @@ public sealed partial class PlayerDate
     {
         foreach (var feature in catalogued) feature.MarkBusyRecords();
         WriteRecord(PlayerKeys.Player, _player);
-        BagState.Record.Mark();
         SkillState.Record.Mark();
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);

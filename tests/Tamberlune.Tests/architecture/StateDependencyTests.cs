@@ -52,6 +52,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Equipment.Clothes.ClothRules",
         "Tamberlune.Game.Growth.Forest.ForestBuildings",
         // Called by the player-state partials of features not moved yet.
+        "Tamberlune.Game.Growth.Bag.PlayerDateBag",
         "Tamberlune.Game.Growth.Cards.PlayerDateHuoBanKa",
         "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
         "Tamberlune.Game.Growth.Forest.PlayerDateForest",

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Bag;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Redeem;
@@ -54,8 +55,8 @@ public sealed partial class PlayerDate
             if (row.baoxianfuwen != 0) this.FuwenNum += row.baoxianfuwen;
             if (row.stone != 0)
             {
-                for (int i = 0; i < row.stone; i++) AddBagItemRedeemCode(10000 + Engine.Random.Range(1, GiftStoneKinds(Level) + 1));
-                AddBagItemRedeemCodeSaveData();
+                for (int i = 0; i < row.stone; i++) this.AddBagItemRedeemCode(10000 + Engine.Random.Range(1, GiftStoneKinds(Level) + 1));
+                this.AddBagItemRedeemCodeSaveData();
             }
             if (row.diamondfuwen != 0)
             {
