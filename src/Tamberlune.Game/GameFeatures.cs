@@ -30,12 +30,12 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new TitleState());
         FeatureCatalog.Add(static () => new CastleState());
         FeatureCatalog.Add(static () => new ForestState());
-        FeatureCatalog.Add(static () => new RebirthState());
         FeatureCatalog.Add(static () => new CardState());
+        FeatureCatalog.Add(static () => new RebirthState());
         FeatureCatalog.Add(static () => new PartnerState());
         FeatureCatalog.Add(static () => new PetState());
-        FeatureCatalog.Add(static () => new WeaponState());
         FeatureCatalog.Add(static () => new BagState());
+        FeatureCatalog.Add(static () => new WeaponState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         PetState.DeclareRanges();
         WeaponState.DeclareRanges();
