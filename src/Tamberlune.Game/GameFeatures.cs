@@ -1,12 +1,21 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using Tamberlune.Game.Rewards.Boxes;
-using Tamberlune.Game.Rewards.Levels;
-using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Equipment.Runes;
+using Tamberlune.Game.Growth.Bag;
+using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.Growth.Titles;
+using Tamberlune.Game.Growth.Weapons;
+using Tamberlune.Game.Rewards.Boxes;
+using Tamberlune.Game.Rewards.Levels;
+using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.Rewards.Timed;
@@ -43,9 +52,20 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new AutoSolveState());
         FeatureCatalog.Add(static () => new CastingState());
         FeatureCatalog.Add(static () => new ClothState());
+        FeatureCatalog.Add(static () => new TitleState());
+        FeatureCatalog.Add(static () => new CastleState());
+        FeatureCatalog.Add(static () => new ForestState());
+        FeatureCatalog.Add(static () => new CardState());
+        FeatureCatalog.Add(static () => new RebirthState());
+        FeatureCatalog.Add(static () => new PartnerState());
+        FeatureCatalog.Add(static () => new PetState());
+        FeatureCatalog.Add(static () => new BagState());
+        FeatureCatalog.Add(static () => new WeaponState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         RecordBackups.Find(static (key, beforeTicks) =>
             SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);
+        PetState.DeclareRanges();
+        WeaponState.DeclareRanges();
     }
 
     static void LoadInOrder(PlayerDate p)

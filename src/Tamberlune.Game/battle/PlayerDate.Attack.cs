@@ -1,3 +1,7 @@
+using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
+
 namespace Tamberlune.Game.State;
 
 // The total attack: partners, scaled by pets, partner cards and worn clothes.
@@ -29,9 +33,9 @@ public sealed partial class PlayerDate
     {
         multiplier = 100;
         coin = crit = critAtk = 0;
-        for (int i = 0; i < _petList.Count; i++)
+        for (int i = 0; i < this._petList.Count; i++)
         {
-            var pet = _petList[i];
+            var pet = this._petList[i];
             AddPetAttribute(pet.AttrType1, pet.Attr1, ref multiplier, ref coin, ref crit, ref critAtk);
             AddPetAttribute(pet.AttrType2, pet.Attr2, ref multiplier, ref coin, ref crit, ref critAtk);
         }
@@ -40,15 +44,15 @@ public sealed partial class PlayerDate
     double HiredPartnersAttack()
     {
         double sum = 0;
-        for (int i = 0; i < _allPartnerList.Count; i++)
-            if (_allPartnerList[i].hasGet) sum += _allPartnerList[i].atk;
+        for (int i = 0; i < this._allPartnerList.Count; i++)
+            if (this._allPartnerList[i].hasGet) sum += this._allPartnerList[i].atk;
         return sum;
     }
 
     double CardsMultiplier()
     {
         double cards = 1;
-        for (int i = 0; i < _huoBanKaList.Count; i++) cards *= (_huoBanKaList[i].att1 + 100) / 100;
+        for (int i = 0; i < this._huoBanKaList.Count; i++) cards *= (this._huoBanKaList[i].att1 + 100) / 100;
         return cards;
     }
 

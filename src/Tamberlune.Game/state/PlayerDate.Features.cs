@@ -17,17 +17,8 @@ public sealed partial class PlayerDate
     public ReadOnlySpan<FeatureState> Features => features ??=
     [
         .. catalogued,
-        TitleState,
-        CastleState,
-        ForestState,
-        CardState,
-        RebirthState,
         ChallengeState,
-        PartnerState,
         TipState,
-        PetState,
-        BagState,
         SkillState,
-        WeaponState,
     ];
 }

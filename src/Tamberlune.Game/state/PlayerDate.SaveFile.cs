@@ -23,8 +23,8 @@ public sealed partial class PlayerDate
 
     (string Key, object Record)[] SaveFileRecords() =>
     [
-        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, _weapons),
-        (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
+        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, SlotRecord(PlayerKeys.Weapon)),
+        (PlayerKeys.ChongSheng, SlotRecord(PlayerKeys.ChongSheng)), (PlayerKeys.Player, _player), (PlayerKeys.Pet, SlotRecord(PlayerKeys.Pet)), (PlayerKeys.Bag, SlotRecord(PlayerKeys.Bag)),
         (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
         (PlayerKeys.Cloth, SlotRecord(PlayerKeys.Cloth)), (PlayerKeys.AutoSolveCloth, SlotRecord(PlayerKeys.AutoSolveCloth)), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
         (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, SlotRecord(PlayerKeys.Fuwen)), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),

@@ -7,10 +7,7 @@ public sealed partial class PlayerDate
     public void SaveData(bool isGetLineData)
     {
         foreach (var feature in catalogued) feature.MarkBusyRecords();
-        WeaponState.Record.Mark();
         WriteRecord(PlayerKeys.Player, _player);
-        PetState.Record.Mark();
-        BagState.Record.Mark();
         SkillState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);

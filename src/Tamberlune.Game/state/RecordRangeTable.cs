@@ -1,7 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Growth.Pets;
-using Tamberlune.Game.Growth.Weapons;
 using Tamberlune.Game.Rewards.Tasks;
 using static Tamberlune.Game.State.PlayerDate;
 
@@ -44,10 +42,6 @@ public static class RecordRangeTable
         [(typeof(Player), nameof(Player.level))] = () => new(1, StageCeiling),
         [(typeof(Player), nameof(Player.levelMax))] = () => new(1, StageCeiling),
         [(typeof(Player), nameof(Player.levelSmall))] = () => new(1, MonsterHealth.BossSubStage),
-        [(typeof(Weapon), nameof(Weapon.weaponNum))] = () => new(0, WeaponCatalogue.Count),
-        [(typeof(Pet), nameof(Pet.petNum))] = () => new(0, PetCatalogue.Count),
-        [(typeof(Pet), nameof(Pet.level))] = () => new(0, PetMax),
-        [(typeof(Pet), nameof(Pet.levelUp))] = () => new(0, PetGradeRule.TopGrade),
         [(typeof(Cloth), nameof(Cloth.clothNum))] = () => new(0, _clothMaxNum),
         [(typeof(ClothItem), nameof(ClothItem.frameId))] = () => new(0, TopQuality),
         [(typeof(ClothItem), nameof(ClothItem.clothId))] = () => new(0, ClothSlotCap()),
@@ -69,6 +63,9 @@ public static class RecordRangeTable
 
     /// <summary>The quality frames run from white (0) to red (5).</summary>
     const int TopQuality = 5;
+
+    /// <summary>Adds the range of a feature's member; the features declare those that their own tables decide.</summary>
+    public static void Declare(Type owner, string member, Func<ValueRange> range) => Declared[(owner, member)] = range;
 
     public static ValueRange For(Type owner, string member) =>
         Declared.TryGetValue((owner, member), out var range) ? range() : Amount;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Bot;

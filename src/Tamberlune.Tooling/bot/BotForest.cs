@@ -1,3 +1,4 @@
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.State;
 

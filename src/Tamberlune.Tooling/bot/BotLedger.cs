@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Bot;

@@ -4,6 +4,8 @@ using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

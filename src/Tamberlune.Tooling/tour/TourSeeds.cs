@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Tour;

@@ -45,24 +45,17 @@ public class StateDependencyTests
     static readonly HashSet<string> NotMovedYet =
     [
         "Tamberlune.Game.Battle.Combat.MonsterHealth",
-        "Tamberlune.Game.Growth.Cards.CardDraw",
-        "Tamberlune.Game.Growth.Cards.CardRoll",
-        "Tamberlune.Game.Growth.Forest.ForestBuildings",
-        "Tamberlune.Game.Growth.Partners.PartnerBatch",
+        "Tamberlune.Game.Growth.Cards.PlayerDateHuoBanKa",
+        "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
+        "Tamberlune.Game.Growth.Forest.PlayerDateForest",
+        "Tamberlune.Game.Growth.Partners.PlayerDatePartners",
         "Tamberlune.Game.Growth.Pets.PetBase",
-        "Tamberlune.Game.Growth.Pets.PetCatalogue",
-        "Tamberlune.Game.Growth.Pets.PetGradeRule",
-        "Tamberlune.Game.Growth.Pets.PetSteps",
-        "Tamberlune.Game.Growth.Rebirth.RebirthInput",
-        "Tamberlune.Game.Growth.Rebirth.RebirthInputKind",
-        "Tamberlune.Game.Growth.Weapons.BaseWeapon",
-        "Tamberlune.Game.Growth.Weapons.WeaponCatalogue",
+        "Tamberlune.Game.Growth.Pets.PlayerDatePets",
+        "Tamberlune.Game.Growth.Rebirth.PlayerDateRebirth",
         "Tamberlune.Game.Rewards.Offline.OfflineForest",
         "Tamberlune.Game.Rewards.Offline.OfflineResult",
         "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
-        // The task progress the partners, pets, skills and forest count, until those leave the state.
         "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
-        // The counts the rebirth and the offline earnings add, until those leave the state.
         "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
     ];
 }

@@ -23,6 +23,7 @@ public class ImportRangeTests
         { "WEAPON", "weaponNum", "1000000", "WEAPON.weaponNum" },
         { "PET", "petNum", "99999", "PET.petNum" },
         { "PET", "levelUp[0]", "20", "PET.levelUp[0]" },
+        { "PET", "level[0]", "41", "PET.level[0]" },
         { "CLOTH", "clothNum", "-1", "CLOTH.clothNum" },
         { "CHONGSHENG", "fuwenNum", "-5", "CHONGSHENG.fuwenNum" },
         { "SKILL", "skillDic['3'].level", "-5", "SKILL.skillDic[3].level" },

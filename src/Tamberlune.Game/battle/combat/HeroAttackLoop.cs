@@ -1,4 +1,5 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Game.State;
 
@@ -47,7 +48,7 @@ public sealed partial class PlayerDate
         SetMonsterBlood(level);
         MonsterBlood = _player.monsterMaxBlood / 5;
         MonsterMaxBlood = _player.monsterMaxBlood;
-        SaveChongSheng();
+        this.SaveChongSheng();
         SavePlayJson();
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

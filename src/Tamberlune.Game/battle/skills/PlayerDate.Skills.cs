@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Game.State;
@@ -23,7 +24,7 @@ public sealed partial class PlayerDate
     public Dictionary<int, SkillBase> GetSkillBaseDic() => _skillDic;
 
     /// <summary>The castle's cap for a skill row; a castle skill the record lacks allows no upgrade.</summary>
-    public int SkillCastleCap(SkillUpNode row) => _castleSkillLevelDic.TryGetValue(row.castleattr, out int cap) ? cap : 0;
+    public int SkillCastleCap(SkillUpNode row) => this._castleSkillLevelDic.TryGetValue(row.castleattr, out int cap) ? cap : 0;
 
     public bool CanUpSkill(int index, SkillUpNode row)
     {

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Rendering;
 

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
 
 namespace Tamberlune.Game.State;
 
@@ -49,7 +50,7 @@ public sealed partial class PlayerDate
     /// <summary>Spends one ticket (or all of them) on forest resource 1; false without tickets.</summary>
     public bool UseForestTickets(bool all)
     {
-        if (ForestNum <= 0 || !_forestStorageNum.TryGetValue(TicketResource, out var wood)) return false;
+        if (ForestNum <= 0 || !this._forestStorageNum.TryGetValue(TicketResource, out var wood)) return false;
         int spent = all ? ForestNum : 1;
         using (OneFlush())
         {
@@ -57,7 +58,7 @@ public sealed partial class PlayerDate
             long added = (long)wood.level * spent * TicketWood;
             wood.forestNum = (int)Math.Clamp(wood.forestNum + added, 0, int.MaxValue);
             ForestNum -= spent;
-            WriteRecord(PlayerKeys.Forest, _forest);
+            WriteRecord(PlayerKeys.Forest, this._forest);
             SetWarLeveLocal();
         }
         EventManager.DispatchEvent(EventID.refresh_forest_view);

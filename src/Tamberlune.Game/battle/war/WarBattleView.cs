@@ -3,6 +3,7 @@ using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;

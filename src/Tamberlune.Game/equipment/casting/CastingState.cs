@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Clothes;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.State;
 using CastingRecord = Tamberlune.Game.State.PlayerDate.Casting;
 using CastResult = Tamberlune.Game.State.PlayerDate.CastResult;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 

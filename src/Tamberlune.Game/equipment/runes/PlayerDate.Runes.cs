@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Equipment.Runes;

@@ -1,62 +1,27 @@
-using Tamberlune.Game.Framework;
+using Tamberlune.Game.State;
+using BagItem = Tamberlune.Game.State.PlayerDate.BagItem;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Bag;
 
-// The bag of stackable stones: adds merge into the first entry of an id, removals drop an emptied entry.
-public sealed partial class PlayerDate
+// The bag's names on the player state as the game and the tests know them; the state and the rules are BagState's.
+public static class PlayerDateBag
 {
-    public readonly BagState BagState = new();
-
-    public Bag _bag { get => BagState.Record.Record; set => BagState.Record.Set(value, false); }
-    public List<BagItem> _allBagList => BagState.Items;
-
-    public void GetBagList() => BagState.Load(this);
-
-    public List<BagItem> Get_allBagList() => _allBagList;
-
-    public void AddBagItem(int id, bool isRefresh) => AddBagItem(id, 1, isRefresh);
-
-    public void AddBagItem(int id, double num, bool isRefresh)
+    extension(PlayerDate p)
     {
-        MergeIntoBag(id, num);
-        BagState.Record.Mark();
-        if (isRefresh) EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
-    }
+        public BagState BagState => p.Feature<BagState>();
 
-    /// <summary>One stone of a reward; the caller ends the reward with <see cref="AddBagItemRedeemCodeSaveData"/>.</summary>
-    public void AddBagItemRedeemCode(int id) => MergeIntoBag(id, 1);
+        public PlayerDate.Bag _bag { get => p.BagState.Record.Record; set => p.BagState.Record.Set(value, false); }
+        public List<BagItem> _allBagList => p.BagState.Items;
 
-    public void AddBagItemRedeemCodeSaveData()
-    {
-        BagState.Record.Mark();
-        EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, 1);
-    }
+        public void GetBagList() => p.BagState.Load(p);
+        public List<BagItem> Get_allBagList() => p.BagState.Items;
 
-    public void RemoveBagItem(int id, double num)
-    {
-        _bag.bagNum -= num;
-        int at = BagIndex(id);
-        if (at >= 0)
-        {
-            _allBagList[at].num -= num;
-            if (_allBagList[at].num <= 0) _allBagList.RemoveAt(at);
-        }
-        BagState.Record.Mark();
-        EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
-    }
+        public void AddBagItem(int id, bool isRefresh) => p.BagState.Add(id, 1, isRefresh);
+        public void AddBagItem(int id, double num, bool isRefresh) => p.BagState.Add(id, num, isRefresh);
 
-    void MergeIntoBag(int id, double num)
-    {
-        _bag.bagNum += 1;
-        int at = BagIndex(id);
-        if (at >= 0) _allBagList[at].num += num;
-        else _allBagList.Add(new BagItem { id = id, num = num });
-    }
-
-    int BagIndex(int id)
-    {
-        for (int i = 0; i < _allBagList.Count; i++)
-            if (_allBagList[i].id == id) return i;
-        return -1;
+        /// <summary>One stone of a reward; the caller ends the reward with <see cref="AddBagItemRedeemCodeSaveData"/>.</summary>
+        public void AddBagItemRedeemCode(int id) => p.BagState.Merge(id, 1);
+        public void AddBagItemRedeemCodeSaveData() => p.BagState.EndGift();
+        public void RemoveBagItem(int id, double num) => p.BagState.Remove(id, num);
     }
 }

@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 

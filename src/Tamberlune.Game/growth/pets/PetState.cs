@@ -1,8 +1,8 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.State;
 using Pet = Tamberlune.Game.State.PlayerDate.Pet;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Pets;
 
 /// <summary>
 /// The pets' own state: "PET" (its arrays sized to the catalogue), the roster built from the catalogue, the owned
@@ -10,6 +10,8 @@ namespace Tamberlune.Game.State;
 /// </summary>
 public sealed class PetState : FeatureState
 {
+    public static ObscuredInt Max = 40;
+
     public readonly RecordSlot<Pet> Record = new(PlayerKeys.Pet);
     readonly RecordSlot[] slots;
 
@@ -21,7 +23,19 @@ public sealed class PetState : FeatureState
 
     public PetState() => slots = [Record];
 
+    /// <summary>The stored pet numbers play can reach, which the catalogue and the grade rule decide.</summary>
+    internal static void DeclareRanges()
+    {
+        RecordRangeTable.Declare(typeof(Pet), nameof(Pet.petNum), static () => new ValueRange(0, PetCatalogue.Count));
+        RecordRangeTable.Declare(typeof(Pet), nameof(Pet.level), static () => new ValueRange(0, Max));
+        RecordRangeTable.Declare(typeof(Pet), nameof(Pet.levelUp), static () => new ValueRange(0, PetGradeRule.TopGrade));
+    }
+
     public override ReadOnlySpan<RecordSlot> Slots => slots;
+
+    // The load sizes the arrays to the catalogue and the range check may mend them, and neither marks the record:
+    // the periodic save stores them.
+    public override void MarkBusyRecords() => Record.Mark();
 
     /// <summary>Builds the roster from the catalogue and "PET"; a first start owns none and writes the empty record.</summary>
     internal void Load(PlayerDate p)
@@ -43,7 +57,7 @@ public sealed class PetState : FeatureState
         {
             petNum = stored.petNum,
             level = SizedInts(stored.level, n), levelUp = SizedInts(stored.levelUp, n),
-            costDiamond = PlayerDate.Sized(stored.costDiamond, n, n), arr1 = PlayerDate.Sized(stored.arr1, n, n), arr2 = PlayerDate.Sized(stored.arr2, n, n),
+            costDiamond = StoredArrays.Sized(stored.costDiamond, n, n), arr1 = StoredArrays.Sized(stored.arr1, n, n), arr2 = StoredArrays.Sized(stored.arr2, n, n),
         };
         Record.Set(pet, false);
         var rows = DataManager.Instance.GetPetNewNodeListDic();

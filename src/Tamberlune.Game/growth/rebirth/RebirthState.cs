@@ -1,11 +1,25 @@
+using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Weapons;
+using Tamberlune.Game.Services.Settings.Stats;
+using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using ChongSheng = Tamberlune.Game.State.PlayerDate.ChongSheng;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Rebirth;
 
-/// <summary>The rebirth's own state: "CHONGSHENG" and its eight mirrored counters.</summary>
+/// <summary>
+/// The rebirth's own state: "CHONGSHENG" and its eight mirrored counters, and the stage reset: the player falls back
+/// and keeps lasting gains. The spent use, the gains, the new stage and the weapon multiplier reach the disk in one
+/// commit, so a kill right after can lose neither side.
+/// </summary>
 public sealed class RebirthState : FeatureState
 {
+    public const int DailyUses = 2;
+    public const int RangeStep = 100;
+    public const int FuwenGain = 100;
+    public const double OfflineStep = 0.35;
+
     public readonly RecordSlot<ChongSheng> Record = new(PlayerKeys.ChongSheng);
     public readonly Mirror<ChongSheng, bool, ObscuredBool> IsStoneDouble;
     public readonly Mirror<ChongSheng, int, ObscuredInt> LinkAgeId, GuangkaUseNum, GuangkaNum, ChongShengNum, ChongShengFirst, FuwenNum;
@@ -49,5 +63,55 @@ public sealed class RebirthState : FeatureState
             Record.Mark();
         }
         PullMirrors();
+    }
+
+    public void Save()
+    {
+        Record.Mark();
+        PlayerDate.Flush();
+    }
+
+    /// <summary>How many stages a reset may give up: the base range, widened by the castle.</summary>
+    public double Range(PlayerDate p) => RebirthInput.Range(p.CastleLevel, GuangkaNum.Value);
+
+    /// <summary>Resets to stage <paramref name="level"/>, sub-stage 1, and pays the gains of a reset.</summary>
+    public void Reset(PlayerDate p, double level)
+    {
+        using (PlayerDate.OneFlush())
+        {
+            p.LevelSmall = 1;
+            p._level = level;
+            p._player.level = level;
+            p._player.monsterMaxBlood = MonsterHealth.FirstBoss;
+            p.SetMonsterBlood(level);
+            p.MonsterBlood = p._player.monsterMaxBlood * 0.125;
+            p.MonsterMaxBlood = p._player.monsterMaxBlood;
+
+            p.RaiseWeaponChongSheng();
+            ChongShengAddOfflineNum.Value = Math.Min(1, ChongShengAddOfflineNum.Value + OfflineStep);
+            GuangkaUseNum.Value -= 1;
+            GuangkaNum.Value += RangeStep;
+            FuwenNum.Value += FuwenGain;
+            if (GuangkaUseNum.Value <= 0) p.SetTipShow(Battle.RedDots.Rebirth, false);
+            p.RefreshAtk();
+            p.CountRebirth();
+
+            PlayerDate.WriteRecord(PlayerKeys.ChongSheng, Record.Record);
+            PlayerDate.WriteRecord(PlayerKeys.Player, p._player);
+            p.SaveWeapon();
+            PlayerDate.Flush();
+        }
+    }
+
+    /// <summary>The reset the rebirth screen asks for; it ran only when the answer is <see cref="RebirthInputKind.Valid"/>.</summary>
+    public RebirthInputKind TryReset(PlayerDate p, string? typed, out double target)
+    {
+        target = p.Level;
+        if (GuangkaUseNum.Value <= 0) return RebirthInputKind.NoUsesLeft;
+        var kind = RebirthInput.Read(typed, Range(p), out long stages);
+        if (kind != RebirthInputKind.Valid) return kind;
+        target = RebirthInput.Target(p.Level, stages);
+        Reset(p, target);
+        return kind;
     }
 }

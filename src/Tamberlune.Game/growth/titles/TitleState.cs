@@ -1,7 +1,8 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.State;
 using NameGrade = Tamberlune.Game.State.PlayerDate.NameGrade;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Titles;
 
 /// <summary>
 /// Title points and the grade they reach: "NAMEGRADE" and its one mirrored value. Points place the player on the
@@ -29,6 +30,12 @@ public sealed class TitleState : FeatureState
         if (p.Stored(PlayerKeys.NameGrade)) Record.Set(p.LoadedOrRead<NameGrade>(PlayerKeys.NameGrade), false);
         else Record.Set(new NameGrade(), true);
         PullMirrors();
+    }
+
+    public void Save()
+    {
+        Record.Mark();
+        PlayerDate.Flush();
     }
 
     /// <summary>Sets the grade to that of a number of points: the rung's grade, or the last rung's beyond the top.</summary>

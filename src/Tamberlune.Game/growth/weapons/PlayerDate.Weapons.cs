@@ -1,77 +1,41 @@
-using Tamberlune.Platform.Engine;
-using Tamberlune.Game.Growth.Weapons;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Weapons;
 
-// The weapon roster: built from the catalogue and the "WEAPON" record at every start.
-public sealed partial class PlayerDate
+// The weapons' names on the player state as the game and the tests know them; the state and the rules are WeaponState's.
+public static class PlayerDateWeapons
 {
-    /// <summary>0.05 as a 32-bit float widened, 0.05000000074505806: the stored growth rate.</summary>
-    public static readonly double DefaultWeaponUpPlus = (double)0.05f;
-
-    public ObscuredDouble WeaponLevelMaxValue = 1.7976931348623156E+306;
-    public ObscuredDouble WeaponAtkMaxValue = 1.7976931348623156E+306;
-    public static ObscuredFloat WeaponUpPlusMax = 1000f;
-    public readonly WeaponState WeaponState = new();
-
-    public Weapon _weapons { get => WeaponState.Record.Record; set => WeaponState.Record.Set(value, false); }
-    public List<BaseWeapon> _allWeaponList => WeaponState.All;
-    public List<BaseWeapon> _allStartWeaponList => WeaponState.Starts;
-    public List<BaseWeapon> _weaponList => WeaponState.Owned;
-    public List<BaseWeapon> _buyWeaponList => WeaponState.ForSale;
-    public ObscuredDouble _weaponUpPlus { get => WeaponState.UpPlus.Holder; set => WeaponState.UpPlus.Holder = value; }
-    public ObscuredDouble _weaponUpPlusChonsSheng { get => WeaponState.ChongShengUpPlus.Holder; set => WeaponState.ChongShengUpPlus.Holder = value; }
-
-    public double WeaponUpPlus => _weaponUpPlus;
-    public double WeaponUpPlusChonsSheng => _weaponUpPlusChonsSheng;
-
-    /// <summary>The price of the next level after a level priced <paramref name="cost"/>.</summary>
-    public static double NextLevelPrice(double cost, double upPlus) => cost + Math.Round(cost * upPlus, MidpointRounding.ToEven);
-
-    /// <summary>A weapon's level price, walked up from its catalogue start.</summary>
-    public static double LevelPrice(BaseWeapon start, double level, double upPlus)
+    extension(PlayerDate)
     {
-        double cost = start.costGold_AddATK;
-        for (double lv = start.LV; lv < level; lv++) cost = NextLevelPrice(cost, upPlus);
-        return cost;
+        /// <summary>0.05 as a 32-bit float widened, 0.05000000074505806: the stored growth rate.</summary>
+        public static double DefaultWeaponUpPlus => WeaponState.DefaultUpPlus;
+        public static ObscuredFloat WeaponUpPlusMax { get => WeaponState.UpPlusMax; set => WeaponState.UpPlusMax = value; }
+
+        public static double NextLevelPrice(double cost, double upPlus) => WeaponState.NextLevelPrice(cost, upPlus);
+        public static double LevelPrice(BaseWeapon start, double level, double upPlus) => WeaponState.LevelPrice(start, level, upPlus);
     }
 
-    public void AddWeaponList() => WeaponState.Load(this);
-
-    public void SaveWeapon() => WeaponState.Record.Mark();
-
-    /// <summary>The first <paramref name="owned"/> stored entries in an array of the catalogue's size.</summary>
-    internal static double[] Sized(double[]? stored, int owned, int size)
+    extension(PlayerDate p)
     {
-        var array = new double[size];
-        if (stored != null) Array.Copy(stored, array, Math.Min(owned, stored.Length));
-        return array;
-    }
+        public WeaponState WeaponState => p.Feature<WeaponState>();
 
-    void CopyWeaponToRecord(int i, BaseWeapon weapon)
-    {
-        _weapons.level![i] = weapon.LV;
-        _weapons.costCoin![i] = weapon.costGold_AddATK;
-        _weapons.star![i] = weapon.Star;
-        _weapons.strong![i] = weapon.Strong;
-        _weapons.casting![i] = weapon.Casting;
-    }
+        public ObscuredDouble WeaponLevelMaxValue { get => p.WeaponState.LevelMaxValue; set => p.WeaponState.LevelMaxValue = value; }
+        public ObscuredDouble WeaponAtkMaxValue { get => p.WeaponState.AtkMaxValue; set => p.WeaponState.AtkMaxValue = value; }
 
-    /// <summary>Copies every owned weapon into the record and re-derives it; stored with the next full save.</summary>
-    public void RefreshWeapon()
-    {
-        for (int i = 0; i < _weaponList.Count; i++)
-        {
-            var weapon = _weaponList[i];
-            CopyWeaponToRecord(i, weapon);
-            weapon.Derive(_weaponUpPlusChonsSheng);
-        }
-    }
+        public PlayerDate.Weapon _weapons { get => p.WeaponState.Record.Record; set => p.WeaponState.Record.Set(value, false); }
+        public List<BaseWeapon> _allWeaponList => p.WeaponState.All;
+        public List<BaseWeapon> _allStartWeaponList => p.WeaponState.Starts;
+        public List<BaseWeapon> _weaponList => p.WeaponState.Owned;
+        public List<BaseWeapon> _buyWeaponList => p.WeaponState.ForSale;
+        public ObscuredDouble _weaponUpPlus { get => p.WeaponState.UpPlus.Holder; set => p.WeaponState.UpPlus.Holder = value; }
+        public ObscuredDouble _weaponUpPlusChonsSheng { get => p.WeaponState.ChongShengUpPlus.Holder; set => p.WeaponState.ChongShengUpPlus.Holder = value; }
 
-    /// <summary>A rebirth's raise of the weapon multiplier: a whole number from 80 to 129, then every weapon re-derived.</summary>
-    public void RaiseWeaponChongSheng()
-    {
-        WeaponState.ChongShengUpPlus.Value = _weaponUpPlusChonsSheng + Engine.Random.Range(80, 130);
-        RefreshWeapon();
+        public double WeaponUpPlus => p.WeaponState.UpPlus.Holder;
+        public double WeaponUpPlusChonsSheng => p.WeaponState.ChongShengUpPlus.Holder;
+
+        public void AddWeaponList() => p.WeaponState.Load(p);
+        public void SaveWeapon() => p.WeaponState.Record.Mark();
+        public void RefreshWeapon() => p.WeaponState.Refresh();
+        public void RaiseWeaponChongSheng() => p.WeaponState.RaiseChongSheng();
     }
 }

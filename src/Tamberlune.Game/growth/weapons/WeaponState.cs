@@ -1,7 +1,8 @@
-using Tamberlune.Game.Growth.Weapons;
+using Tamberlune.Game.State;
+using Tamberlune.Platform.Engine;
 using Weapon = Tamberlune.Game.State.PlayerDate.Weapon;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Growth.Weapons;
 
 /// <summary>
 /// The weapons' own state: "WEAPON" (its arrays sized to the catalogue at the load), its two growth rates
@@ -9,6 +10,13 @@ namespace Tamberlune.Game.State;
 /// </summary>
 public sealed class WeaponState : FeatureState
 {
+    /// <summary>0.05 as a 32-bit float widened, 0.05000000074505806: the stored growth rate.</summary>
+    public static readonly double DefaultUpPlus = (double)0.05f;
+    public static ObscuredFloat UpPlusMax = 1000f;
+
+    public ObscuredDouble LevelMaxValue = 1.7976931348623156E+306;
+    public ObscuredDouble AtkMaxValue = 1.7976931348623156E+306;
+
     public readonly RecordSlot<Weapon> Record = new(PlayerKeys.Weapon);
     public readonly Mirror<Weapon, double, ObscuredDouble> UpPlus, ChongShengUpPlus;
     readonly RecordSlot[] slots;
@@ -28,6 +36,25 @@ public sealed class WeaponState : FeatureState
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
 
+    // A refresh copies the weapons into the record without a mark, the load sizes its arrays to the catalogue and
+    // the range check may mend them: the periodic save stores them.
+    public override void MarkBusyRecords() => Record.Mark();
+
+    /// <summary>The stored weapon count play can reach, which the catalogue decides.</summary>
+    internal static void DeclareRanges() =>
+        RecordRangeTable.Declare(typeof(Weapon), nameof(Weapon.weaponNum), static () => new ValueRange(0, WeaponCatalogue.Count));
+
+    /// <summary>The price of the next level after a level priced <paramref name="cost"/>.</summary>
+    public static double NextLevelPrice(double cost, double upPlus) => cost + Math.Round(cost * upPlus, MidpointRounding.ToEven);
+
+    /// <summary>A weapon's level price, walked up from its catalogue start.</summary>
+    public static double LevelPrice(BaseWeapon start, double level, double upPlus)
+    {
+        double cost = start.costGold_AddATK;
+        for (double lv = start.LV; lv < level; lv++) cost = NextLevelPrice(cost, upPlus);
+        return cost;
+    }
+
     /// <summary>
     /// Builds the roster from the catalogue and "WEAPON". A first start owns the first weapon and writes the record
     /// and its marker; the marker without the record owns nothing.
@@ -45,7 +72,7 @@ public sealed class WeaponState : FeatureState
             var fresh = new Weapon
             {
                 weaponNum = 1, level = new double[n], costCoin = new double[n], star = new double[n], strong = new double[n],
-                casting = new double[n], weaponUpPlus = PlayerDate.DefaultWeaponUpPlus, weaponUpPlusChonsSheng = 1,
+                casting = new double[n], weaponUpPlus = DefaultUpPlus, weaponUpPlusChonsSheng = 1,
             };
             Record.Set(fresh, false);
             PullMirrors();
@@ -73,10 +100,10 @@ public sealed class WeaponState : FeatureState
         var weapons = new Weapon
         {
             weaponNum = stored.weaponNum,
-            level = PlayerDate.Sized(stored.level, owned, n), costCoin = PlayerDate.Sized(stored.costCoin, owned, n),
-            star = PlayerDate.Sized(stored.star, owned, n), strong = PlayerDate.Sized(stored.strong, owned, n),
-            casting = PlayerDate.Sized(stored.casting, owned, n),
-            weaponUpPlus = stored.weaponUpPlus == 0 ? PlayerDate.DefaultWeaponUpPlus : stored.weaponUpPlus,
+            level = StoredArrays.Sized(stored.level, owned, n), costCoin = StoredArrays.Sized(stored.costCoin, owned, n),
+            star = StoredArrays.Sized(stored.star, owned, n), strong = StoredArrays.Sized(stored.strong, owned, n),
+            casting = StoredArrays.Sized(stored.casting, owned, n),
+            weaponUpPlus = stored.weaponUpPlus == 0 ? DefaultUpPlus : stored.weaponUpPlus,
             weaponUpPlusChonsSheng = stored.weaponUpPlusChonsSheng == 0 ? 1 : stored.weaponUpPlusChonsSheng,
         };
         Record.Set(weapons, false);
@@ -85,7 +112,7 @@ public sealed class WeaponState : FeatureState
         {
             var weapon = All[i];
             weapon.LV = weapons.level![i];
-            weapon.costGold_AddATK = PlayerDate.LevelPrice(Starts[i], weapon.LV, UpPlus.Value);
+            weapon.costGold_AddATK = LevelPrice(Starts[i], weapon.LV, UpPlus.Value);
             weapons.costCoin![i] = weapon.costGold_AddATK;
             weapon.Star = weapons.star![i];
             weapon.Strong = weapons.strong![i];
@@ -94,5 +121,33 @@ public sealed class WeaponState : FeatureState
             Owned.Add(weapon);
         }
         for (int i = owned; i < n; i++) ForSale.Add(All[i]);
+    }
+
+    void CopyToRecord(int i, BaseWeapon weapon)
+    {
+        var record = Record.Record;
+        record.level![i] = weapon.LV;
+        record.costCoin![i] = weapon.costGold_AddATK;
+        record.star![i] = weapon.Star;
+        record.strong![i] = weapon.Strong;
+        record.casting![i] = weapon.Casting;
+    }
+
+    /// <summary>Copies every owned weapon into the record and re-derives it; stored with the next full save.</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < Owned.Count; i++)
+        {
+            var weapon = Owned[i];
+            CopyToRecord(i, weapon);
+            weapon.Derive(ChongShengUpPlus.Holder);
+        }
+    }
+
+    /// <summary>A rebirth's raise of the weapon multiplier: a whole number from 80 to 129, then every weapon re-derived.</summary>
+    public void RaiseChongSheng()
+    {
+        ChongShengUpPlus.Value = ChongShengUpPlus.Holder + Engine.Random.Range(80, 130);
+        Refresh();
     }
 }

@@ -1,4 +1,6 @@
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 using BoxRecord = Tamberlune.Game.State.PlayerDate.Box;

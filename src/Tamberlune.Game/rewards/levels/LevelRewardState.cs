@@ -1,5 +1,8 @@
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 using LevelRewardRecord = Tamberlune.Game.State.PlayerDate.LevelReward;

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Offline;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.UI;

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Config;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Services.Settings.Stats;
 
@@ -12,8 +13,8 @@ public sealed partial class PlayerDate
     public void BeginOffline(double seconds)
     {
         using var commit = OneFlush();
-        OfflineForest.CatchUp(_forestStorageNum, DataManager.Instance.GetForestListDic(), seconds);
-        WriteRecord(PlayerKeys.Forest, _forest);
+        OfflineForest.CatchUp(this._forestStorageNum, DataManager.Instance.GetForestListDic(), seconds);
+        WriteRecord(PlayerKeys.Forest, this._forest);
         SaveOfflineData();
     }
 

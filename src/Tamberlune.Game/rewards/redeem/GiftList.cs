@@ -1,7 +1,10 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Equipment.Runes;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Bag;
+using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.Growth.Titles;
+using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 

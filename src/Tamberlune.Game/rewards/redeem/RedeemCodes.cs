@@ -1,6 +1,10 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;

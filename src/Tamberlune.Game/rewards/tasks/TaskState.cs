@@ -1,5 +1,6 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 using TaskItemData = Tamberlune.Game.State.PlayerDate.TaskItemData;

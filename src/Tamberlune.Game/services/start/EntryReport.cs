@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Services.Start;

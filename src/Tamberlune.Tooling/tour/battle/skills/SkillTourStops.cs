@@ -1,5 +1,6 @@
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Tour.Battle.Skills;

@@ -1,6 +1,7 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Castle;
+using Tamberlune.Game.Growth.Forest;
 
 namespace Tamberlune.Tooling.Tour.Growth.Castle;
 

@@ -1,4 +1,6 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Rewards.Offline;
 
 namespace Tamberlune.Tooling.Tour.Rewards.Offline;

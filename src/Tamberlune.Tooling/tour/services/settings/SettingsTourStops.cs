@@ -1,8 +1,11 @@
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Settings;
+using Tamberlune.Game.Growth.Cards;
+using Tamberlune.Game.Growth.Partners;
+using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
+using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Tour.Services.Settings;
