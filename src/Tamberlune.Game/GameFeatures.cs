@@ -17,6 +17,7 @@ static class GameFeatures
     [SuppressMessage("Usage", "CA2255", Justification = "The catalog must be complete before the first player state exists, whoever hosts the game.")]
     internal static void Register()
     {
+        FeatureCatalog.Add(static () => new HeroState());
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }

@@ -16,9 +16,7 @@ public sealed partial class PlayerDate
     public ObscuredBool _isShowOfflineView = false;
     public TimeSpan _timeSpan;
 
-    // Hero and stage.
-    public ObscuredDouble _coin, _coinTimes, _diamond, _ATK, _crit, _critAtk, _monsterBlood, _monsterMaxBlood, _getCoinNum, _level, _levelMax;
-    public ObscuredInt _levelSmall, _chongNum;
+    // Stage.
     public ObscuredInt _getBagRange = 5;
     public ObscuredInt _monsterNum = 18;
     public double bloodYi = 2.602E+119, bloodShi = 3.92E+154, bloodEr = 2.032E+176, bloodSan = 1.054E+198, bloodSi = 5.462E+219,

@@ -188,7 +188,6 @@ public sealed partial class PlayerDate
         switch (record)
         {
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
-            case Player r: _player = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
             case TimeOffline r: _timeOffline = r; break;

@@ -8,7 +8,6 @@ public sealed partial class PlayerDate
     {
         foreach (var feature in catalogued) feature.MarkBusyRecords();
         WeaponState.Record.Mark();
-        WriteRecord(PlayerKeys.Player, _player);
         PetState.Record.Mark();
         BagState.Record.Mark();
         SkillState.Record.Mark();
@@ -19,7 +18,7 @@ public sealed partial class PlayerDate
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
 
-    public void SavePlayJson() => WriteRecord(PlayerKeys.Player, _player);
+    public void SavePlayJson() => Hero.Record.Mark();
 
     public void SavePlayJsonToLocal()
     {

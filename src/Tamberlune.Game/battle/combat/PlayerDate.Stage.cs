@@ -5,10 +5,10 @@ namespace Tamberlune.Game.State;
 // Putting the player on a given stage: redeem codes, restarts and a lost boss fight.
 public sealed partial class PlayerDate
 {
-    /// <summary>Grows the record's boss health up to <paramref name="level"/>, starting from what the record holds.</summary>
+    /// <summary>Grows the boss health up to <paramref name="level"/>, starting from what the hero holds.</summary>
     public void SetMonsterBlood(double level)
     {
-        double r = _player.monsterMaxBlood;
+        double r = MonsterMaxBlood;
         if (level <= 1e8)
         {
             for (double a = 1; a < level; a++) r *= MonsterHealth.Growth(a);
@@ -35,18 +35,17 @@ public sealed partial class PlayerDate
             };
             for (double a = lower; a < level; a++) r *= 1.00000005;
         }
-        _player.monsterMaxBlood = r;
+        MonsterMaxBlood = r;
     }
 
     public void SetGuanka(double level)
     {
         LevelSmall = 1;
-        _level = level;
-        _player.level = level;
-        _player.monsterMaxBlood = MonsterHealth.FirstBoss;
+        // A stage given, not reached: the best stays where it was.
+        Hero.Level.Value = level;
+        MonsterMaxBlood = MonsterHealth.FirstBoss;
         SetMonsterBlood(level);
-        MonsterBlood = _player.monsterMaxBlood / 5;
-        MonsterMaxBlood = _player.monsterMaxBlood;
+        MonsterBlood = MonsterMaxBlood / 5;
         SaveChongSheng();
         SavePlayJson();
     }
@@ -55,7 +54,6 @@ public sealed partial class PlayerDate
     {
         LevelSmall = value;
         Level = value;
-        _player.monsterBlood = _player.monsterMaxBlood = MonsterHealth.FirstBoss;
         MonsterBlood = MonsterHealth.FirstBoss;
         MonsterMaxBlood = MonsterHealth.FirstBoss;
         ChongNum += 1;

@@ -76,8 +76,7 @@ public sealed partial class PlayerDate
         double value = BreakUpValue(item);
         if (deferredClothWrites)
         {
-            _diamond = _diamond + value;
-            _player.diamond = _diamond;
+            Hero.Diamond.SetUnmarked(Diamond + value);
             deferredPlayer = deferredChanged = true;
             return;
         }
@@ -86,12 +85,7 @@ public sealed partial class PlayerDate
             Diamond += value;
             Flush();
         }
-        else
-        {
-            _diamond = _diamond + value;
-            _player.diamond = _diamond;
-            SavePlayJson();
-        }
+        else Diamond += value;
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 

@@ -21,12 +21,10 @@ public sealed partial class PlayerDate
         using (OneFlush())
         {
             LevelSmall = 1;
-            _level = level;
-            _player.level = level;
-            _player.monsterMaxBlood = MonsterHealth.FirstBoss;
+            Hero.Level.Value = level;
+            MonsterMaxBlood = MonsterHealth.FirstBoss;
             SetMonsterBlood(level);
-            MonsterBlood = _player.monsterMaxBlood * 0.125;
-            MonsterMaxBlood = _player.monsterMaxBlood;
+            MonsterBlood = MonsterMaxBlood * 0.125;
 
             RaiseWeaponChongSheng();
             ChongShengAddOfflineNum = Math.Min(1, ChongShengAddOfflineNum + ChongShengOfflineStep);
