@@ -1,3 +1,4 @@
 // The features' names on the player state are extension members in each feature's namespace; tests and
 // benchmarks reach across every feature, so they see them all.
+global using Tamberlune.Game.Rewards.Offline;
 global using Tamberlune.Game.Rewards.Sign;

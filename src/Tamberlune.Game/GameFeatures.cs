@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
 
@@ -19,6 +20,7 @@ static class GameFeatures
     {
         FeatureCatalog.Add(static () => new HeroState());
         FeatureCatalog.Add(static () => new SignState());
+        FeatureCatalog.Add(static () => new OfflineTimeState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -11,10 +11,6 @@ public sealed partial class PlayerDate
     public bool isGetTimeSuccess;
     public bool _isInitGame;
     public bool _isLookAd;
-    public ObscuredLong _timeOfflineStr;
-    public ObscuredDouble _timeOfflineSecond = 60;
-    public ObscuredBool _isShowOfflineView = false;
-    public TimeSpan _timeSpan;
 
     // Stage.
     public ObscuredInt _getBagRange = 5;

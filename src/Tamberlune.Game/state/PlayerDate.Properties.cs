@@ -35,8 +35,4 @@ public sealed partial class PlayerDate
         get => _castingExp;
         set { _castingExp = value; _casting.castingExp = value; WriteRecord(PlayerKeys.Casting, _casting); }
     }
-
-
-    public long TimeOfflineStr { get => _timeOfflineStr; set { _timeOfflineStr = value; _timeOffline.timeOfflineStr = value; } }
-    public bool IsShowOfflineView { get => _isShowOfflineView; set => _isShowOfflineView = value; }
 }

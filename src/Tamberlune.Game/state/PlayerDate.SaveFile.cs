@@ -31,7 +31,7 @@ public sealed partial class PlayerDate
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
         (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
         (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),
-        (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
+        (PlayerKeys.TimeOffline, SlotRecord(PlayerKeys.TimeOffline)), (PlayerKeys.CloudSave, _cloudSave),
     ];
 
     /// <summary>The record a feature's slot holds under a key.</summary>
@@ -190,7 +190,6 @@ public sealed partial class PlayerDate
             case ChongZhiGongNeng r: _chongZhiGongNeng = r; break;
             case Cloth r: _cloth = r; break;
             case AutoSolveCloth r: _autoSolveCloth = r; break;
-            case TimeOffline r: _timeOffline = r; break;
             default: throw new InvalidOperationException("no save-file slot for " + key);
         }
     }

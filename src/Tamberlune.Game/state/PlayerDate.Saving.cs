@@ -26,13 +26,6 @@ public sealed partial class PlayerDate
         Flush();
     }
 
-    public void SaveOfflineData()
-    {
-        WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
-        WriteTimeLatest();
-        Flush();
-    }
-
     void WriteAndFlush(string key, object record)
     {
         WriteRecord(key, record);

@@ -15,7 +15,6 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     public TimeReward _timeReward = new();
     public Casting _casting = new();
     public ChongZhiGongNeng _chongZhiGongNeng = new();
-    public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>
     internal static IPreferences Prefs => PlayerStores.Protected;

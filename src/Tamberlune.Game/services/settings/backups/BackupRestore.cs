@@ -1,3 +1,4 @@
+using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Battle;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
