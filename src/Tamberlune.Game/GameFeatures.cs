@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Battle.Skills;
+using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
@@ -21,6 +23,8 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new HeroState());
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new OfflineTimeState());
+        FeatureCatalog.Add(static () => new ChallengeState());
+        FeatureCatalog.Add(static () => new SkillState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -23,7 +23,6 @@ public sealed partial class PlayerDate
         CardState,
         RebirthState,
         BoxState,
-        ChallengeState,
         SettingsState,
         RuneState,
         TaskState,
@@ -33,7 +32,6 @@ public sealed partial class PlayerDate
         LevelRewardState,
         PetState,
         BagState,
-        SkillState,
         WeaponState,
         CloudSaveState,
     ];

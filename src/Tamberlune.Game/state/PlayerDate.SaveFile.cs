@@ -27,7 +27,7 @@ public sealed partial class PlayerDate
     [
         (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
-        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
+        (PlayerKeys.Skill, SlotRecord(PlayerKeys.Skill)), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),
         (PlayerKeys.Redeem, _redeem), (PlayerKeys.Fuwen, _fuwen), (PlayerKeys.LevelReward, _levelReward),
         (PlayerKeys.NewReward, _newReward), (PlayerKeys.RedeemIosReward, _redeemIosReward),

@@ -10,7 +10,6 @@ public sealed partial class PlayerDate
         WeaponState.Record.Mark();
         PetState.Record.Mark();
         BagState.Record.Mark();
-        SkillState.Record.Mark();
         BoxState.Record.Mark();
         WriteRecord(PlayerKeys.Cloth, _cloth);
         TaskState.Record.Mark();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Bot;

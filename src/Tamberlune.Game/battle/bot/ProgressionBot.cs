@@ -1,6 +1,7 @@
 using Tamberlune.Game.Framework;
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;

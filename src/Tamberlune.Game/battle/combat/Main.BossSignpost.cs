@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle;

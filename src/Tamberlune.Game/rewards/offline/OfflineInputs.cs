@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Offline;

@@ -1,5 +1,5 @@
-using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Battle;
+using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 
