@@ -45,6 +45,7 @@ public class StateDependencyTests
     static readonly HashSet<string> NotMovedYet =
     [
         "Tamberlune.Game.Battle.Combat.MonsterHealth",
+        "Tamberlune.Game.Battle.Combat.PlayerDateStage", // called by the redeem and rebirth partials until they move
         "Tamberlune.Game.Battle.Emit.ObjectEmitManager",
         "Tamberlune.Game.Battle.Main",
         "Tamberlune.Game.Equipment.Casting.CastingRules",

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Framework;
 
 namespace Tamberlune.Game.Growth.Rebirth;

@@ -23,7 +23,7 @@ public sealed partial class PlayerDate
             LevelSmall = 1;
             Hero.Level.Value = level;
             MonsterMaxBlood = MonsterHealth.FirstBoss;
-            SetMonsterBlood(level);
+            this.SetMonsterBlood(level);
             MonsterBlood = MonsterMaxBlood * 0.125;
 
             RaiseWeaponChongSheng();

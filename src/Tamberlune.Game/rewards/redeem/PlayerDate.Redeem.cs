@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Equipment.Clothes;
@@ -124,14 +125,14 @@ public sealed partial class PlayerDate
             case 13:
                 return null;
             case 15:
-                SetGuanka(800);
+                this.SetGuanka(800);
                 RefreshBattlefieldForCode();
                 return Success;
             case 16:
                 FillBoxCountsForCode();
                 return Success;
             case 17:
-                SetGuanka(HalfStage(Level));
+                this.SetGuanka(HalfStage(Level));
                 RefreshBattlefieldForCode();
                 return Success;
             case 20:
