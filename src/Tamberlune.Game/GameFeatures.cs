@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Rewards.Offline;
@@ -25,6 +26,7 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new OfflineTimeState());
         FeatureCatalog.Add(static () => new ChallengeState());
         FeatureCatalog.Add(static () => new SkillState());
+        FeatureCatalog.Add(static () => new TipState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
     }
 

@@ -27,7 +27,6 @@ public sealed partial class PlayerDate
         RuneState,
         TaskState,
         PartnerState,
-        TipState,
         RedeemState,
         LevelRewardState,
         PetState,

@@ -25,7 +25,7 @@ public sealed partial class PlayerDate
 
     (string Key, object Record)[] SaveFileRecords() =>
     [
-        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
+        (PlayerKeys.TipShow, SlotRecord(PlayerKeys.TipShow)), (PlayerKeys.ChongZhiGongNeng, _chongZhiGongNeng), (PlayerKeys.Weapon, _weapons),
         (PlayerKeys.ChongSheng, _chongSheng), (PlayerKeys.Player, _player), (PlayerKeys.Pet, _pet), (PlayerKeys.Bag, _bag),
         (PlayerKeys.Skill, SlotRecord(PlayerKeys.Skill)), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, _task), (PlayerKeys.Box, _box),
         (PlayerKeys.Cloth, _cloth), (PlayerKeys.AutoSolveCloth, _autoSolveCloth), (PlayerKeys.Setting, _setting),

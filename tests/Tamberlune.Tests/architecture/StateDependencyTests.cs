@@ -48,6 +48,7 @@ public class StateDependencyTests
         "Tamberlune.Game.Battle.Combat.PlayerDateStage", // called by the redeem and rebirth partials until they move
         "Tamberlune.Game.Battle.Emit.ObjectEmitManager",
         "Tamberlune.Game.Battle.Main",
+        "Tamberlune.Game.Battle.PlayerDateTips", // set by the rebirth, boxes and tasks states until they move
         "Tamberlune.Game.Equipment.Casting.CastingRules",
         "Tamberlune.Game.Equipment.Clothes.ClothMaker",
         "Tamberlune.Game.Equipment.Clothes.ClothRules",

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Growth.Rebirth;
 
@@ -31,7 +32,7 @@ public sealed partial class PlayerDate
             GuangkaUseNum -= 1;
             GuangkaNum += ChongShengRangeStep;
             FuwenNum += ChongShengFuwenGain;
-            if (GuangkaUseNum <= 0) SetTipShow(Battle.RedDots.Rebirth, false);
+            if (GuangkaUseNum <= 0) this.SetTipShow(Battle.RedDots.Rebirth, false);
             RefreshAtk();
             CountRebirth();
 

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Platform.Engine;
 using ChongSheng = Tamberlune.Game.State.PlayerDate.ChongSheng;
 

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Box = Tamberlune.Game.State.PlayerDate.Box;
 
 namespace Tamberlune.Game.State;

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 
@@ -16,7 +17,7 @@ public sealed partial class PlayerDate
         else if (entry.num == row.num && entry.isReceive == 0)
         {
             entry.isReceive = 1;
-            SetTipFlag(3, true);
+            this.SetTipFlag(3, true);
             EventManager.DispatchEvent(EventID.TIPSHOW, 3, true);
             EventManager.DispatchEvent(EventID.REFRESHTASKVIEW);
         }

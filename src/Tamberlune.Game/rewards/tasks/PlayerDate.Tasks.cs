@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 
@@ -28,7 +29,7 @@ public sealed partial class PlayerDate
         bool anyWaiting = false;
         for (int i = 0; i < _allTaskList.Count; i++)
             if (_allTaskList[i].isReceive == TaskWaiting) anyWaiting = true;
-        SetTipShow(TaskTip, anyWaiting);
+        this.SetTipShow(TaskTip, anyWaiting);
         WriteRecord(PlayerKeys.Task, _task);
         SetTaskSave();
     }
