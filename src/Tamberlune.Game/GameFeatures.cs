@@ -1,5 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tamberlune.Game.Battle;
+using Tamberlune.Game.Battle.Skills;
+using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Casting;
 using Tamberlune.Game.Equipment.Clothes;
@@ -15,6 +18,7 @@ using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.Growth.Weapons;
 using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Rewards.Levels;
+using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.Rewards.Tasks;
@@ -38,6 +42,7 @@ static class GameFeatures
     [SuppressMessage("Usage", "CA2255", Justification = "The catalog must be complete before the first player state exists, whoever hosts the game.")]
     internal static void Register()
     {
+        FeatureCatalog.Add(static () => new HeroState());
         FeatureCatalog.Add(static () => new SignState());
         FeatureCatalog.Add(static () => new TaskState());
         FeatureCatalog.Add(static () => new BoxState());
@@ -61,6 +66,10 @@ static class GameFeatures
         FeatureCatalog.Add(static () => new PetState());
         FeatureCatalog.Add(static () => new BagState());
         FeatureCatalog.Add(static () => new WeaponState());
+        FeatureCatalog.Add(static () => new OfflineTimeState());
+        FeatureCatalog.Add(static () => new ChallengeState());
+        FeatureCatalog.Add(static () => new SkillState());
+        FeatureCatalog.Add(static () => new TipState());
         FeatureCatalog.LoadInOrder(LoadInOrder);
         RecordBackups.Find(static (key, beforeTicks) =>
             SaveBackups.NewestHolding(key, beforeTicks) is { } b ? new BackupHolding(b.Path, b.Time) : null);

@@ -1,5 +1,9 @@
 // The features' names on the player state are extension members in each feature's namespace; tests and
 // benchmarks reach across every feature, so they see them all.
+global using Tamberlune.Game.Battle;
+global using Tamberlune.Game.Battle.Combat;
+global using Tamberlune.Game.Battle.Skills;
+global using Tamberlune.Game.Battle.War;
 global using Tamberlune.Game.Equipment.AutoSolve;
 global using Tamberlune.Game.Equipment.Casting;
 global using Tamberlune.Game.Equipment.Clothes;
@@ -15,10 +19,11 @@ global using Tamberlune.Game.Growth.Titles;
 global using Tamberlune.Game.Growth.Weapons;
 global using Tamberlune.Game.Rewards.Boxes;
 global using Tamberlune.Game.Rewards.Levels;
+global using Tamberlune.Game.Rewards.Offline;
 global using Tamberlune.Game.Rewards.Redeem;
 global using Tamberlune.Game.Rewards.Sign;
 global using Tamberlune.Game.Rewards.Tasks;
 global using Tamberlune.Game.Rewards.Timed;
 global using Tamberlune.Game.Services.Account;
-global using Tamberlune.Game.Services.Settings.Stats;
 global using Tamberlune.Game.Services.Settings;
+global using Tamberlune.Game.Services.Settings.Stats;

@@ -1,3 +1,4 @@
+
 namespace Tamberlune.Game.State;
 
 /// <summary>
@@ -20,6 +21,17 @@ public abstract class FeatureState
     /// moves them on here.
     /// </summary>
     public virtual void TimeAway(TimeSpan sinceLastKnown, TimeSpan sinceAbsenceStart) { }
+    /// <summary>Reads the feature's own time at load: before the loaders without a trusted time, after them with one.</summary>
+    public virtual void LoadTime(PlayerDate p) { }
+
+    /// <summary>The periodic save's time question was answered (or failed).</summary>
+    public virtual void TimeAnswered(PlayerDate p, bool isSuccess, DateTime dateTime) { }
+
+    /// <summary>The game stops running (the focus lost, a quit) at this trusted time.</summary>
+    public virtual void Stopping(PlayerDate p, long ticks) { }
+
+    /// <summary>The game loop stood still for over a minute and runs again.</summary>
+    public virtual void ReturnedFromAway(PlayerDate p, TimeSpan gap) { }
 
     /// <summary>Takes every record's values into their holders.</summary>
     public void PullMirrors()

@@ -60,6 +60,17 @@ public sealed class Mirror<TRecord, T, THolder> : IMirror
         }
     }
 
+    /// <summary>
+    /// Sets holder and field without marking, for a batch that marks its records once just before the next commit
+    /// (the forge's automatic casting).
+    /// </summary>
+    public void SetUnmarked(T value)
+    {
+        holder = THolder.Hide(value);
+        write(slot.Record, value);
+        changed?.Invoke(value);
+    }
+
     /// <summary>Sets the holder alone, as a screen's preview does; the record keeps its value.</summary>
     public THolder Holder
     {

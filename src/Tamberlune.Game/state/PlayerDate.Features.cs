@@ -1,10 +1,10 @@
+
 namespace Tamberlune.Game.State;
 
 // The features that own their state: loaders, the save file's import and the tests go through their declarations.
 public sealed partial class PlayerDate
 {
     readonly FeatureState[] catalogued = FeatureCatalog.Make();
-    FeatureState[]? features;
 
     /// <summary>The state of one feature; each player state holds one of every feature in the catalog.</summary>
     public T Feature<T>() where T : FeatureState
@@ -14,11 +14,5 @@ public sealed partial class PlayerDate
         return (T)catalogued[index];
     }
 
-    public ReadOnlySpan<FeatureState> Features => features ??=
-    [
-        .. catalogued,
-        ChallengeState,
-        TipState,
-        SkillState,
-    ];
+    public ReadOnlySpan<FeatureState> Features => catalogued;
 }

@@ -53,13 +53,12 @@ public sealed partial class PlayerDate
             else
             {
                 isGetTimeSuccess = false;
-                GetOfflineTime();
-                dateTimeGet = new DateTime(_timeOffline.timeOfflineStr);
+                LoadTimes();
                 TimeManager.Instance.SetTimeNow(dateTimeGet.Ticks);
             }
             ReadSystemVersion();
             RunLoaders();
-            if (isSuccess) GetOfflineTime();
+            if (isSuccess) LoadTimes();
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException or IndexOutOfRangeException or OverflowException)
         {

@@ -11,18 +11,10 @@ public sealed partial class PlayerDate
     public bool isGetTimeSuccess;
     public bool _isInitGame;
     public bool _isLookAd;
-    public ObscuredLong _timeOfflineStr;
-    public ObscuredDouble _timeOfflineSecond = 60;
-    public ObscuredBool _isShowOfflineView = false;
-    public TimeSpan _timeSpan;
 
-    // Hero and stage.
-    public ObscuredDouble _coin, _coinTimes, _diamond, _ATK, _crit, _critAtk, _monsterBlood, _monsterMaxBlood, _getCoinNum, _level, _levelMax;
-    public ObscuredInt _levelSmall, _chongNum;
+    // Stage.
     public ObscuredInt _getBagRange = 5;
     public ObscuredInt _monsterNum = 18;
-    public double bloodYi = 2.602E+119, bloodShi = 3.92E+154, bloodEr = 2.032E+176, bloodSan = 1.054E+198, bloodSi = 5.462E+219,
-        bloodWu = 2.832E+241, bloodLiu = 1.468E+263, bloodQi = 7.611E+284, bloodBa = 3.946E+306;
 
     // Partners.
     public ObscuredDouble PartnerLevelMaxValue = 1.7976931348623156E+306;

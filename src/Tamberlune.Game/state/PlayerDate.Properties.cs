@@ -1,51 +1,22 @@
 namespace Tamberlune.Game.State;
 
-// The mirrored numbers: each setter keeps the holder and the record field equal, and the ones that say so
-// mark their record. None commits: the scope around the change does.
+// The mirrored numbers: each setter keeps the holder and the record field equal and marks its record. None
+// commits: the scope around the change does.
 public sealed partial class PlayerDate
 {
-    public double Coin
-    {
-        get => _coin;
-        set { _coin = value; _player.coinNum = value; SavePlayJson(); }
-    }
-
-    public double Diamond
-    {
-        get => _diamond;
-        set { _diamond = value; _player.diamond = value; SavePlayJson(); }
-    }
-
-    public double CoinTimes { get => _coinTimes; set { _coinTimes = value; _player.coinTimes = value; } }
-    public double ATK { get => _ATK; set => _ATK = value; }
-    public double Crit { get => _crit; set { _crit = value; _player.crit = value; } }
-    public double CritAtk { get => _critAtk; set { _critAtk = value; _player.critAtk = value; } }
-    public double MonsterBlood { get => _monsterBlood; set { _monsterBlood = value; _player.monsterBlood = value; } }
-    public double MonsterMaxBlood { get => _monsterMaxBlood; set { _monsterMaxBlood = value; _player.monsterMaxBlood = value; } }
-    public double GetCoinNum { get => _getCoinNum; set { _getCoinNum = value; _player.getCoinNum = value; } }
-    public int LevelSmall { get => _levelSmall; set { _levelSmall = value; _player.levelSmall = value; } }
-    public int ChongNum { get => _chongNum; set { _chongNum = value; _player.chongNum = value; } }
-
-    public double Level
-    {
-        get => _level;
-        set
-        {
-            _level = value;
-            _player.level = value;
-            if (value > _levelMax)
-            {
-                _levelMax = value;
-                _player.levelMax = value;
-            }
-        }
-    }
-
-    public double LevelMax
-    {
-        get => _levelMax;
-        set { _levelMax = value; _player.levelMax = value; SavePlayJson(); }
-    }
+    public double Coin { get => Hero.Coin.Value; set => Hero.Coin.Value = value; }
+    public double Diamond { get => Hero.Diamond.Value; set => Hero.Diamond.Value = value; }
+    public double CoinTimes { get => Hero.CoinTimes.Value; set => Hero.CoinTimes.Value = value; }
+    public double ATK { get => Hero.Atk; set => Hero.Atk = value; }
+    public double Crit { get => Hero.Crit.Value; set => Hero.Crit.Value = value; }
+    public double CritAtk { get => Hero.CritAtk.Value; set => Hero.CritAtk.Value = value; }
+    public double MonsterBlood { get => Hero.MonsterBlood.Value; set => Hero.MonsterBlood.Value = value; }
+    public double MonsterMaxBlood { get => Hero.MonsterMaxBlood.Value; set => Hero.MonsterMaxBlood.Value = value; }
+    public double GetCoinNum { get => Hero.GetCoinNum.Value; set => Hero.GetCoinNum.Value = value; }
+    public int LevelSmall { get => Hero.LevelSmall.Value; set => Hero.LevelSmall.Value = value; }
+    public int ChongNum { get => Hero.ChongNum.Value; set => Hero.ChongNum.Value = value; }
+    public double Level { get => Hero.Level.Value; set => Hero.Reach(value); }
+    public double LevelMax { get => Hero.LevelMax.Value; set => Hero.LevelMax.Value = value; }
 
     // The stones are the forge's; kills and the time away pay them, so the state reaches them through the mirror the
     // forge declares on its record, found once by name.
@@ -62,8 +33,4 @@ public sealed partial class PlayerDate
                     if (mirror.Name == name) return mirror;
         throw new InvalidOperationException("no feature declares " + name);
     }
-
-
-    public long TimeOfflineStr { get => _timeOfflineStr; set { _timeOfflineStr = value; _timeOffline.timeOfflineStr = value; } }
-    public bool IsShowOfflineView { get => _isShowOfflineView; set => _isShowOfflineView = value; }
 }

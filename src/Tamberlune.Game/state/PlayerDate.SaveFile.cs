@@ -23,13 +23,13 @@ public sealed partial class PlayerDate
 
     (string Key, object Record)[] SaveFileRecords() =>
     [
-        (PlayerKeys.TipShow, _tipShow), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, SlotRecord(PlayerKeys.Weapon)),
+        (PlayerKeys.TipShow, SlotRecord(PlayerKeys.TipShow)), (PlayerKeys.ChongZhiGongNeng, SlotRecord(PlayerKeys.ChongZhiGongNeng)), (PlayerKeys.Weapon, SlotRecord(PlayerKeys.Weapon)),
         (PlayerKeys.ChongSheng, SlotRecord(PlayerKeys.ChongSheng)), (PlayerKeys.Player, _player), (PlayerKeys.Pet, SlotRecord(PlayerKeys.Pet)), (PlayerKeys.Bag, SlotRecord(PlayerKeys.Bag)),
-        (PlayerKeys.Skill, _skill), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
+        (PlayerKeys.Skill, SlotRecord(PlayerKeys.Skill)), (PlayerKeys.Sign, SlotRecord(PlayerKeys.Sign)), (PlayerKeys.Task, SlotRecord(PlayerKeys.Task)), (PlayerKeys.Box, SlotRecord(PlayerKeys.Box)),
         (PlayerKeys.Cloth, SlotRecord(PlayerKeys.Cloth)), (PlayerKeys.AutoSolveCloth, SlotRecord(PlayerKeys.AutoSolveCloth)), (PlayerKeys.Setting, SlotRecord(PlayerKeys.Setting)),
         (PlayerKeys.Redeem, SlotRecord(PlayerKeys.Redeem)), (PlayerKeys.Fuwen, SlotRecord(PlayerKeys.Fuwen)), (PlayerKeys.LevelReward, SlotRecord(PlayerKeys.LevelReward)),
         (PlayerKeys.NewReward, SlotRecord(PlayerKeys.NewReward)), (PlayerKeys.RedeemIosReward, SlotRecord(PlayerKeys.RedeemIosReward)),
-        (PlayerKeys.TimeOffline, _timeOffline), (PlayerKeys.CloudSave, _cloudSave),
+        (PlayerKeys.TimeOffline, SlotRecord(PlayerKeys.TimeOffline)), (PlayerKeys.CloudSave, _cloudSave),
     ];
 
     /// <summary>The record a feature's slot holds under a key.</summary>
@@ -167,11 +167,6 @@ public sealed partial class PlayerDate
                     slot.Adopt(record);
                     return;
                 }
-        switch (record)
-        {
-            case Player r: _player = r; break;
-            case TimeOffline r: _timeOffline = r; break;
-            default: throw new InvalidOperationException("no save-file slot for " + key);
-        }
+        throw new InvalidOperationException("no save-file slot for " + key);
     }
 }

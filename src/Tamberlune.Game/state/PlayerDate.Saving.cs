@@ -1,3 +1,4 @@
+
 namespace Tamberlune.Game.State;
 
 // Writers and flush points. A write lands in the store's memory; a flush commits all of them in one go.
@@ -7,24 +8,15 @@ public sealed partial class PlayerDate
     public void SaveData(bool isGetLineData)
     {
         foreach (var feature in catalogued) feature.MarkBusyRecords();
-        WriteRecord(PlayerKeys.Player, _player);
-        SkillState.Record.Mark();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }
 
-    public void SavePlayJson() => WriteRecord(PlayerKeys.Player, _player);
+    public void SavePlayJson() => Hero.Record.Mark();
 
     public void SavePlayJsonToLocal()
     {
         SavePlayJson();
-        Flush();
-    }
-
-    public void SaveOfflineData()
-    {
-        WriteRecord(PlayerKeys.TimeOffline, _timeOffline);
-        WriteTimeLatest();
         Flush();
     }
 

@@ -29,19 +29,13 @@ public sealed partial class PlayerDate
         _timeLatestStr = long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= DateTime.MaxValue.Ticks ? ticks : 0;
     }
 
-    /// <summary>
-    /// Where an absence that ends with the next answer begins: the last known time, but never before the mark.
-    /// Taken before the absence, so an answer that lands during it cannot shorten it.
-    /// </summary>
-    public long AbsenceStartTicks => Math.Max(TimeOfflineStr, TimeLatestStr);
-
     /// <summary>A trusted answer arrived; it raises the mark in memory, and "TIME"'s next write takes it along.</summary>
-    void NoteTrustedTime(DateTime answer)
+    internal void NoteTrustedTime(DateTime answer)
     {
         if (answer.Ticks > TimeLatestStr) _timeLatestStr = answer.Ticks;
     }
 
-    void WriteTimeLatest()
+    internal void WriteTimeLatest()
     {
         long ticks = TimeLatestStr;
         if (ticks > 0) Prefs.SetString(PlayerKeys.TimeLatest, ticks.ToString(CultureInfo.InvariantCulture));

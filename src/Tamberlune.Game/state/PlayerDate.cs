@@ -10,8 +10,6 @@ namespace Tamberlune.Game.State;
 /// </summary>
 public sealed partial class PlayerDate : Singleton<PlayerDate>
 {
-    public Player _player = new();
-    public TimeOffline _timeOffline = new();
 
     /// <summary>The sealed store of the records and markers.</summary>
     internal static IPreferences Prefs => PlayerStores.Protected;
@@ -24,7 +22,22 @@ public sealed partial class PlayerDate : Singleton<PlayerDate>
     /// </summary>
     public static void WriteRecord(string key, object record)
     {
-        Prefs.SetDeferred(key, DeferredRecord.For(key, record));
+        DeferredRecord.For(key, record).WriteTo(Prefs, key);
+        if (flushScopeDepth > 0) flushDeferred = true;
+    }
+
+    /// <summary>
+    /// A slot's mark: while the store still holds its record waiting, marking it again costs a comparison (the
+    /// monster's health is marked on every hit). Inside a scope it still asks the scope to commit.
+    /// </summary>
+    internal static void MarkRecord(ref DeferredRecord? held, string key, object record)
+    {
+        var store = Prefs;
+        if (held == null || !held.Waits(store, record))
+        {
+            held = DeferredRecord.For(key, record);
+            held.WriteTo(store, key);
+        }
         if (flushScopeDepth > 0) flushDeferred = true;
     }
 

@@ -25,7 +25,9 @@ public abstract class RecordSlot
     /// <summary>Takes a record read elsewhere (an imported save file) as this slot's own.</summary>
     internal abstract void Adopt(object record);
 
-    public void Mark() => PlayerDate.WriteRecord(Key, Boxed);
+    DeferredRecord? held;
+
+    public void Mark() => PlayerDate.MarkRecord(ref held, Key, Boxed);
 }
 
 public sealed class RecordSlot<T> : RecordSlot where T : class, new()

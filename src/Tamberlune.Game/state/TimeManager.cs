@@ -64,7 +64,7 @@ public sealed class TimeManager : Singleton<TimeManager>
         }
         if (!player._isInitGame) return;
         Engine.Log.Log("focus lost, saving");
-        if (HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+        if (HoldsRealTime) player.ClockStopping(GetTimeManagerTime().Ticks);
         player.SaveData(false);
     }
 
@@ -72,67 +72,14 @@ public sealed class TimeManager : Singleton<TimeManager>
     public override void OnApplicationQuit()
     {
         var player = PlayerDate.Instance;
-        if (player._isInitGame && HoldsRealTime) player.SetTimeOfflineStr(GetTimeManagerTime().Ticks);
+        if (player._isInitGame && HoldsRealTime) player.ClockStopping(GetTimeManagerTime().Ticks);
     }
 
-    /// <summary>The loop stood still for over a minute: ask the time and measure the absence on it.</summary>
+    /// <summary>The loop stood still for over a minute: the features that keep time measure the absence.</summary>
     void OnAway(TimeSpan gap)
     {
         var player = PlayerDate.Instance;
-        if (player._isInitGame && !player._isLookAd)
-        {
-            Engine.Log.Log("the game did not run for " + gap.TotalSeconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " s, asking the time");
-            // Measured from where the absence began before the gap, even if the periodic save's answer lands first.
-            long since = player.AbsenceStartTicks;
-            TimeService.GetDateTimeTao((ok, time) => GetInternetDateTime(ok, time, since), false);
-        }
+        if (player._isInitGame && !player._isLookAd) player.ReturnedFromAway(gap);
         player._isLookAd = false;
-    }
-
-    /// <summary>
-    /// The player was away and is due the offline earnings for the span (trusted time, over a minute, at most ten
-    /// hours). Raised on the main thread: once when the main screen is built after a start that found time away
-    /// since the last run, and once per return after the game loop stood still. Subscribe before the main screen
-    /// is built; the flag <c>IsShowOfflineView</c> is already cleared when it fires.
-    /// </summary>
-    public static event Action<TimeSpan>? OfflineViewDue;
-
-    static TimeManager() => Engine.RegisterReset(static () => OfflineViewDue = null);
-
-    /// <summary>The main screen's start: raises <see cref="OfflineViewDue"/> when the load found time away.</summary>
-    public static void RaiseOfflineViewDueAtStart()
-    {
-        var player = PlayerDate.Instance;
-        // A player who played before, started without the time: nothing is paid now, and the screen says why.
-        if (!player.isGetTimeSuccess && player.TimeOfflineStr > 0) Rewards.Offline.OfflineTimeNotice.Show();
-        if (!player.IsShowOfflineView) return;
-        player.IsShowOfflineView = false;
-        OfflineViewDue?.Invoke(player._timeSpan);
-    }
-
-    /// <summary>Measures the time away up to <paramref name="now"/>, a trusted answer, and opens the offline report when it is due.</summary>
-    public void CountAbsence(DateTime now) => GetInternetDateTime(true, now, PlayerDate.Instance.AbsenceStartTicks);
-
-    public void GetInternetDateTime(bool isSuccess, DateTime dateTime) =>
-        GetInternetDateTime(isSuccess, dateTime, PlayerDate.Instance.AbsenceStartTicks);
-
-    void GetInternetDateTime(bool isSuccess, DateTime dateTime, long lastKnownTicks)
-    {
-        Engine.Log.Log(isSuccess ? "time on return: network time " + ServiceTime.Text(dateTime) : "time on return: no network time");
-        if (!isSuccess) return;
-        var player = PlayerDate.Instance;
-        if (lastKnownTicks <= 0)
-        {
-            // The first answer of a game that never had one: nothing to measure an absence from.
-            player.GetInternetDateTime(true, dateTime);
-            return;
-        }
-        player.TimeOfflineStr = lastKnownTicks;
-        player.GetOfflineBack(dateTime);
-        if (player.IsShowOfflineView)
-        {
-            player.IsShowOfflineView = false;
-            OfflineViewDue?.Invoke(player._timeSpan);
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Tamberlune.Platform.Storage;
@@ -228,7 +229,11 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 
     bool Current(string key, out StoreValue value)
     {
-        if (deferred.Remove(key, out var source)) Produce(key, source);
+        if (deferred.Remove(key, out var source))
+        {
+            source.Released();
+            Produce(key, source);
+        }
         if (made.TryGetValue(key, out var text))
         {
             value = StoreValue.Of(text.Text);
@@ -244,14 +249,16 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(source);
-        deferred[key] = source;
+        ref var held = ref CollectionsMarshal.GetValueRefOrAddDefault(deferred, key, out _);
+        if (held != null && !ReferenceEquals(held, source)) held.Released();
+        held = source;
     }
 
     void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value.Text);
-        deferred.Remove(key);
+        if (deferred.Remove(key, out var dropped)) dropped.Released();
         made.Remove(key);
         pendingMade.Remove(key);
         values[key] = value;
@@ -284,13 +291,18 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     void ProduceAll()
     {
         if (deferred.Count == 0) return;
-        foreach (var (key, source) in deferred) Produce(key, source);
+        foreach (var (key, source) in deferred)
+        {
+            source.Released();
+            Produce(key, source);
+        }
         deferred.Clear();
     }
 
     public void DeleteKey(string key)
     {
-        bool wasDeferred = deferred.Remove(key);
+        bool wasDeferred = deferred.Remove(key, out var dropped);
+        dropped?.Released();
         bool wasMade = made.Remove(key);
         pendingMade.Remove(key);
         if (values.Remove(key) || wasDeferred || wasMade || pending.ContainsKey(key)) pending[key] = null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tamberlune.Game.Growth.Titles;
+using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Bot;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tamberlune.Game.Battle;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Partners;

@@ -1,5 +1,5 @@
-using Xunit;
 using Tamberlune.Game.State;
+using Xunit;
 
 namespace Tamberlune.Tests.Architecture;
 
@@ -26,7 +26,6 @@ public class StateDependencyTests
         var named = stateTypes
             .SelectMany(t => TypeReferences.Of(t).Where(InFeature).Select(f => (State: t.FullName, Feature: f.FullName)))
             .Distinct()
-            .Where(pair => !NotMovedYet.Contains(pair.Feature!))
             .Select(pair => pair.State + " -> " + pair.Feature)
             .OrderBy(x => x, StringComparer.Ordinal)
             .ToList();
@@ -40,22 +39,4 @@ public class StateDependencyTests
         var refs = TypeReferences.Of(typeof(Tamberlune.Game.GameBoot));
         Assert.Contains(refs, t => t.FullName == "Tamberlune.Game.Services.Crash.CrashNotice");
     }
-
-    // Features whose names the state still uses; each leaves this list when it moves to its own namespace.
-    static readonly HashSet<string> NotMovedYet =
-    [
-        "Tamberlune.Game.Battle.Combat.MonsterHealth",
-        "Tamberlune.Game.Growth.Cards.PlayerDateHuoBanKa",
-        "Tamberlune.Game.Growth.Castle.PlayerDateCastle",
-        "Tamberlune.Game.Growth.Forest.PlayerDateForest",
-        "Tamberlune.Game.Growth.Partners.PlayerDatePartners",
-        "Tamberlune.Game.Growth.Pets.PetBase",
-        "Tamberlune.Game.Growth.Pets.PlayerDatePets",
-        "Tamberlune.Game.Growth.Rebirth.PlayerDateRebirth",
-        "Tamberlune.Game.Rewards.Offline.OfflineForest",
-        "Tamberlune.Game.Rewards.Offline.OfflineResult",
-        "Tamberlune.Game.Rewards.Offline.OfflineTimeNotice",
-        "Tamberlune.Game.Rewards.Tasks.PlayerDateTasks",
-        "Tamberlune.Game.Services.Settings.Stats.PlayerDateStatistics",
-    ];
 }

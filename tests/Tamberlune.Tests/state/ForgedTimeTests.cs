@@ -28,7 +28,7 @@ public sealed class ForgedTimeTests
             Game?.Dispose();
             Time.Now = answer;
             Raised.Clear();
-            Game = new MainHarness(new HeadlessOptions { DataFolder = folder.Path, Http = Time }, () => TimeManager.OfflineViewDue += Raised.Add);
+            Game = new MainHarness(new HeadlessOptions { DataFolder = folder.Path, Http = Time }, () => OfflineReturn.OfflineViewDue += Raised.Add);
             Game.Host.AdvanceFrames(2);
         }
 

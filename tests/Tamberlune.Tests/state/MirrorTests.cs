@@ -80,17 +80,21 @@ public class MirrorTests
             using var recorder = new Tamberlune.Tests.Support.CommitRecorder();
             var value = mirror.GetType().GetProperty("Value")!;
             var probe = Probe(value.PropertyType, seed++, value.GetValue(mirror));
+            // The payment beside the mark: coins, or diamonds when the mark is the coins themselves.
+            bool coins = mirror.Name != PlayerKeys.Player + ".coinNum";
             using (PlayerDate.OneFlush())
             {
                 value.SetValue(mirror, probe);
-                h.Player.Coin = seed;
+                if (coins) h.Player.Coin = seed;
+                else h.Player.Diamond = seed;
                 Assert.True(recorder.Commits == 0, mirror.Name + " committed inside the scope");
             }
             Assert.True(recorder.Commits == 1, mirror.Name + ": " + recorder.Commits + " commits");
             var last = recorder.Snapshots[^1];
             var stored = RecordTypes.Read(mirror.Slot.Key, mirror.Slot.Boxed.GetType(), last.Raw(mirror.Slot.Key)!);
             Assert.Equal(probe, stored.GetType().GetField(mirror.Name[(mirror.Slot.Key.Length + 1)..])!.GetValue(stored));
-            Assert.Equal((double)seed, last.Record<PlayerDate.Player>(PlayerKeys.Player)!.coinNum);
+            var hero = last.Record<PlayerDate.Player>(PlayerKeys.Player)!;
+            Assert.Equal((double)seed, coins ? hero.coinNum : hero.diamond);
         }
     }
 

@@ -64,7 +64,7 @@ public class OfflineTimeTests
         h.Load();
         h.Player._isInitGame = true;
         TimeSpan? opened = null;
-        TimeManager.OfflineViewDue += span => opened = span;
+        OfflineReturn.OfflineViewDue += span => opened = span;
         h.Host.AdvanceSeconds(10);
         h.Host.SendFocusLost();
         var saved = h.Stored<PlayerDate.TimeOffline>(PlayerKeys.TimeOffline).timeOfflineStr;

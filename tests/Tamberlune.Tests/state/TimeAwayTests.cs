@@ -22,7 +22,7 @@ public class TimeAwayTests
         h.Load();
         h.Player._isInitGame = true;
         TimeSpan? opened = null;
-        TimeManager.OfflineViewDue += span => opened = span;
+        OfflineReturn.OfflineViewDue += span => opened = span;
         h.Host.AdvanceSeconds(1);
         int requests = h.Time.Requests;
         h.Time.Now = Start.AddSeconds(1 + seconds);
@@ -71,7 +71,7 @@ public class TimeAwayTests
 
         time.Now = Start.AddHours(2);
         var raised = new List<TimeSpan>();
-        using var second = new MainHarness(options, () => TimeManager.OfflineViewDue += raised.Add);
+        using var second = new MainHarness(options, () => OfflineReturn.OfflineViewDue += raised.Add);
         second.Host.AdvanceSeconds(7);
         var span = Assert.Single(raised);
         Assert.InRange(span.TotalSeconds, 7100, 7200);
@@ -108,7 +108,7 @@ public class TimeAwayTests
 
         // The machine sleeps and wakes with the network: the first answer is a start, not an absence.
         TimeSpan? opened = null;
-        TimeManager.OfflineViewDue += span => opened = span;
+        OfflineReturn.OfflineViewDue += span => opened = span;
         h.Time.Now = Start;
         h.Host.Suspend(TimeSpan.FromMinutes(5));
         h.Host.Step();
@@ -144,7 +144,7 @@ public class TimeAwayTests
     {
         var time = new HeldTimeService { Now = Start };
         var raised = new List<TimeSpan>();
-        using var h = new MainHarness(new HeadlessOptions { Http = time }, () => TimeManager.OfflineViewDue += raised.Add);
+        using var h = new MainHarness(new HeadlessOptions { Http = time }, () => OfflineReturn.OfflineViewDue += raised.Add);
         time.Hold = true;
         h.Host.Suspend(TimeSpan.FromSeconds(90));
         h.Host.Step();

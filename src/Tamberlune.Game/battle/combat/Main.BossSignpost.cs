@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Services.Settings;
 using Tamberlune.Platform.UI;
 

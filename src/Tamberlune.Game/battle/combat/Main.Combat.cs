@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Battle.Emit;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;

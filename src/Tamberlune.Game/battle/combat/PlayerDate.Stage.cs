@@ -1,73 +1,21 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Growth.Rebirth;
+using Tamberlune.Game.State;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Battle.Combat;
 
-// Putting the player on a given stage: redeem codes, restarts and a lost boss fight.
-public sealed partial class PlayerDate
+// Putting the player on a given stage, by the names the game and the tests know; the rules are StagePlacement's.
+public static class PlayerDateStage
 {
-    /// <summary>Grows the record's boss health up to <paramref name="level"/>, starting from what the record holds.</summary>
-    public void SetMonsterBlood(double level)
+    extension(PlayerDate p)
     {
-        double r = _player.monsterMaxBlood;
-        if (level <= 1e8)
-        {
-            for (double a = 1; a < level; a++) r *= MonsterHealth.Growth(a);
-        }
-        else if (level <= 1e9)
-        {
-            r = bloodYi;
-            for (double a = 1e8; a < level; a++) r *= MonsterHealth.Growth(a);
-        }
-        else
-        {
-            // Far stages start from the anchor of their band instead of a billion multiplications.
-            double lower = Math.Min(Math.Floor(level / 1e9), 8) * 1e9;
-            r = lower switch
-            {
-                < 2e9 => bloodShi,
-                < 3e9 => bloodEr,
-                < 4e9 => bloodSan,
-                < 5e9 => bloodSi,
-                < 6e9 => bloodWu,
-                < 7e9 => bloodLiu,
-                < 8e9 => bloodQi,
-                _ => bloodBa,
-            };
-            for (double a = lower; a < level; a++) r *= 1.00000005;
-        }
-        _player.monsterMaxBlood = r;
-    }
+        /// <summary>Grows the boss health up to <paramref name="level"/>, starting from what the hero holds.</summary>
+        public void SetMonsterBlood(double level) => StagePlacement.GrowBossHealth(p, level);
 
-    public void SetGuanka(double level)
-    {
-        LevelSmall = 1;
-        _level = level;
-        _player.level = level;
-        _player.monsterMaxBlood = MonsterHealth.FirstBoss;
-        SetMonsterBlood(level);
-        MonsterBlood = _player.monsterMaxBlood / 5;
-        MonsterMaxBlood = _player.monsterMaxBlood;
-        this.SaveChongSheng();
-        SavePlayJson();
-    }
+        public void SetGuanka(double level) => StagePlacement.Give(p, level);
 
-    public void ChongGuanKa(int value)
-    {
-        LevelSmall = value;
-        Level = value;
-        _player.monsterBlood = _player.monsterMaxBlood = MonsterHealth.FirstBoss;
-        MonsterBlood = MonsterHealth.FirstBoss;
-        MonsterMaxBlood = MonsterHealth.FirstBoss;
-        ChongNum += 1;
-        SavePlayJson();
-    }
+        public void ChongGuanKa(int value) => StagePlacement.Restart(p, value);
 
-    public void PlayBossFail(double level, int levelSmall)
-    {
-        LevelSmall = levelSmall;
-        Level = level;
-        MonsterBlood = MonsterMaxBlood / 5;
-        SavePlayJson();
+        public void PlayBossFail(double level, int levelSmall) => StagePlacement.BossLost(p, level, levelSmall);
     }
 }

@@ -134,7 +134,7 @@ public sealed partial class Main : IUpdateOnView
         bgGLoader.url = BackgroundPicture();
         transMonsterT1.Play();
 
-        TimeManager.RaiseOfflineViewDueAtStart();
+        Rewards.Offline.OfflineReturn.RaiseOfflineViewDueAtStart();
         isInitGame = true;
         p._isInitGame = true;
         p.SaveData(true);

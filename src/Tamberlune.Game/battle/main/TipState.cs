@@ -1,6 +1,7 @@
+using Tamberlune.Game.State;
 using TipShow = Tamberlune.Game.State.PlayerDate.TipShow;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Battle;
 
 /// <summary>The red dots' own state: "TIPSHOW" and its shown flag by tip.</summary>
 public sealed class TipState : FeatureState

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;

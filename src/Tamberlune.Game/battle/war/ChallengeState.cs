@@ -1,11 +1,17 @@
+using Tamberlune.Game.Config;
+using Tamberlune.Game.Framework;
+using Tamberlune.Game.Growth.Forest;
+using Tamberlune.Game.State;
 using WarLevel = Tamberlune.Game.State.PlayerDate.WarLevel;
 
-namespace Tamberlune.Game.State;
+namespace Tamberlune.Game.Battle.War;
 
 /// <summary>The battle challenges' own state: "WARLEVEL", the day's attempts and the forest tickets won (mirrored).</summary>
 public sealed class ChallengeState : FeatureState
 {
     public const int AttemptsPerDay = 10;
+    public const int TicketWood = 144;
+    const int TicketResource = 1;
 
     public readonly RecordSlot<WarLevel> Record = new(PlayerKeys.WarLevel);
     public readonly Mirror<WarLevel, int, ObscuredInt> Attempts, Tickets;
@@ -36,5 +42,43 @@ public sealed class ChallengeState : FeatureState
         }
         Record.Set(new WarLevel { warAtkNum = AttemptsPerDay, forestNum = 0, levelDatas = new List<double>() }, true);
         PullMirrors();
+    }
+
+    /// <summary>Health of a challenge: 25 × 10^monsterlevel.</summary>
+    public static double Health(WarNode row) => 25 * Math.Pow(10, row.monsterlevel);
+
+    public void Save()
+    {
+        Record.Mark();
+        PlayerDate.Flush();
+    }
+
+    /// <summary>A won challenge: one attempt spent and the row's tickets paid, committed together.</summary>
+    public void Win(WarNode row)
+    {
+        using (PlayerDate.OneFlush())
+        {
+            Attempts.Value -= 1;
+            Tickets.Value += row.forest;
+            Save();
+        }
+    }
+
+    /// <summary>Spends one ticket (or all of them) on forest resource 1; false without tickets.</summary>
+    public bool UseTickets(PlayerDate p, bool all)
+    {
+        if (Tickets.Value <= 0 || !p._forestStorageNum.TryGetValue(TicketResource, out var wood)) return false;
+        int spent = all ? Tickets.Value : 1;
+        using (PlayerDate.OneFlush())
+        {
+            // Counted in 64 bits: a high level times many tickets must not wrap the store around.
+            long added = (long)wood.level * spent * TicketWood;
+            wood.forestNum = (int)Math.Clamp(wood.forestNum + added, 0, int.MaxValue);
+            Tickets.Value -= spent;
+            PlayerDate.WriteRecord(PlayerKeys.Forest, p._forest);
+            Save();
+        }
+        EventManager.DispatchEvent(EventID.refresh_forest_view);
+        return true;
     }
 }

@@ -105,9 +105,8 @@ public sealed partial class ClothState : FeatureState
         double value = BreakUpValue(p, item);
         if (CastsHeld)
         {
-            p._diamond = p._diamond + value;
-            p._player.diamond = p._diamond;
-            p.SavePlayJson();
+            // A mark, not a commit: the held casts' next commit takes the diamonds with the pieces.
+            p.Diamond += value;
             heldChanged = true;
             return;
         }
@@ -116,12 +115,7 @@ public sealed partial class ClothState : FeatureState
             p.Diamond += value;
             PlayerDate.Flush();
         }
-        else
-        {
-            p._diamond = p._diamond + value;
-            p._player.diamond = p._diamond;
-            p.SavePlayJson();
-        }
+        else p.Diamond += value;
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 

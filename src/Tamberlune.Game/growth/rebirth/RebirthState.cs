@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Weapons;
@@ -80,12 +81,10 @@ public sealed class RebirthState : FeatureState
         using (PlayerDate.OneFlush())
         {
             p.LevelSmall = 1;
-            p._level = level;
-            p._player.level = level;
-            p._player.monsterMaxBlood = MonsterHealth.FirstBoss;
+            p.Hero.Level.Value = level;
+            p.MonsterMaxBlood = MonsterHealth.FirstBoss;
             p.SetMonsterBlood(level);
-            p.MonsterBlood = p._player.monsterMaxBlood * 0.125;
-            p.MonsterMaxBlood = p._player.monsterMaxBlood;
+            p.MonsterBlood = p.MonsterMaxBlood * 0.125;
 
             p.RaiseWeaponChongSheng();
             ChongShengAddOfflineNum.Value = Math.Min(1, ChongShengAddOfflineNum.Value + OfflineStep);

@@ -1,9 +1,11 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 using BoxRecord = Tamberlune.Game.State.PlayerDate.Box;
+using Box = Tamberlune.Game.State.PlayerDate.Box;
 
 namespace Tamberlune.Game.Rewards.Boxes;
 

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 

@@ -25,7 +25,7 @@ public static class OfflineOpener
     public static OfflineView? view { get; private set; }
 
     /// <summary>Listens for absences; the host clears the event when it installs.</summary>
-    public static void Listen() => TimeManager.OfflineViewDue += onDue;
+    public static void Listen() => OfflineReturn.OfflineViewDue += onDue;
 
     static void OnTimeAway(TimeSpan span)
     {

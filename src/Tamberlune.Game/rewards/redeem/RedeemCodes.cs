@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;

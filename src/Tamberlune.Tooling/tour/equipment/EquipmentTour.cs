@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Equipment.AutoSolve;
 using Tamberlune.Game.Equipment.Casting;

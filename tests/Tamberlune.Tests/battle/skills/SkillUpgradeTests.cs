@@ -142,4 +142,21 @@ public class SkillUpgradeTests
         Assert.Equal((2, 9.5), (h.Player.GetSkillBaseDic()[0].level, h.Player.GetSkillBaseDic()[0].time));
         Assert.Equal(900, h.Player.Diamond);
     }
+
+    // Every change of a skill is an upgrade, which marks the record: the periodic save no longer writes it.
+    [Fact]
+    public void The_periodic_save_leaves_the_skills_record_alone_and_an_upgrade_stores_it()
+    {
+        using var h = Loaded();
+        var p = h.Player;
+        p.SaveData(false);
+        p.GetSkillBaseDic()[3].probability = 0.75; // behind the record's back: nothing in the game does this
+        p.SaveData(false);
+        Assert.NotEqual(0.75, h.Stored<PlayerDate.Skill>(PlayerKeys.Skill).skillDic![3].probability);
+
+        p.Diamond = 1000;
+        Assert.True(p.UpSkill(0));
+        var stored = h.Stored<PlayerDate.Skill>(PlayerKeys.Skill).skillDic!;
+        Assert.Equal((2, 0.75), (stored[0].level, stored[3].probability));
+    }
 }

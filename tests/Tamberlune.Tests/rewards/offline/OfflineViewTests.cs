@@ -145,7 +145,7 @@ public class OfflineViewTests
         var first = Screen(h)!;
         WaitForResults(h, first);
         var back = s.Time.Now!.Value.AddMinutes(5);
-        TimeManager.Instance.GetInternetDateTime(true, back);
+        OfflineReturn.GetInternetDateTime(true, back);
         Assert.Same(first, Screen(h));
 
         ClickOn(h.Host, first.n57!);

@@ -1,4 +1,5 @@
 using Tamberlune.Game.Battle;
+using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

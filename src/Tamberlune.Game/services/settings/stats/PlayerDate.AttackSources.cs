@@ -1,4 +1,7 @@
-namespace Tamberlune.Game.State;
+using Tamberlune.Game.Battle;
+using Tamberlune.Game.State;
+
+namespace Tamberlune.Game.Services.Settings.Stats;
 
 /// <summary>
 /// The attack split by where it comes from, in the order the total is built: the partners' sum, what the pet
@@ -12,19 +15,22 @@ public readonly record struct AttackSources(double Partners, double Pets, double
     public double Total => Partners + Pets + Cards + Clothes;
 }
 
-public sealed partial class PlayerDate
+public static class PlayerDateAttackSources
 {
-    public AttackSources AttackBySource()
+    extension(PlayerDate p)
     {
-        SumPets(out double petMultiplier, out _, out _, out _);
-        double partners = HiredPartnersAttack();
-        double afterPets = petMultiplier * partners / 100;
-        double cards = CardsMultiplier();
-        double afterCards = cards > 0 ? afterPets * cards : afterPets;
+        public AttackSources AttackBySource()
+        {
+            PlayerDateAttack.SumPets(p, out double petMultiplier, out _, out _, out _);
+            double partners = PlayerDateAttack.HiredPartnersAttack(p);
+            double afterPets = petMultiplier * partners / 100;
+            double cards = PlayerDateAttack.CardsMultiplier(p);
+            double afterCards = cards > 0 ? afterPets * cards : afterPets;
 
-        double atkPercent = 0;
-        foreach (var (_, item) in WornClothes) atkPercent += item.atkPercent;
-        double afterClothes = afterCards + atkPercent * afterCards / 100;
-        return new AttackSources(partners, afterPets - partners, afterCards - afterPets, afterClothes - afterCards);
+            double atkPercent = 0;
+            foreach (var (_, item) in p.WornClothes) atkPercent += item.atkPercent;
+            double afterClothes = afterCards + atkPercent * afterCards / 100;
+            return new AttackSources(partners, afterPets - partners, afterCards - afterPets, afterClothes - afterCards);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Levels;
 

@@ -1,11 +1,13 @@
+using Tamberlune.Game.Battle;
+using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.Growth.Pets;
+using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.Services.Settings.Stats;
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tooling.Tour.Services.Settings;
