@@ -64,7 +64,7 @@ static class StartupPhases
         "- First frame: about 320 methods are compiled at start, 117 of them marshalling stubs of MonoGame's GL and",
         "  SDL calls (the bare window makes most of them too), the rest generic code of the framework over the game's",
         "  types, which ReadyToRun cannot precompile across assemblies. A composite image of framework and game",
-        "  compiles 119 fewer and started 13 ms sooner, but held 6 MiB more: not set. The first frame is drawn",
+        "  compiles 119 fewer and started 13 ms sooner, but held 6 MiB more RSS 15 s in: not set. The first frame is drawn",
         "  straight into the window; the kept picture is made at the second.",
     ];
 
