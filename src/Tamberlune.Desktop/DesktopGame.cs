@@ -194,7 +194,15 @@ sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var (viewport, scale) = DesignSpace.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         renderer!.BeginFrame(viewport, scale);
         services.Display.Draw(renderer);
-        renderer.EndFrame(kept!, new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B), null);
+        var clearColor = new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B);
+        // The first frame goes straight to the window: making the kept picture and copying it over took about 8 ms
+        // before the player saw anything. The second frame makes it and paints it whole.
+        if (drawnFrames == 0)
+        {
+            GraphicsDevice.Clear(clearColor);
+            renderer.EndFrame();
+        }
+        else renderer.EndFrame(kept!, clearColor, null);
         if (drawnFrames == 0) StartupTrace.Mark("first frame");
         base.Draw(gameTime);
         drawnFrames++;

@@ -6,37 +6,45 @@ namespace Tamberlune.Desktop;
 /// <summary>
 /// Gives memory back once loading has calmed down. Decoding a picture leaves a large array behind, and the idle
 /// screens allocate nothing, so without a collection that garbage (and the driver's freed texture memory) would
-/// stay resident for the whole session. After enough pictures were loaded or given back, and none for a while,
-/// one compacting collection runs and the C heap returns its free pages.
+/// stay resident for the whole session. After enough pictures were loaded or given back, one compacting collection
+/// runs and the C heap returns its free pages: two seconds after the last load, or, where loading never stops (a
+/// fast fight brings a new monster every second), ten seconds after the garbage passed the threshold. Counted in
+/// time, not frames, so the pace of the window (30 or 60 frames a second) does not move it.
 /// </summary>
-sealed class MemorySettle(Action settle)
+sealed class MemorySettle(Action settle, Func<long> milliseconds)
 {
     /// <summary>Loading or giving back less than this is not worth a pause.</summary>
     public const long ThresholdBytes = 4L << 20;
     /// <summary>Two seconds without a picture loaded or given back: the screen has finished opening.</summary>
-    public const int CalmFrames = 120;
+    public const long CalmMilliseconds = 2_000;
+    /// <summary>The longest the garbage waits for calm once it passed the threshold.</summary>
+    public const long LongestWaitMilliseconds = 10_000;
 
     long pendingBytes;
-    int calm;
+    long lastNoteAt, dueSince;
 
     /// <summary>The real settle: a compacting full collection that decommits, then the C heap's trim on Linux.</summary>
-    public MemorySettle() : this(Settle) { }
+    public MemorySettle() : this(() => Environment.TickCount64) { }
+
+    public MemorySettle(Func<long> milliseconds) : this(Settle, milliseconds) { }
 
     public int Settles { get; private set; }
 
     /// <summary>A picture of this many bytes was decoded, or its texture given back.</summary>
     public void Note(long bytes)
     {
+        long now = milliseconds();
+        if (pendingBytes < ThresholdBytes && pendingBytes + bytes >= ThresholdBytes) dueSince = now;
         pendingBytes += bytes;
-        calm = 0;
+        lastNoteAt = now;
     }
 
     public void EndFrame()
     {
         if (pendingBytes < ThresholdBytes) return;
-        if (++calm < CalmFrames) return;
+        long now = milliseconds();
+        if (now - lastNoteAt < CalmMilliseconds && now - dueSince < LongestWaitMilliseconds) return;
         pendingBytes = 0;
-        calm = 0;
         Settles++;
         settle();
     }

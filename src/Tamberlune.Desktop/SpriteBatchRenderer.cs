@@ -28,8 +28,8 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
     readonly XnaRect whiteSource;
     readonly AtlasTexture atlas;
     readonly Dictionary<string, DesktopTexture?> textures = new(StringComparer.Ordinal);
-    readonly IdlePictureRelease idlePictures = new();
-    readonly MemorySettle memory = new();
+    readonly IdlePictureRelease idlePictures;
+    readonly MemorySettle memory;
     readonly Dictionary<int, DynamicSpriteFont> fontBySize = new();
     readonly Stack<RectF> clips = new();
     readonly GlyphQuadCache glyphs;
@@ -40,10 +40,13 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
     RectF viewport;
     float scale = 1;
 
-    public SpriteBatchRenderer(GraphicsDevice device, byte[] font, IResources resources)
+    /// <param name="milliseconds">The clock the idle pictures and the settle count by; a test passes its own.</param>
+    public SpriteBatchRenderer(GraphicsDevice device, byte[] font, IResources resources, Func<long>? milliseconds = null)
     {
         this.device = device;
         this.resources = resources;
+        idlePictures = milliseconds == null ? new IdlePictureRelease() : new IdlePictureRelease(milliseconds);
+        memory = milliseconds == null ? new MemorySettle() : new MemorySettle(milliseconds);
         batch = new SpriteBatch(device);
         // Glyphs, skin pictures and the white pixel share one texture, so a screen is a few batches, not one per switch.
         atlas = new AtlasTexture(device);
@@ -183,7 +186,7 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
         if (picture == null) return null;
         memory.Note(picture.Pixels.Length);
         if (atlas.TryAdd(picture, out var region)) return new DesktopTexture(resourcePath, atlas.Texture, region, picture.Width, picture.Height);
-        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnFrame = idlePictures.Frame, Opaque = IsOpaque(picture.Pixels) };
+        var own = new DesktopTexture(resourcePath, Upload(picture), null, picture.Width, picture.Height) { LastDrawnAt = idlePictures.Now, Opaque = IsOpaque(picture.Pixels) };
         idlePictures.Add(own);
         return own;
     }
@@ -275,7 +278,7 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
     {
         var t = (DesktopTexture)texture;
         if (t.Texture == null && !Reload(t)) return;
-        t.LastDrawnFrame = idlePictures.Frame;
+        t.LastDrawnAt = idlePictures.Now;
         var src = Pixels(source);
         if (t.Region is XnaRect region) src.Offset(region.X, region.Y);
         var dest = ToXna(ToScreen(destination));
@@ -428,7 +431,7 @@ sealed partial class SpriteBatchRenderer : IRenderer, IDisposable
         public XnaRect? Region { get; } = region;
         public int Width { get; } = width;
         public int Height { get; } = height;
-        public long LastDrawnFrame { get; set; }
+        public long LastDrawnAt { get; set; }
         public bool ReloadFailed { get; set; }
         public int Returns { get; set; }
         public bool IsResident => Texture != null;

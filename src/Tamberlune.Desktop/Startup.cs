@@ -29,6 +29,9 @@ static class Startup
         // The layouts are read and checked on a worker while the settings are read here; each fault is still told
         // in the same order, and nothing opens before both are known good.
         var layoutCheck = Task.Run(() => UIPackage.LoadFolder(GamePackage, Path.Combine(assets, "ui", GamePackage)));
+        // The start page draws random numbers from the cipher library, whose loading is a few milliseconds: it
+        // loads on a worker meanwhile rather than on the main thread once the window is open.
+        _ = Task.Run(static () => System.Security.Cryptography.RandomNumberGenerator.GetInt32(2));
         GameSettings settings;
         try
         {

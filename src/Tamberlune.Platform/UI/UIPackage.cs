@@ -56,17 +56,34 @@ public sealed class UIPackage
         return package;
     }
 
-    static readonly Dictionary<(string, string), (string digest, UIPackage package)> parsed = new();
+    static readonly Dictionary<(string, string), ((ulong, ulong) digest, UIPackage package)> parsed = new();
 
-    static string Digest(List<(string file, string text)> texts)
+    /// <summary>
+    /// Two 64-bit FNV-1a sums over every file's name, length and text, with different seeds. Not a cipher's hash:
+    /// loading the cipher library for SHA-256 cost about 6 ms of the start, and the sum only tells a package read
+    /// again in the same process from one whose files changed.
+    /// </summary>
+    static (ulong, ulong) Digest(List<(string file, string text)> texts)
     {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        const ulong Prime = 0x100000001B3;
+        ulong a = 0xCBF29CE484222325, b = 0x84222325CBF29CE4;
+        void Add(ReadOnlySpan<char> chars)
+        {
+            foreach (char c in chars)
+            {
+                a = (a ^ c) * Prime;
+                b = (b ^ (ulong)(c + 0x9E37)) * Prime;
+            }
+            a = (a ^ 0xFFFF) * Prime;
+            b = (b ^ 0xFFFF) * Prime;
+        }
         foreach (var (file, text) in texts)
         {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(file + "\0" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\0"));
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(text));
+            Add(file);
+            Add(text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Add(text);
         }
-        return Convert.ToHexString(hash.GetHashAndReset());
+        return (a, b);
     }
 
     /// <summary>Builds a package from file names and texts (tools and tests).</summary>

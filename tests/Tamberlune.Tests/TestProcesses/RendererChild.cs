@@ -63,7 +63,8 @@ public static class RendererChild
             var resources = new FileResources(assets, new MainThreadQueue());
             var font = File.ReadAllBytes(resources.Resolve("fonts/NotoSansSC-Regular")!);
             using var target = new RenderTarget2D(GraphicsDevice, W, H);
-            using var renderer = new SpriteBatchRenderer(GraphicsDevice, font, resources);
+            // Each drawn frame moves this clock on by a 60th of a second, so the idle pictures' time passes with the frames.
+            using var renderer = new SpriteBatchRenderer(GraphicsDevice, font, resources, () => clock);
 
             Action<IRenderer> strings = r => DrawTexts(r, null), builders = r => DrawTexts(r, Builders);
             var laidOut = Frame(target, renderer, strings);
@@ -98,7 +99,7 @@ public static class RendererChild
             Action<IRenderer> Draw(ITexture t) => r => r.DrawTexture(t, new RectF(0, 0, 720, 640), new RectF(0, 0, t.Width, t.Height), PColor.White);
             var first = Frame(target, renderer, Draw(scene));
             Frame(target, renderer, Draw(other), read: false);
-            for (int i = 0; i <= IdlePictureRelease.IdleFrames + IdlePictureRelease.CheckEvery; i++) Frame(target, renderer, _ => { }, read: false);
+            for (long end = clock + IdlePictureRelease.IdleMilliseconds + IdlePictureRelease.CheckEveryMilliseconds + 20; clock <= end;) Frame(target, renderer, _ => { }, read: false);
             Print("scene_resident_after_idle", ((IReleasablePicture)scene).IsResident || ((IReleasablePicture)other).IsResident ? 1 : 0);
             Print("reload_differs", Differing(first, Frame(target, renderer, Draw(scene))));
             // The second reload finds the reader's pooled buffers made.
@@ -206,6 +207,8 @@ public static class RendererChild
             }
         }
 
+        long clock;
+
         XnaColor[] Frame(RenderTarget2D target, SpriteBatchRenderer renderer, Action<IRenderer> draw, bool read = true)
         {
             GraphicsDevice.SetRenderTarget(target);
@@ -213,6 +216,7 @@ public static class RendererChild
             renderer.BeginFrame(new RectF(0, 0, W, H), Scale);
             draw(renderer);
             renderer.EndFrame();
+            clock += 16;
             GraphicsDevice.SetRenderTarget(null);
             if (!read) return [];
             var pixels = new XnaColor[W * H];

@@ -152,7 +152,9 @@ public sealed class ProcessCaseTests : IDisposable
         using var process = running.Process;
         using var cleanup = new KillOnFailure(process);
         Assert.True(running.WaitForOutput("main screen built", TimeSpan.FromSeconds(60)), running.Output);
-        int sockets = Directory.GetFiles(Path.GetTempPath(), "dotnet-diagnostic-" + process.Id + "-*-socket").Length;
+        // Only this run's: a socket left by a dead process whose id came round again is older than the run.
+        var started = process.StartTime.ToUniversalTime().AddSeconds(-1);
+        int sockets = Directory.GetFiles(Path.GetTempPath(), "dotnet-diagnostic-" + process.Id + "-*-socket").Count(f => File.GetLastWriteTimeUtc(f) >= started);
         Assert.Equal(0, Signals.Kill(process.Id, Signals.SIGTERM));
         Assert.True(running.WaitForExit(TimeSpan.FromSeconds(30)), name + ": the run stops");
         Assert.True(process.ExitCode == 0, name + ": exit " + process.ExitCode + ": " + running.Output);

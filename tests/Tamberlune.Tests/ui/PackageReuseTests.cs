@@ -30,4 +30,19 @@ public class PackageReuseTests
         Assert.Throws<UILayoutException>(() => UIPackage.LoadFolder("Pack", folder));
         Assert.Throws<UILayoutException>(() => UIPackage.LoadFolder("Pack", folder));
     }
+
+    /// <summary>The package's sum covers where each file ends: text moved from one file to the next is a change.</summary>
+    [Fact]
+    public void Text_moved_from_one_file_to_the_next_is_seen_as_an_edit()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.File("Moved");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "A.xml"), """<component name="A" width="100" height="40"/>""" + "\n");
+        File.WriteAllText(Path.Combine(folder, "B.xml"), """<component name="B" width="10" height="10"/>""");
+        var first = UIPackage.LoadFolder("Moved", folder);
+        File.WriteAllText(Path.Combine(folder, "A.xml"), """<component name="A" width="100" height="40"/>""");
+        File.WriteAllText(Path.Combine(folder, "B.xml"), "\n" + """<component name="B" width="10" height="10"/>""");
+        Assert.NotSame(first, UIPackage.LoadFolder("Moved", folder));
+    }
 }
