@@ -8,6 +8,8 @@ namespace Tamberlune.Tests.Assets;
 /// Every character our layouts, tables and code can show is in both shipped fonts; when this fails, re-run
 /// `dotnet run --project tools/Tamberlune.Tools -- fonts`.
 /// </summary>
+// It reads the committed fonts and texts and touches no engine state, so it runs beside the in-process tests.
+[Collection(nameof(FontCoverageTests))]
 public sealed class FontCoverageTests
 {
     static readonly string[] TextFolders = ["assets/ui", "data", "src"];

@@ -5,6 +5,8 @@ using Xunit;
 namespace Tamberlune.Tests.Assets;
 
 /// <summary>skin.json and the pictures it describes agree, so nine-slices cut where the drawing expects.</summary>
+// They read the committed pictures and touch no engine state, so they run beside the in-process tests.
+[Collection(nameof(SkinTests))]
 public sealed class SkinTests
 {
     static JsonArray Pieces() => JsonNode.Parse(File.ReadAllText(AssetFiles.Resolve("Image/Skin/skin")!))!["pieces"]!.AsArray();

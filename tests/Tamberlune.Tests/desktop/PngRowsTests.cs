@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
 
+// They decode committed pictures and touch no engine state, so they run beside the in-process tests.
+[Collection(nameof(PngRowsTests))]
 public class PngRowsTests
 {
     public static TheoryData<string> Pictures()
