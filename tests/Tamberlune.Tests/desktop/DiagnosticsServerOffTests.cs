@@ -1,4 +1,5 @@
 using Tamberlune.Desktop;
+using Tamberlune.Tests.Support;
 using Xunit;
 
 namespace Tamberlune.Tests.Desktop;
@@ -17,8 +18,10 @@ public sealed class DiagnosticsServerOffTests
         Skip.If(Environment.GetEnvironmentVariable("DOTNET_EnableDiagnostics") == "0", "this test process runs without the diagnostics server");
         var known = DiagnosticsServerOff.LinuxSocketPath();
         Assert.NotNull(known);
-        // A socket left by a dead process with the same id may lie beside it; the start time tells them apart.
-        var listed = Directory.GetFiles(Path.GetTempPath(), "dotnet-diagnostic-" + Environment.ProcessId + "-*-socket");
-        Assert.Contains(known, listed);
+        // A socket left by a dead process with the same id may lie beside it; the start time tells them apart. The
+        // runtime opened it in the folder this test process started with, before the tests moved their own.
+        var listed = Directory.GetFiles(RamTempFolder.StartTempPath, "dotnet-diagnostic-" + Environment.ProcessId + "-*-socket")
+            .Select(Path.GetFileName);
+        Assert.Contains(Path.GetFileName(known), listed);
     }
 }

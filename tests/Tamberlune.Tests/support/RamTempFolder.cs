@@ -14,9 +14,13 @@ static class RamTempFolder
     const string SharedMemory = "/dev/shm";
     const long RoomNeeded = 2L << 30;
 
+    /// <summary>The temporary folder this process started with: where the runtime opened what it opens at start.</summary>
+    public static string StartTempPath { get; private set; } = Path.GetTempPath();
+
     [ModuleInitializer]
     internal static void Install()
     {
+        StartTempPath = Path.GetTempPath();
         var folder = Choose();
         if (folder == null) return;
         Directory.CreateDirectory(folder);
