@@ -41,6 +41,9 @@ static class StateFixture
         p._pet.petNum = 12;
         for (int i = 0; i < 12; i++) { p._pet.level![i] = 40; p._pet.levelUp![i] = 19; p._pet.arr1![i] = 500; p._pet.arr2![i] = 50; }
         p._bag.bagItems!.AddRange(Enumerable.Range(0, 30).Select(i => new PlayerDate.BagItem { id = i, num = 1e6 }));
+        // Filled behind the features' backs, so marked here: the periodic save no longer marks them.
+        p.PetState.Record.Mark();
+        p.BagState.Record.Mark();
         p.SavePartner();
         p.SaveCloth();
         p.SaveData(false);

@@ -139,9 +139,10 @@ static class StateFigures
                 p.SaveCloth();
             }
             p._partner.clickAtkPercent += 1;
+            // A save only marks: the one timed commit stores the partners with the rest.
+            p.SavePartner();
             t = Stopwatch.GetTimestamp();
             p.SaveData(false);
-            p.SavePartner();
             ms = Figures.Ms(Stopwatch.GetTimestamp() - t);
             if (round > 1) flushes.Add(ms);
             storedKb = PlayerKeys.ProtectedRecords.Sum(k => PlayerStores.Protected.GetString(k).Length) / 1024.0;

@@ -10,4 +10,7 @@ static class StoredArrays
         if (stored != null) Array.Copy(stored, array, Math.Min(owned, stored.Length));
         return array;
     }
+
+    /// <summary>Whether the stored array is already the loaded one, entry for entry (a missing one never is).</summary>
+    internal static bool Same<T>(T[]? stored, T[] loaded) where T : IEquatable<T> => stored != null && stored.AsSpan().SequenceEqual(loaded);
 }

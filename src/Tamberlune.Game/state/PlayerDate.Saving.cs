@@ -14,20 +14,7 @@ public sealed partial class PlayerDate
 
     public void SavePlayJson() => Hero.Record.Mark();
 
-    public void SavePlayJsonToLocal()
-    {
-        SavePlayJson();
-        Flush();
-    }
-
-    void WriteAndFlush(string key, object record)
-    {
-        WriteRecord(key, record);
-        Flush();
-    }
-
-    public void SaveHuoBanKaLocal() => Flush();
-    public void SaveForestLocal() => Flush();
+    public void SavePlayJsonToLocal() => SavePlayJson();
 
     /// <summary>Removes every record and marker of the player from the sealed store.</summary>
     public void DeleteKey()

@@ -56,7 +56,7 @@ public class PayWithMarkTests
         using var recorder = new CommitRecorder();
         Assert.True(action.Act(h.Player));
 
-        Assert.True(recorder.Commits >= 1, "the purchase was never committed");
+        Assert.Equal(1, recorder.Commits);
         recorder.AssertEveryCommit(action.Paid, action.Marked);
         Assert.True(action.Paid(recorder.Snapshots[^1]), "the last commit lacks the purchase");
     }

@@ -68,11 +68,8 @@ public sealed class SkillState : FeatureState
         upneeddiamond = row?.upneeddiamond ?? 0,
     };
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     /// <summary>The castle's cap for a skill row; a castle skill the record lacks allows no upgrade.</summary>
     public static int CastleCap(PlayerDate p, SkillUpNode row) => p._castleSkillLevelDic.TryGetValue(row.castleattr, out int cap) ? cap : 0;

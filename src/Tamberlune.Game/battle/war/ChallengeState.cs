@@ -47,11 +47,8 @@ public sealed class ChallengeState : FeatureState
     /// <summary>Health of a challenge: 25 × 10^monsterlevel.</summary>
     public static double Health(WarNode row) => 25 * Math.Pow(10, row.monsterlevel);
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     /// <summary>A won challenge: one attempt spent and the row's tickets paid, committed together.</summary>
     public void Win(WarNode row)

@@ -44,7 +44,6 @@ public sealed class AutoSolveView : GameScreen
         CopyToggles();
         var p = PlayerDate.Instance;
         p.SaveAutoSolveCloth();
-        PlayerDate.Flush();
         CloseView();
     }
 

@@ -87,7 +87,7 @@ public sealed partial class ClothState : FeatureState
                 }
                 return true;
             }
-            SalvageArrival(p, item, flush: false);
+            SalvageArrival(p, item);
             return false;
         }
         if (isShowTipAll)
@@ -95,28 +95,17 @@ public sealed partial class ClothState : FeatureState
             if (CastsHeld) heldBagFullTip = true;
             else ShowClothTip(BagFullTip);
         }
-        SalvageArrival(p, item, flush: isMain);
+        SalvageArrival(p, item);
         return false;
     }
 
-    // A piece that never enters the bag: its value goes to diamonds. Held, the record is marked and commits later.
-    void SalvageArrival(PlayerDate p, ClothItem item, bool flush)
+    // A piece that never enters the bag: its value goes to diamonds, a mark: the scope of what brought the piece
+    // (a cast, a reward) commits them with it, or the held casts' next commit does.
+    void SalvageArrival(PlayerDate p, ClothItem item)
     {
-        double value = BreakUpValue(p, item);
-        if (CastsHeld)
-        {
-            // A mark, not a commit: the held casts' next commit takes the diamonds with the pieces.
-            p.Diamond += value;
-            heldChanged = true;
-            return;
-        }
-        if (flush)
-        {
-            p.Diamond += value;
-            PlayerDate.Flush();
-        }
-        else p.Diamond += value;
-        EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
+        p.Diamond += BreakUpValue(p, item);
+        if (CastsHeld) heldChanged = true;
+        else EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
     }
 
     /// <summary>Whether a bag piece beats the one worn in its slot (or fills an empty slot).</summary>
@@ -216,7 +205,6 @@ public sealed partial class ClothState : FeatureState
         Mark();
         p.SaveAutoSolveCloth();
         if (total != 0) p.Diamond += total;
-        else PlayerDate.Flush();
         EventManager.DispatchEvent(EventID.REFRESHCLOTHAUTOSOLVEVIEW);
         EventManager.DispatchEvent(EventID.REFRESHMAINVIEW);
         return (pieces, total);

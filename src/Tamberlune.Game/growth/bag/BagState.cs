@@ -18,24 +18,23 @@ public sealed class BagState : FeatureState
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
 
-    // A gift's stones are merged without a mark until the gift ends, and the load and the range check may mend the
-    // record without one: the periodic save stores them.
-    public override void MarkBusyRecords() => Record.Mark();
-
-    /// <summary>The stones; the record's own list, so a change is stored with it.</summary>
+    /// <summary>The stones; the record's own list, changed only here, where each change marks the record.</summary>
     public List<BagItem> Items => Record.Record.bagItems ??= new();
 
     internal void Load(PlayerDate p)
     {
         if (p.Stored(PlayerKeys.Bag)) Record.Set(p.LoadedOrRead<BagRecord>(PlayerKeys.Bag), false);
         else Record.Set(new BagRecord { bagNum = 0, level = [1, 2, 3], bagItems = new List<BagItem>() }, true);
-        Record.Record.bagItems ??= new List<BagItem>();
+        if (Record.Record.bagItems == null)
+        {
+            Record.Record.bagItems = new List<BagItem>();
+            Record.Mark();
+        }
     }
 
     public void Add(int id, double num, bool isRefresh)
     {
         Merge(id, num);
-        Record.Mark();
         if (isRefresh) EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
     }
 
@@ -58,13 +57,14 @@ public sealed class BagState : FeatureState
         EventManager.DispatchEvent(EventID.REFRESHBAGVIEW, id);
     }
 
-    /// <summary>Adds stones without a mark; the caller ends the reward with <see cref="EndGift"/>.</summary>
+    /// <summary>Adds stones and marks the record, without the bag's refresh; the caller ends the reward with <see cref="EndGift"/>.</summary>
     public void Merge(int id, double num)
     {
         Record.Record.bagNum += 1;
         int at = IndexOf(id);
         if (at >= 0) Items[at].num += num;
         else Items.Add(new BagItem { id = id, num = num });
+        Record.Mark();
     }
 
     int IndexOf(int id)

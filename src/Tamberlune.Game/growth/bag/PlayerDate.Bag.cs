@@ -10,7 +10,7 @@ public static class PlayerDateBag
     {
         public BagState BagState => p.Feature<BagState>();
 
-        public PlayerDate.Bag _bag { get => p.BagState.Record.Record; set => p.BagState.Record.Set(value, false); }
+        public PlayerDate.Bag _bag { get => p.BagState.Record.Record; set => p.BagState.Record.Set(value, true); }
         public List<BagItem> _allBagList => p.BagState.Items;
 
         public void GetBagList() => p.BagState.Load(p);

@@ -57,11 +57,8 @@ public sealed class CardState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     public static int Tier(PlayerDate p) => CardDraw.Tier(p.LevelMax, p.Level);
 

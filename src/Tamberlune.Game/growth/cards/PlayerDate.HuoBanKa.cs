@@ -28,6 +28,7 @@ public static class PlayerDateHuoBanKa
 
         public void AddHuoBanKa() => p.CardState.Load(p);
         public void SaveHuoBanKa() => p.CardState.Save();
+        public void SaveHuoBanKaLocal() => p.CardState.Save();
         public string GetHuoBanAttStr() => CardState.AttTemplate;
         public int GetHuoBanIndexNum() => CardState.Tier(p);
         public HuoBanKaBase DrawHuoBanKa() => p.CardState.Draw(p);

@@ -49,11 +49,8 @@ public sealed class CastleState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     static int Store(PlayerDate p, int i) => p._forestStorageNum.TryGetValue(i, out var b) ? b.forestNum : 0;
 

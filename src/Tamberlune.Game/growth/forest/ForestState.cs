@@ -48,11 +48,8 @@ public sealed class ForestState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     ForestBase Building(int i)
     {

@@ -24,6 +24,7 @@ public static class PlayerDateForest
 
         public void AddForest() => p.ForestState.Load(p);
         public void SaveForest() => p.ForestState.Save();
+        public void SaveForestLocal() => p.ForestState.Save();
         public Dictionary<int, PlayerDate.ForestBase> GotFrestStorageNum() => p.ForestState.Stores;
 
         public void RecomputeForestSpeeds() => p.ForestState.RecomputeSpeeds();

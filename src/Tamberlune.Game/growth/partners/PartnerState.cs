@@ -73,11 +73,8 @@ public sealed class PartnerState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     public PartnerBase? Get(int id)
     {

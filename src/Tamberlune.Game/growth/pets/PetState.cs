@@ -33,10 +33,6 @@ public sealed class PetState : FeatureState
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
 
-    // The load sizes the arrays to the catalogue and the range check may mend them, and neither marks the record:
-    // the periodic save stores them.
-    public override void MarkBusyRecords() => Record.Mark();
-
     /// <summary>Builds the roster from the catalogue and "PET"; a first start owns none and writes the empty record.</summary>
     internal void Load(PlayerDate p)
     {
@@ -59,7 +55,11 @@ public sealed class PetState : FeatureState
             level = SizedInts(stored.level, n), levelUp = SizedInts(stored.levelUp, n),
             costDiamond = StoredArrays.Sized(stored.costDiamond, n, n), arr1 = StoredArrays.Sized(stored.arr1, n, n), arr2 = StoredArrays.Sized(stored.arr2, n, n),
         };
-        Record.Set(pet, false);
+        // Arrays sized to the catalogue: a record the load changed is stored.
+        bool same = StoredArrays.Same(stored.level, pet.level) && StoredArrays.Same(stored.levelUp, pet.levelUp)
+            && StoredArrays.Same(stored.costDiamond, pet.costDiamond) && StoredArrays.Same(stored.arr1, pet.arr1)
+            && StoredArrays.Same(stored.arr2, pet.arr2);
+        Record.Set(pet, !same);
         var rows = DataManager.Instance.GetPetNewNodeListDic();
         for (int i = 0; i < owned; i++)
         {

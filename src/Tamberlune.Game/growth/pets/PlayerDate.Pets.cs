@@ -16,7 +16,7 @@ public static class PlayerDatePets
     {
         public PetState PetState => p.Feature<PetState>();
 
-        public PlayerDate.Pet _pet { get => p.PetState.Record.Record; set => p.PetState.Record.Set(value, false); }
+        public PlayerDate.Pet _pet { get => p.PetState.Record.Record; set => p.PetState.Record.Set(value, true); }
         public List<PetBase> _allPetList => p.PetState.All;
         public List<PetBase> _allPetOriList => p.PetState.Originals;
         public List<PetBase> _petList => p.PetState.Owned;

@@ -66,11 +66,8 @@ public sealed class RebirthState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     /// <summary>How many stages a reset may give up: the base range, widened by the castle.</summary>
     public double Range(PlayerDate p) => RebirthInput.Range(p.CastleLevel, GuangkaNum.Value);
@@ -98,7 +95,6 @@ public sealed class RebirthState : FeatureState
             PlayerDate.WriteRecord(PlayerKeys.ChongSheng, Record.Record);
             PlayerDate.WriteRecord(PlayerKeys.Player, p._player);
             p.SaveWeapon();
-            PlayerDate.Flush();
         }
     }
 

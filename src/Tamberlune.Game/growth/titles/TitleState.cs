@@ -32,11 +32,8 @@ public sealed class TitleState : FeatureState
         PullMirrors();
     }
 
-    public void Save()
-    {
-        Record.Mark();
-        PlayerDate.Flush();
-    }
+    /// <summary>Marks the record; the operation's scope, or the next save, commits it.</summary>
+    public void Save() => Record.Mark();
 
     /// <summary>Sets the grade to that of a number of points: the rung's grade, or the last rung's beyond the top.</summary>
     public void GradeOf(int points)

@@ -22,7 +22,7 @@ public static class PlayerDateWeapons
         public ObscuredDouble WeaponLevelMaxValue { get => p.WeaponState.LevelMaxValue; set => p.WeaponState.LevelMaxValue = value; }
         public ObscuredDouble WeaponAtkMaxValue { get => p.WeaponState.AtkMaxValue; set => p.WeaponState.AtkMaxValue = value; }
 
-        public PlayerDate.Weapon _weapons { get => p.WeaponState.Record.Record; set => p.WeaponState.Record.Set(value, false); }
+        public PlayerDate.Weapon _weapons { get => p.WeaponState.Record.Record; set => p.WeaponState.Record.Set(value, true); }
         public List<BaseWeapon> _allWeaponList => p.WeaponState.All;
         public List<BaseWeapon> _allStartWeaponList => p.WeaponState.Starts;
         public List<BaseWeapon> _weaponList => p.WeaponState.Owned;

@@ -36,9 +36,6 @@ public sealed class WeaponState : FeatureState
 
     public override ReadOnlySpan<RecordSlot> Slots => slots;
 
-    // A refresh copies the weapons into the record without a mark, the load sizes its arrays to the catalogue and
-    // the range check may mend them: the periodic save stores them.
-    public override void MarkBusyRecords() => Record.Mark();
 
     /// <summary>The stored weapon count play can reach, which the catalogue decides.</summary>
     internal static void DeclareRanges() =>
@@ -91,8 +88,8 @@ public sealed class WeaponState : FeatureState
         }
         if (!PlayerDate.Prefs.HasKey(PlayerKeys.Weapon))
         {
-            // The marker without the record: nothing is owned; the rates keep what they held.
-            Record.Set(new Weapon { level = new double[n], costCoin = new double[n], star = new double[n], strong = new double[n], casting = new double[n] }, false);
+            // The marker without the record: nothing is owned; the rates keep what they held. The empty record is stored.
+            Record.Set(new Weapon { level = new double[n], costCoin = new double[n], star = new double[n], strong = new double[n], casting = new double[n] }, true);
             return;
         }
         var stored = p.LoadedOrRead<Weapon>(PlayerKeys.Weapon);
@@ -121,7 +118,15 @@ public sealed class WeaponState : FeatureState
             Owned.Add(weapon);
         }
         for (int i = owned; i < n; i++) ForSale.Add(All[i]);
+        // Sized to the catalogue, prices walked from it, rates defaulted: a record the load changed is stored.
+        if (!Same(stored, weapons)) Record.Mark();
     }
+
+    static bool Same(Weapon stored, Weapon loaded) =>
+        stored.weaponUpPlus == loaded.weaponUpPlus && stored.weaponUpPlusChonsSheng == loaded.weaponUpPlusChonsSheng
+        && StoredArrays.Same(stored.level, loaded.level!) && StoredArrays.Same(stored.costCoin, loaded.costCoin!)
+        && StoredArrays.Same(stored.star, loaded.star!) && StoredArrays.Same(stored.strong, loaded.strong!)
+        && StoredArrays.Same(stored.casting, loaded.casting!);
 
     void CopyToRecord(int i, BaseWeapon weapon)
     {
@@ -133,7 +138,7 @@ public sealed class WeaponState : FeatureState
         record.casting![i] = weapon.Casting;
     }
 
-    /// <summary>Copies every owned weapon into the record and re-derives it; stored with the next full save.</summary>
+    /// <summary>Copies every owned weapon into the record, re-derives it and marks the record.</summary>
     public void Refresh()
     {
         for (int i = 0; i < Owned.Count; i++)
@@ -142,6 +147,7 @@ public sealed class WeaponState : FeatureState
             CopyToRecord(i, weapon);
             weapon.Derive(ChongShengUpPlus.Holder);
         }
+        Record.Mark();
     }
 
     /// <summary>A rebirth's raise of the weapon multiplier: a whole number from 80 to 129, then every weapon re-derived.</summary>

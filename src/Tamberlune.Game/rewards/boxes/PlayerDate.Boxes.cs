@@ -48,12 +48,8 @@ public static class PlayerDateBoxes
 
         public void AddBox() => p.BoxState.Load(p);
 
-        /// <summary>Marks "BOX" and commits it now.</summary>
-        public void SaveBoxData()
-        {
-            p.BoxState.Record.Mark();
-            PlayerDate.Flush();
-        }
+        /// <summary>Marks "BOX"; the operation's scope, or the next save, commits it.</summary>
+        public void SaveBoxData() => p.BoxState.Record.Mark();
 
         public int DiamondBoxAddNum() => BoxState.DiamondBoxAddNum;
 
@@ -73,7 +69,7 @@ public static class PlayerDateBoxes
         public void zhuanHuanTime_FX() => p.BoxState.SplitCooldown();
         public string GetLookAdTimeStr() => p.BoxState.CooldownText();
 
-        /// <summary>Refills both daily counts and commits them now.</summary>
+        /// <summary>Refills both daily counts and marks them.</summary>
         public void SaveBoxChongZhiData()
         {
             p.BoxState.Refill();

@@ -46,10 +46,11 @@ public static class PlayerDateOffline
             p.SaveOfflineData();
         }
 
-        /// <summary>Puts the player where the offline battle ended and saves it at once (a kill must not lose it).</summary>
+        /// <summary>Puts the player where the offline battle ended and commits it at once (a kill must not lose it).</summary>
         public void ApplyOfflineStage(OfflineResult result)
         {
             if (!result.completed) return;
+            using var commit = PlayerDate.OneFlush();
             p.MonsterBlood = result.monsterBlood;
             p.MonsterMaxBlood = result.monsterMaxBlood;
             p.Level = result.level;

@@ -183,7 +183,7 @@ public class CardRulesTests
         PlayerDate.Flush();
         using var recorder = new CommitRecorder();
         Assert.True(action.Act(h.Player));
-        Assert.True(recorder.Commits >= 1);
+        Assert.Equal(1, recorder.Commits);
         recorder.AssertEveryCommit(action.Paid, action.Marked);
         Assert.True(action.Paid(recorder.Snapshots[^1]));
     }

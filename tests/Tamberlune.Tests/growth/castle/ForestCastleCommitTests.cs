@@ -30,6 +30,11 @@ public class ForestCastleCommitTests
             p => p.UpCastle(),
             s => Forest(s)?.forestStorageNum?[1].forestNum == 90,
             s => Castle(s)?.castleLevel == 2),
+        new PayWithMarkTests.PayingAction("raise a castle skill",
+            p => { p.CastleLevel = 2; for (int r = 1; r <= 5; r++) p._forestStorageNum[r].forestNum = 100; },
+            p => p.UpCastleSkill(0),
+            s => Forest(s)?.forestStorageNum?[1].forestNum < 100,
+            s => Castle(s)?.castleSkillLevelDic?[0] == 2),
         new PayWithMarkTests.PayingAction("raise a building",
             p => p._forestStorageNum[1].forestNum = 100,
             p => p.UpForest(0),
@@ -61,7 +66,7 @@ public class ForestCastleCommitTests
         using var recorder = new CommitRecorder();
         Assert.True(action.Act(h.Player));
 
-        Assert.True(recorder.Commits >= 1, "the purchase was never committed");
+        Assert.Equal(1, recorder.Commits);
         recorder.AssertEveryCommit(action.Paid, action.Marked);
         Assert.True(action.Paid(recorder.Snapshots[^1]), "the last commit lacks the purchase");
     }

@@ -152,7 +152,7 @@ public class BoxRulesTests
         if (box == "video") h.Player.PayVideoBox(false);
         else h.Player.PayNormalBox();
 
-        Assert.True(recorder.Commits >= 1);
+        Assert.Equal(1, recorder.Commits);
         recorder.AssertEveryCommit(
             s => s.Record<PlayerDate.Player>(PlayerKeys.Player)?.diamond > 0,
             s => s.Record<PlayerDate.Box>(PlayerKeys.Box) is { } b && (box == "video" ? b.diamondLookBoxNum == 19 : b.diamondNormalBoxNum == 19));
