@@ -69,7 +69,7 @@ try
         Tamberlune.Game.GameBoot.ShowStartPage();
     }
     // Read before the device store opens: the window opens where it was, in its mode of the last run.
-    var placement = WindowPlacement.Stored(data.File(Tamberlune.Platform.Storage.PlayerStores.PlainFileName));
+    var placement = WindowPlacement.Stored(data.Path);
     using var game = new DesktopGame(services, font, ShowStartPage, Tamberlune.Game.GameBoot.LoadPlayerState, options.Frames, options.Screenshot, placement) { Signals = signals, TimeScale = options.TimeScale };
     StartupTrace.Mark("game object");
     game.Run();

@@ -102,7 +102,7 @@ sealed class WindowKeeper
         var device = PlayerStores.PlainIfOpen;
         if (device == null) return;
         Track();
-        new WindowPlacement(windowed, fullScreen).Store(device);
+        new WindowPlacement(windowed, fullScreen).Store(device, Path.GetDirectoryName(PlayerStores.PlainPath)!);
     }
 
     static string Text(PixelRect r) => FormattableString.Invariant($"{r.Width}x{r.Height} at {r.X},{r.Y}");

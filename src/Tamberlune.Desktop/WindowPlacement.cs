@@ -17,32 +17,69 @@ readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Where the window stood, how large it was in its window mode, and whether it was full screen: kept in the device
-/// store at quit and at each change of mode, restored at the next start onto a display that is there.
+/// Where the window stood, how large it was in its window mode, and whether it was full screen: kept at quit and at
+/// each change of mode, restored at the next start onto a display that is there. It is read before the window opens,
+/// so it has a small file of its own: reading it from the device store loaded the database library on the main
+/// thread ahead of the first frame. The device store keeps it too, for versions that read it there.
 /// </summary>
 sealed record WindowPlacement(PixelRect Bounds, bool FullScreen)
 {
     public const string KeyX = "WINDOW_X", KeyY = "WINDOW_Y", KeyWidth = "WINDOW_WIDTH", KeyHeight = "WINDOW_HEIGHT", KeyFullScreen = "WINDOW_FULLSCREEN";
     public static readonly string[] Keys = [KeyX, KeyY, KeyWidth, KeyHeight, KeyFullScreen];
 
-    /// <summary>The placement of the last run in the data folder's device store, or null for none (or one only partly kept).</summary>
-    public static WindowPlacement? Stored(string deviceStorePath)
+    public const string FileName = "window-placement.txt";
+
+    /// <summary>
+    /// The placement of the last run: its file in the data folder, else (a folder of an earlier version) the device
+    /// store; null for none, or one only partly kept or unreadable.
+    /// </summary>
+    public static WindowPlacement? Stored(string dataFolder)
     {
-        var values = StorePeek.Values(deviceStorePath, PlainCodec.Instance, Keys);
+        var file = Path.Combine(dataFolder, FileName);
+        if (File.Exists(file))
+        {
+            try { return Parse(File.ReadAllText(file).Split(' ', StringSplitOptions.RemoveEmptyEntries)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        }
+        var values = StorePeek.Values(Path.Combine(dataFolder, PlayerStores.PlainFileName), PlainCodec.Instance, Keys);
+        var texts = new string[Keys.Length];
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (!values.TryGetValue(Keys[i], out var v)) return null;
+            texts[i] = v.Text;
+        }
+        return Parse(texts);
+    }
+
+    static WindowPlacement? Parse(string[] texts)
+    {
+        if (texts.Length != Keys.Length) return null;
         int[] n = new int[Keys.Length];
         for (int i = 0; i < Keys.Length; i++)
-            if (!values.TryGetValue(Keys[i], out var v) || !int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out n[i])) return null;
+            if (!int.TryParse(texts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out n[i])) return null;
         if (n[2] <= 0 || n[3] <= 0) return null;
         return new WindowPlacement(new PixelRect(n[0], n[1], n[2], n[3]), n[4] != 0);
     }
 
-    public void Store(IPreferences device)
+    public void Store(IPreferences device, string dataFolder)
     {
         device.SetInt(KeyX, Bounds.X);
         device.SetInt(KeyY, Bounds.Y);
         device.SetInt(KeyWidth, Bounds.Width);
         device.SetInt(KeyHeight, Bounds.Height);
         device.SetInt(KeyFullScreen, FullScreen ? 1 : 0);
+        var file = Path.Combine(dataFolder, FileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(file, System.Text.Encoding.ASCII.GetBytes(FormattableString.Invariant(
+                $"{Bounds.X} {Bounds.Y} {Bounds.Width} {Bounds.Height} {(FullScreen ? 1 : 0)}")));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that could not be brought up to date must not win over the store next time.
+            try { File.Delete(file); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>

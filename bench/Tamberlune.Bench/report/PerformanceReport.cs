@@ -109,6 +109,9 @@ static class PerformanceReport
         // A played folder: the late-game save, started again and again (each start adds a little play to it).
         var played = data + "-played";
         LateGame(builtGame, played);
+        // A player's folder has been quit from the window, which keeps the window's placement; the bot never opened one.
+        var (quitLog, quitCode) = ProcessRuns.Run("dotnet", [builtGame, "--frames", "240", "--data-dir", played], TimeSpan.FromMinutes(2));
+        if (quitCode != 0) throw new InvalidOperationException("a window run on the played folder failed:\n" + quitLog);
         Startup(table, "Start-up to the first frame, published self-contained, start of a played folder (late-game save)", game, () => ["--frames", "1", "--data-dir", played], bare, []);
         table.StartupPhases = StartupPhases.Measure(
         [

@@ -52,7 +52,12 @@ public sealed class WindowPlacementInWindowTests
         Assert.Equal("0", prefs[WindowPlacement.KeyFullScreen]!.ToString());
         Assert.Equal("500", prefs[WindowPlacement.KeyWidth]!.ToString());
 
-        // As after a second display was unplugged, and too tall for this one: moved on and shrunk, portrait kept.
+        // The placement's own file holds what the quit kept.
+        Assert.Equal("200 150 500 900 0", File.ReadAllText(Path.Combine(play.Data, WindowPlacement.FileName)));
+
+        // As after a second display was unplugged, and too tall for this one: moved on and shrunk, portrait kept. The
+        // folder of an earlier version kept it in the device store only.
+        File.Delete(Path.Combine(play.Data, WindowPlacement.FileName));
         using (var store = SqlitePreferences.Open(Path.Combine(play.Data, PlayerStores.PlainFileName), PlainCodec.Instance))
         {
             store.SetInt(WindowPlacement.KeyX, 3000);

@@ -24,4 +24,23 @@ public sealed class WindowPlacementTests
     {
         Assert.Equal(new PixelRect(ex, ey, ew, eh), WindowPlacement.Clamp(new PixelRect(x, y, w, h), Displays, titleBar));
     }
+
+    [Theory]
+    [InlineData("200 150 500 900 1", 200, 150, 500, 900, true)]
+    [InlineData("-40 0 540 960 0", -40, 0, 540, 960, false)]
+    [InlineData("200 150 0 900 0", 0, 0, 0, 0, false)]
+    [InlineData("200 150 500", 0, 0, 0, 0, false)]
+    [InlineData("a b c d e", 0, 0, 0, 0, false)]
+    public void The_placement_is_read_from_its_own_file_without_the_device_store(string text, int x, int y, int w, int h, bool full)
+    {
+        using var temp = new Support.TempFolder();
+        var folder = temp.File("data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text);
+        var read = WindowPlacement.Stored(folder);
+        if (w == 0) Assert.Null(read);
+        else Assert.Equal(new WindowPlacement(new PixelRect(x, y, w, h), full), read);
+        // Nothing opened or made a store to find it.
+        Assert.False(File.Exists(Path.Combine(folder, Tamberlune.Platform.Storage.PlayerStores.PlainFileName)));
+    }
 }
