@@ -10,12 +10,6 @@ public abstract class FeatureState
     public abstract ReadOnlySpan<RecordSlot> Slots { get; }
 
     /// <summary>
-    /// Marks the records whose lists change in place without a mark of their own; the periodic save calls it. A
-    /// feature that marks every change leaves it empty, and its unchanged records cost that save nothing.
-    /// </summary>
-    public virtual void MarkBusyRecords() { }
-
-    /// <summary>
     /// The offline check at load, with network time: the time since the game was last known to run (negative for a
     /// clock moved back behind it) and since the absence began. A feature whose clocks run while the game is closed
     /// moves them on here.

@@ -4,10 +4,9 @@ namespace Tamberlune.Game.State;
 // Writers and flush points. A write lands in the store's memory; a flush commits all of them in one go.
 public sealed partial class PlayerDate
 {
-    /// <summary>The full save: the busy records, one flush, then (when asked) a fresh network time.</summary>
+    /// <summary>The full save: one commit of what was marked, then (when asked) a fresh network time.</summary>
     public void SaveData(bool isGetLineData)
     {
-        foreach (var feature in catalogued) feature.MarkBusyRecords();
         Flush();
         if (isGetLineData) TimeService.GetDateTimeTaoPeriodic(GetInternetDateTime);
     }

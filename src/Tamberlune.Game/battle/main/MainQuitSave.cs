@@ -3,7 +3,7 @@ using Tamberlune.Platform.Scene;
 
 namespace Tamberlune.Game.Battle;
 
-/// <summary>Writes every busy record once more when the app quits, so the run's last changes reach the disk.</summary>
+/// <summary>Commits what was marked once more when the app quits, so the run's last changes reach the disk.</summary>
 public sealed class MainQuitSave : Component
 {
     public override void OnApplicationQuit()
