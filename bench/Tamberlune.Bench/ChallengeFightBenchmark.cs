@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tamberlune.Game.Battle;
-using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Config;
 using Tamberlune.Platform.Host;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tamberlune.Game.Battle;
 using Tamberlune.Platform.Host;
 
 namespace Tamberlune.Bench;

@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Microsoft.Xna.Framework;
-using Tamberlune.Desktop;
 using Tamberlune.Platform.Host;
-using Tamberlune.Platform.Rendering;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Bench;
 

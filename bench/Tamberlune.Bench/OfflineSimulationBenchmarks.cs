@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tamberlune.Game.Rewards.Offline;
 
 namespace Tamberlune.Bench;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Bench;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Desktop;

@@ -6,7 +6,6 @@ using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Input;
 using Tamberlune.Platform.Rendering;
-using PlatformColor = Tamberlune.Platform.Rendering.Color;
 
 namespace Tamberlune.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tamberlune.Desktop;
 using Tamberlune.Platform.Files;
-using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Logging;
 
 DiagnosticsServerOff.Apply();

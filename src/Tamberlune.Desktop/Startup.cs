@@ -1,4 +1,3 @@
-using Tamberlune.Platform.Audio;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Host;

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tamberlune.Tools;
 
 var commands = typeof(IToolCommand).Assembly.GetTypes()

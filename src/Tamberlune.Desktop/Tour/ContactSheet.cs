@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Rendering;
 using Tamberlune.Platform.Resources;
 

@@ -1,5 +1,3 @@
-using Tamberlune.Game.Config;
-
 namespace Tamberlune.Game.State;
 
 // Loaders with day rules. A day rule compares the stored day with today's and runs only with network time.

@@ -1,5 +1,3 @@
-using Tamberlune.Game.Config;
-
 namespace Tamberlune.Game.State;
 
 // What the loaders share.

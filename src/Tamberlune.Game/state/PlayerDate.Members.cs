@@ -1,5 +1,3 @@
-using Tamberlune.Game.Config;
-
 namespace Tamberlune.Game.State;
 
 public sealed partial class PlayerDate

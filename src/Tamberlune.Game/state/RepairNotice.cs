@@ -1,6 +1,4 @@
 using Tamberlune.Game.Framework;
-using System.Numerics;
-using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Rendering;
 
 namespace Tamberlune.Game.State;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
-using Tamberlune.Platform.Net;
 
 namespace Tamberlune.Game.State;
 

@@ -1,5 +1,3 @@
-using Tamberlune.Platform.Engine;
-
 namespace Tamberlune.Platform.Host;
 
 /// <summary>One frame of the engine: clocks, fixed steps, starts, updates, routines, then main-thread completions.</summary>

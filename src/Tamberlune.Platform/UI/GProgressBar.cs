@@ -1,5 +1,3 @@
-using Tamberlune.Platform.Rendering;
-
 namespace Tamberlune.Platform.UI;
 
 public enum ProgressTitleType { Percent, ValueAndMax, Value, Max, None }

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Battle.Combat;
 using Xunit;
 
 namespace Tamberlune.Tests.Battle;

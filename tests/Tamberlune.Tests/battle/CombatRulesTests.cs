@@ -1,4 +1,3 @@
-using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.State;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Tests.Support;
 using Xunit;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;

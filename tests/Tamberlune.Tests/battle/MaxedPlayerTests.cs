@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
 using Tamberlune.Desktop.Tour;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.UI;
 using Tamberlune.Tooling.Bot;

@@ -1,6 +1,5 @@
 using StbImageSharp;
 using Tamberlune.Desktop.Tour;
-using Tamberlune.Game.Framework;
 using Tamberlune.Platform.UI;
 using Tamberlune.Platform.UI.Inspection;
 using Tamberlune.Platform.Rendering;

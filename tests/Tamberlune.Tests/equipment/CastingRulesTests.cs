@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Equipment.Casting;
 using Xunit;
 
 namespace Tamberlune.Tests.Equipment;

@@ -1,7 +1,6 @@
 using Tamberlune.Game.State;
 using Tamberlune.Tests.Support;
 using Xunit;
-using static Tamberlune.Tests.Equipment.ClothFixture;
 
 namespace Tamberlune.Tests.Equipment;
 

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.Framework;
 using Tamberlune.Tests.Battle;
 using Xunit;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Equipment.Clothes;
 using Xunit;
 
 namespace Tamberlune.Tests.Equipment;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Equipment.Clothes;
 using Xunit;
 
 namespace Tamberlune.Tests.Equipment;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tamberlune.Game.Battle;
-using Tamberlune.Game.Equipment.Clothes;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,3 @@
-using Tamberlune.Game.Equipment;
-using Tamberlune.Game.Framework;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tooling.Tour;
 using Tamberlune.Tooling.Tour.Equipment;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Text.Json.Nodes;
 using Tamberlune.Tests.Support;

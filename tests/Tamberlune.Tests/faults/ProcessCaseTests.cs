@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Tamberlune.Game.State;
-using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Support;
 using Tamberlune.Tests.TestProcesses;
 using Xunit;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.State;
 using Tamberlune.Tests.Support;

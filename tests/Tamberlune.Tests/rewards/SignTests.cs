@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Rewards.Sign;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;

@@ -1,6 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Rewards.Levels;
-using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;

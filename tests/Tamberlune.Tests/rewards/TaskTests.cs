@@ -1,5 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Framework;
 using System.Text.Json.Nodes;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

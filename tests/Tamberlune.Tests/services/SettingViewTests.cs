@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;

@@ -1,7 +1,5 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Start;
-using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Storage;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Account;
 using Xunit;
 
 namespace Tamberlune.Tests.State;

@@ -1,7 +1,5 @@
-using Microsoft.Data.Sqlite;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Device;
-using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Files;
 using Tamberlune.Platform.Storage;
 using Xunit;

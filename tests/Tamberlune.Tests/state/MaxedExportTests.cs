@@ -1,6 +1,5 @@
 using Tamberlune.Tooling.Bot;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.Battle;
 using Xunit;

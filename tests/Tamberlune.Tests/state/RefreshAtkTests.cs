@@ -1,4 +1,3 @@
-using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.State;
 using Xunit;
 

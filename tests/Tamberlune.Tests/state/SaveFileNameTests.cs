@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
 using Xunit;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.State;
 using Xunit;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Tamberlune.Game.Services.Account;
-using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 using Xunit;
 

@@ -1,5 +1,3 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;

@@ -1,7 +1,5 @@
-using Microsoft.Data.Sqlite;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Storage;
 using Tamberlune.Tests.Support;
 using Xunit;

@@ -1,7 +1,6 @@
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
-using Tamberlune.Tests.Support;
 using Xunit;
 
 namespace Tamberlune.Tests.State;

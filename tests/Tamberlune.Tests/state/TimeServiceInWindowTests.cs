@@ -1,11 +1,8 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json.Nodes;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.Support;
 using Xunit;
-using TempFolder = Tamberlune.Tests.Support.TempFolder;
 
 namespace Tamberlune.Tests.State;
 

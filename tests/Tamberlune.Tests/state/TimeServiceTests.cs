@@ -1,4 +1,3 @@
-using System.Text;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Net;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.State;
 using Xunit;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Device;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.Host;
 using Xunit;
 
 namespace Tamberlune.Tests.Support;

@@ -1,4 +1,3 @@
-using Tamberlune.Platform.UI;
 using Xunit;
 
 namespace Tamberlune.Tests.UI;

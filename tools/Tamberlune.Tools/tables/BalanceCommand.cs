@@ -1,5 +1,3 @@
-using Tamberlune.Platform.Settings;
-
 namespace Tamberlune.Tools.Tables;
 
 /// <summary>`balance`: prints the figures of docs/balance.md from the tables that data/ makes.</summary>

@@ -1,5 +1,3 @@
-using Tamberlune.Game.Battle.Combat;
-using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Combat;

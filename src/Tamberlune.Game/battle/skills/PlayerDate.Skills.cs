@@ -1,7 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Castle;
-using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.Skills;

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Battle.Skills;
 

@@ -1,6 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Battle.War;

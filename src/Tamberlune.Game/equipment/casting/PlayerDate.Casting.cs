@@ -1,7 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Equipment.Casting;
-using Tamberlune.Game.Equipment.Clothes;
-using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Equipment.Casting;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Equipment.Runes;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.State;

@@ -5,7 +5,6 @@ using Tamberlune.Game.Growth.Rebirth;
 using Tamberlune.Game.Rewards.Tasks;
 using Tamberlune.Game.State;
 using BoxRecord = Tamberlune.Game.State.PlayerDate.Box;
-using Box = Tamberlune.Game.State.PlayerDate.Box;
 
 namespace Tamberlune.Game.Rewards.Boxes;
 

@@ -1,6 +1,3 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Cards;
-using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Boxes;

@@ -1,9 +1,3 @@
-using Tamberlune.Game.Equipment.Clothes;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Forest;
-using Tamberlune.Game.Growth.Rebirth;
-using Tamberlune.Game.Growth.Titles;
-using Tamberlune.Game.Rewards.Levels;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Game.Rewards.Levels;

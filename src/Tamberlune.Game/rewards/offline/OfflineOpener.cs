@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Start;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 

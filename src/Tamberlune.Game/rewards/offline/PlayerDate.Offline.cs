@@ -1,6 +1,5 @@
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Growth.Forest;
-using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 

@@ -1,11 +1,5 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Bag;
-using Tamberlune.Game.Growth.Rebirth;
-using Tamberlune.Game.Growth.Titles;
-using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.Rewards.Redeem;
 

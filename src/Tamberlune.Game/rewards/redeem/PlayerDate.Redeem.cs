@@ -1,14 +1,4 @@
-using Tamberlune.Game.Battle.Combat;
-using Tamberlune.Game.Config;
-using Tamberlune.Game.Equipment.Clothes;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Castle;
-using Tamberlune.Game.Growth.Forest;
-using Tamberlune.Game.Growth.Rebirth;
-using Tamberlune.Game.Growth.Titles;
-using Tamberlune.Game.Rewards.Redeem;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.Engine;
 
 namespace Tamberlune.Game.Rewards.Redeem;
 

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Battle.Emit;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Start;
 
 namespace Tamberlune.Game.Rewards.Redeem;
 

@@ -1,7 +1,3 @@
-using Tamberlune.Game.Battle;
-using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Titles;
 using Tamberlune.Game.State;
 using TaskItemData = Tamberlune.Game.State.PlayerDate.TaskItemData;
 

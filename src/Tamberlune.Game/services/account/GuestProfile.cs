@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Storage;
 

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Platform.Engine;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Account;
 

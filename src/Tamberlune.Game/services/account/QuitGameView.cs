@@ -1,7 +1,6 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Account;
 

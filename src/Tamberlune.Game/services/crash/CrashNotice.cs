@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Logging;
 using Tamberlune.Platform.Rendering;

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Framework;
 using Tamberlune.Game.State;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Game.Services.Settings;
 

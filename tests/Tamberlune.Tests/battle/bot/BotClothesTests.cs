@@ -1,6 +1,4 @@
 using Tamberlune.Tooling.Bot;
-using Tamberlune.Game.Equipment.Clothes;
-using Tamberlune.Tests.Battle;
 using Xunit;
 
 namespace Tamberlune.Tests.Battle.Bot;

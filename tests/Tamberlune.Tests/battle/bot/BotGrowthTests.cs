@@ -1,5 +1,4 @@
 using Tamberlune.Tooling.Bot;
-using Tamberlune.Tests.Battle;
 using Xunit;
 
 namespace Tamberlune.Tests.Battle.Bot;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Platform.Input;
 using Tamberlune.Platform.UI;
 using Xunit;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tamberlune.Game.Battle;
-using Tamberlune.Game.Battle.Skills;
 using Tamberlune.Game.Config;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;

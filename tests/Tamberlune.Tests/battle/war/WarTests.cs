@@ -1,6 +1,5 @@
 using Tamberlune.Platform.UI;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Battle.War;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.State;

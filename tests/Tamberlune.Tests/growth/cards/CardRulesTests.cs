@@ -1,4 +1,3 @@
-using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Randomness;
 using Tamberlune.Tests.Rewards.Boxes;

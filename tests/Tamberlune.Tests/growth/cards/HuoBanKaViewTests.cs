@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tamberlune.Game.Growth.Cards;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Tamberlune.Tests.Battle;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.State;

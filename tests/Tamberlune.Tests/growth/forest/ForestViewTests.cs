@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tamberlune.Game.Growth.Castle;
-using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Tamberlune.Tests.Battle;

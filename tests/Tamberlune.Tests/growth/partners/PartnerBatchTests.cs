@@ -1,4 +1,3 @@
-using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Game.State;
 using Xunit;
 

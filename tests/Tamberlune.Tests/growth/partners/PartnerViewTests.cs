@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Partners;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Tamberlune.Tests.State;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Growth.Pets;
 using Xunit;
 
 namespace Tamberlune.Tests.Growth.Pets;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.State;
 using Xunit;

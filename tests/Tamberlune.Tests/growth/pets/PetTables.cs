@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Game.State;
 
 namespace Tamberlune.Tests.Growth.Pets;

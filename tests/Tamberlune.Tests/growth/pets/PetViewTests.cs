@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tamberlune.Game.Battle;
 using Tamberlune.Game.Config;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Pets;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.UI;
 using Tamberlune.Tests.Battle;

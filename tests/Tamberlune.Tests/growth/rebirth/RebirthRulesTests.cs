@@ -1,6 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Rebirth;
-using Tamberlune.Game.State;
 using Tamberlune.Tests.State;
 using Xunit;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Tamberlune.Game.Rewards.Boxes;
-using Tamberlune.Game.Services.Account;
 using Tamberlune.Game.Services.Ads;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;

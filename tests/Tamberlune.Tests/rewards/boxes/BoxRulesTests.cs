@@ -1,4 +1,3 @@
-using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.State;
 using Tamberlune.Tests.Support;

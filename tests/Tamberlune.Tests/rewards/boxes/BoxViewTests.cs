@@ -1,4 +1,3 @@
-using Tamberlune.Game.Rewards.Boxes;
 using Tamberlune.Game.Services.Ads;
 using Tamberlune.Platform.UI;
 using Xunit;

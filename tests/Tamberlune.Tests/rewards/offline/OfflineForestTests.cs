@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Rewards.Offline;
 using static Tamberlune.Game.State.PlayerDate;
 using Xunit;
 

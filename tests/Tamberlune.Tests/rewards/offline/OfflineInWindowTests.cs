@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
-using System.Text.Json.Nodes;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;

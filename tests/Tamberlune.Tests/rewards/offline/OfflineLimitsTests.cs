@@ -1,4 +1,3 @@
-using Tamberlune.Game.Rewards.Offline;
 using Xunit;
 using static Tamberlune.Tests.Rewards.Offline.OfflineBattleTests;
 

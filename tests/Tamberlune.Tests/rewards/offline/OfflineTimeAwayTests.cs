@@ -1,7 +1,4 @@
-using Tamberlune.Game.Rewards.Offline;
-using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;
-using Tamberlune.Tests.State;
 using Xunit;
 
 namespace Tamberlune.Tests.Rewards.Offline;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Rewards.Offline;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Host;
 using Tamberlune.Tests.Battle;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Rewards.Offline;
 using Xunit;
 
 namespace Tamberlune.Tests.Rewards.Offline;

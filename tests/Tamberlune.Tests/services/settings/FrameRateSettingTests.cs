@@ -1,5 +1,3 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Platform.Engine;
 using Tamberlune.Platform.Host;
 using Tamberlune.Platform.Storage;

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tooling.Tour;
 using Xunit;

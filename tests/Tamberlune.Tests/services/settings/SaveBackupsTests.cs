@@ -1,7 +1,5 @@
 using System.Text;
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Settings;
 using Tamberlune.Game.Services.Settings.Backups;
 using Tamberlune.Game.State;
 using Tamberlune.Platform.Engine;

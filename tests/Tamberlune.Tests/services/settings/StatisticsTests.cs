@@ -1,5 +1,3 @@
-using Tamberlune.Game.Growth.Pets;
-using Tamberlune.Game.Services.Settings.Stats;
 using Tamberlune.Game.State;
 using Tamberlune.Tests.Battle;
 using Tamberlune.Tests.State;

@@ -1,6 +1,3 @@
-using Tamberlune.Game.Battle.Emit;
-using Tamberlune.Game.Framework;
-
 namespace Tamberlune.Tooling.Tour.Battle.Emit;
 
 /// <summary>The forge opened during a fight and cast from: the fight's coins and the pieces made float under it.</summary>

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Battle.Skills;
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.State;
 

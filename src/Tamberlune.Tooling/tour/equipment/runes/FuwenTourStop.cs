@@ -1,5 +1,4 @@
 using Tamberlune.Game.Equipment.Runes;
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Tooling.Tour.Equipment.Runes;

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Cards;
 
 namespace Tamberlune.Tooling.Tour.Growth.Cards;

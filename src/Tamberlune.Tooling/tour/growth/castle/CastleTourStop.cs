@@ -1,5 +1,4 @@
 using Tamberlune.Game.Config;
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Castle;
 using Tamberlune.Game.Growth.Forest;
 

@@ -1,5 +1,4 @@
 using Tamberlune.Game.Growth.Partners;
-using Tamberlune.Platform.UI;
 
 namespace Tamberlune.Tooling.Tour.Growth.Partners;
 

@@ -1,6 +1,5 @@
 using Tamberlune.Game.Battle.Combat;
 using Tamberlune.Game.Framework;
-using Tamberlune.Game.Growth.Rebirth;
 
 namespace Tamberlune.Tooling.Tour.Growth.Rebirth;
 

@@ -1,4 +1,3 @@
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Titles;
 
 namespace Tamberlune.Tooling.Tour.Growth.Titles;

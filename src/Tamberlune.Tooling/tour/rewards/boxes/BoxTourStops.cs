@@ -1,4 +1,3 @@
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Boxes;
 
 namespace Tamberlune.Tooling.Tour.Rewards.Boxes;

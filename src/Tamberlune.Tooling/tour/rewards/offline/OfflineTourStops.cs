@@ -1,5 +1,4 @@
 using Tamberlune.Game.Battle.Combat;
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Growth.Forest;
 using Tamberlune.Game.Rewards.Offline;
 

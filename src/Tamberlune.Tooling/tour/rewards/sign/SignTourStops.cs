@@ -1,4 +1,3 @@
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Sign;
 
 namespace Tamberlune.Tooling.Tour.Rewards.Sign;

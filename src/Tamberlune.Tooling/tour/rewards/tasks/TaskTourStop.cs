@@ -1,4 +1,3 @@
-using Tamberlune.Game.Framework;
 using Tamberlune.Game.Rewards.Tasks;
 
 namespace Tamberlune.Tooling.Tour.Rewards.Tasks;

@@ -1,6 +1,3 @@
-using Tamberlune.Game.Framework;
-using Tamberlune.Game.Services.Settings;
-
 namespace Tamberlune.Tooling.Tour.Services.Settings;
 
 /// <summary>给个好评 tapped where no browser opens: the address copied and shown on the page.</summary>
