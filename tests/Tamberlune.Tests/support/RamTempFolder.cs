@@ -15,7 +15,7 @@ static class RamTempFolder
     const long RoomNeeded = 2L << 30;
 
     /// <summary>The temporary folder this process started with: where the runtime opened what it opens at start.</summary>
-    public static string StartTempPath { get; private set; } = Path.GetTempPath();
+    public static string StartTempPath { get; private set; } = "";
 
     [ModuleInitializer]
     internal static void Install()
